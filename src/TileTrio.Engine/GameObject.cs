@@ -1,0 +1,104 @@
+namespace TileTrio.Engine;
+
+/// <summary>
+/// A scene object: a transform and a list of components. Objects made inactive are how templates
+/// are assembled; activating one wakes and enables its components in order.
+/// </summary>
+public sealed class GameObject
+{
+    readonly List<Component> components = new();
+    bool activeSelf;
+
+    /// <summary>Creates an object at the root of the current scene.</summary>
+    public GameObject(string name = "GameObject", bool active = true, Transform? parent = null)
+    {
+        Name = name;
+        Scene = Runtime.Scene;
+        Transform = new Transform(this);
+        activeSelf = active;
+        if (parent != null) Transform.SetParent(parent, false);
+    }
+
+    public string Name { get; set; }
+    public Scene Scene { get; }
+    public Transform Transform { get; }
+    public IReadOnlyList<Component> Components => components;
+    public bool IsDestroyed { get; internal set; }
+    internal bool DestroyQueued { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy =>
+        activeSelf && !IsDestroyed && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.GameObject != null) throw new InvalidOperationException("The component already belongs to an object.");
+        component.Attach(this);
+        components.Add(component);
+        Scene.Register(component);
+        if (ActiveInHierarchy) component.Activate();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (var child in Transform.Children)
+            child.GameObject.GetComponentsInChildren(into, includeInactive);
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        bool was = ActiveInHierarchy;
+        activeSelf = value;
+        if (was != ActiveInHierarchy) HierarchyActiveChanged();
+    }
+
+    /// <summary>Queues the object and its children for destruction at the end of the frame.</summary>
+    public void Destroy() => Scene.QueueDestroy(this);
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    internal void ParentChanged() => HierarchyActiveChanged();
+
+    /// <summary>Brings every component in the subtree in line with whether it is now active in the hierarchy.</summary>
+    internal void HierarchyActiveChanged()
+    {
+        bool live = ActiveInHierarchy;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (live) components[i].Activate();
+            else components[i].Deactivate();
+        }
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).GameObject.HierarchyActiveChanged();
+    }
+
+    public override string ToString() => Name;
+}

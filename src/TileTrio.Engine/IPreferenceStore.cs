@@ -1,0 +1,18 @@
+namespace TileTrio.Engine;
+
+/// <summary>Persistent map from a key to an int, a float or a string.</summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    float GetFloat(string key, float defaultValue = 0f);
+    void SetFloat(string key, float value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Writes every pending change to its backing medium now.</summary>
+    void Save();
+}

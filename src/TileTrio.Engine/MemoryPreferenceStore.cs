@@ -1,0 +1,55 @@
+namespace TileTrio.Engine;
+
+/// <summary>Preference storage held in memory; the base of the file-backed store and the default in tests.</summary>
+public class MemoryPreferenceStore : IPreferenceStore
+{
+    protected readonly Dictionary<string, PreferenceValue> Entries = new(StringComparer.Ordinal);
+
+    /// <summary>Number of Save calls, so tests can see that an immediate flush was asked for.</summary>
+    public int SaveCount { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Entries.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Entries.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Entries.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text ?? defaultValue : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, PreferenceValue.Of(value));
+    public void SetFloat(string key, float value) => Put(key, PreferenceValue.Of(value));
+    public void SetString(string key, string value) => Put(key, PreferenceValue.Of(value ?? ""));
+
+    public bool HasKey(string key) => Entries.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (Entries.Remove(key)) Changed();
+    }
+
+    public void DeleteAll()
+    {
+        if (Entries.Count == 0) return;
+        Entries.Clear();
+        Changed();
+    }
+
+    public void Save()
+    {
+        SaveCount++;
+        Flush();
+    }
+
+    void Put(string key, PreferenceValue value)
+    {
+        Entries[key] = value;
+        Changed();
+    }
+
+    /// <summary>Called after every change; a backed store schedules its write here.</summary>
+    protected virtual void Changed() { }
+
+    /// <summary>Writes the entries to the backing medium; nothing to do in memory.</summary>
+    protected virtual void Flush() { }
+}

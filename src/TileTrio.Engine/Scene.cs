@@ -1,0 +1,163 @@
+using System.Collections;
+
+namespace TileTrio.Engine;
+
+/// <summary>
+/// Holds the live components and steps one frame: starts, updates, sequences, frame systems,
+/// late updates, end-of-frame sequences, then the queued destructions. Structural changes made
+/// during a frame take effect for iteration on the next one.
+/// </summary>
+public sealed class Scene
+{
+    readonly World world;
+    readonly List<Component> components = new();
+    readonly List<Sequence> sequences = new();
+    readonly List<IFrameSystem> systems = new();
+    readonly List<GameObject> destroyQueue = new();
+    readonly List<Component> componentDestroyQueue = new();
+    bool hasFocus = true;
+
+    internal Scene(World world) => this.world = world;
+
+    public FrameClock Clock => world.Clock;
+    public bool HasFocus => hasFocus;
+
+    public void AddSystem(IFrameSystem system)
+    {
+        int i = 0;
+        while (i < systems.Count && systems[i].Order <= system.Order) i++;
+        systems.Insert(i, system);
+    }
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Advances the clock by the frame time and runs one whole frame.</summary>
+    public void Step(float deltaTime)
+    {
+        world.Clock.Advance(deltaTime);
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsLive && !c.IsStarted)
+            {
+                c.IsStarted = true;
+                c.Start();
+            }
+        }
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.IsLive && c.IsStarted) c.Update();
+        }
+        count = sequences.Count;
+        for (int i = 0; i < count; i++) sequences[i].Tick();
+        for (int i = 0; i < systems.Count; i++) systems[i].Step(world.Clock);
+        count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.IsLive && c.IsStarted) c.LateUpdate();
+        }
+        count = sequences.Count;
+        for (int i = 0; i < count; i++) sequences[i].TickEndOfFrame();
+        FlushDestroyed();
+        sequences.RemoveAll(static s => s.IsDone);
+    }
+
+    /// <summary>Tells every live component that the application gained or lost focus.</summary>
+    public void SetFocus(bool focus)
+    {
+        hasFocus = focus;
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+            if (components[i].IsLive) components[i].OnApplicationFocus(focus);
+    }
+
+    /// <summary>The first live component of type T, in creation order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsLive)) return t;
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && c.IsLive) into.Add(t);
+    }
+
+    /// <summary>Live components in creation order, for renderers and hit tests.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    internal void Register(Component c) => components.Add(c);
+
+    internal Sequence StartSequence(Component? owner, IEnumerator routine)
+    {
+        var s = new Sequence(owner, routine, world.Clock);
+        sequences.Add(s);
+        s.Advance();
+        return s;
+    }
+
+    /// <summary>Starts a sequence that belongs to no component.</summary>
+    public Sequence Run(IEnumerator routine) => StartSequence(null, routine);
+
+    internal void StopSequences(Component owner)
+    {
+        foreach (var s in sequences)
+            if (s.Owner == owner) s.Stop();
+    }
+
+    internal void QueueDestroy(GameObject go)
+    {
+        if (go.IsDestroyed || go.DestroyQueued) return;
+        go.DestroyQueued = true;
+        destroyQueue.Add(go);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (c.IsDestroyed || componentDestroyQueue.Contains(c)) return;
+        componentDestroyQueue.Add(c);
+    }
+
+    /// <summary>Destroys what was queued right now; the frame loop does this at the end of every frame.</summary>
+    public void FlushDestroyed()
+    {
+        if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
+        for (int i = 0; i < componentDestroyQueue.Count; i++) DestroyComponent(componentDestroyQueue[i]);
+        componentDestroyQueue.Clear();
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var go = destroyQueue[i];
+            if (go.IsDestroyed) continue;
+            go.SetActive(false);
+            DestroyTree(go);
+            go.Transform.SetParent(null, false);
+        }
+        destroyQueue.Clear();
+        components.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    void DestroyTree(GameObject go)
+    {
+        for (int i = 0; i < go.Transform.ChildCount; i++) DestroyTree(go.Transform.GetChild(i).GameObject);
+        for (int i = 0; i < go.Components.Count; i++) DestroyComponent(go.Components[i]);
+        go.IsDestroyed = true;
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.Deactivate();
+        c.IsDestroyed = true;
+        if (c.IsAwake) c.OnDestroy();
+    }
+}

@@ -1,0 +1,95 @@
+using System.Collections;
+
+namespace TileTrio.Engine;
+
+/// <summary>
+/// A timed sequence: an iterator stepped once per frame by the scene. Yielded iterators run nested;
+/// a yielded sequence is waited for. It ends with its owner (deactivated or destroyed) or by Stop.
+/// </summary>
+public sealed class Sequence
+{
+    readonly Stack<IEnumerator> stack = new();
+    readonly FrameClock clock;
+    double resumeAt = double.NegativeInfinity;
+    bool realtime;
+    int framesLeft;
+    Func<bool>? until;
+    Sequence? waitFor;
+    int lastFrame = -1;
+
+    internal Sequence(Component? owner, IEnumerator routine, FrameClock clock)
+    {
+        Owner = owner;
+        this.clock = clock;
+        stack.Push(routine);
+    }
+
+    public Component? Owner { get; }
+    public bool IsDone { get; private set; }
+    internal bool AtEndOfFrame { get; private set; }
+
+    public void Stop()
+    {
+        IsDone = true;
+        stack.Clear();
+        until = null;
+        waitFor = null;
+    }
+
+    /// <summary>Steps the sequence when its wait is over; called once per frame by the scene.</summary>
+    internal void Tick()
+    {
+        if (IsDone || AtEndOfFrame || lastFrame == clock.FrameCount) return;
+        if (framesLeft > 0 && --framesLeft > 0) return;
+        double now = realtime ? clock.UnscaledTime : clock.Time;
+        if (now < resumeAt) return;
+        if (until != null && !until()) return;
+        if (waitFor != null && !waitFor.IsDone) return;
+        Advance();
+    }
+
+    internal void TickEndOfFrame()
+    {
+        if (IsDone || !AtEndOfFrame) return;
+        AtEndOfFrame = false;
+        Advance();
+    }
+
+    internal void Advance()
+    {
+        ClearWait();
+        lastFrame = clock.FrameCount;
+        while (!IsDone)
+        {
+            if (stack.Count == 0) { IsDone = true; return; }
+            var top = stack.Peek();
+            if (!top.MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            if (IsDone) return;
+            switch (top.Current)
+            {
+                case null: framesLeft = 1; return;
+                case IEnumerator nested: stack.Push(nested); continue;
+                case WaitForSeconds w: resumeAt = clock.Time + w.Seconds; return;
+                case WaitForSecondsRealtime w: realtime = true; resumeAt = clock.UnscaledTime + w.Seconds; return;
+                case WaitFrames w: framesLeft = Math.Max(1, w.Frames); return;
+                case WaitUntil w: until = w.Condition; return;
+                case WaitForEndOfFrame: AtEndOfFrame = true; return;
+                case Sequence s: waitFor = s; return;
+                default: framesLeft = 1; return;
+            }
+        }
+    }
+
+    void ClearWait()
+    {
+        resumeAt = double.NegativeInfinity;
+        realtime = false;
+        framesLeft = 0;
+        until = null;
+        waitFor = null;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace TileTrio.Engine;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent. Rotation is kept as Euler
+/// degrees; the world is 2D, so only the z angle turns positions.
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> children = new();
+
+    internal Transform(GameObject gameObject) => GameObject = gameObject;
+
+    public GameObject GameObject { get; }
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children.Count;
+
+    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World z rotation in degrees.</summary>
+    public float Rotation => (Parent?.Rotation ?? 0f) + LocalEulerAngles.Z;
+
+    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>Re-parents; with worldPositionStays the world position is kept, otherwise the local one.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException("A transform cannot become its own ancestor.");
+        var world = Position;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (worldPositionStays) Position = world;
+        GameObject.ParentChanged();
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Rotate(local * LocalScale, LocalEulerAngles.Z) + LocalPosition;
+        return Parent is null ? p : Parent.TransformPoint(p);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = Parent is null ? world : Parent.InverseTransformPoint(world);
+        p = Rotate(p - LocalPosition, -LocalEulerAngles.Z);
+        return new Vector3(Divide(p.X, LocalScale.X), Divide(p.Y, LocalScale.Y), Divide(p.Z, LocalScale.Z));
+    }
+
+    static float Divide(float a, float b) => b == 0f ? 0f : a / b;
+
+    static Vector3 Rotate(Vector3 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        float r = degrees * (MathF.PI / 180f);
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector3(v.X * c - v.Y * s, v.X * s + v.Y * c, v.Z);
+    }
+}

@@ -1,0 +1,11 @@
+namespace TileTrio.Model;
+
+/// <summary>One layer of a level.</summary>
+public sealed class BoardData
+{
+    public IArray board;
+
+    public BoardData(IArray board) => this.board = board;
+
+    public BoardData Clone() => new(board.Clone());
+}

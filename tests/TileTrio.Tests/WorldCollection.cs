@@ -1,0 +1,6 @@
+namespace TileTrio.Tests;
+
+[CollectionDefinition("World", DisableParallelization = true)]
+public sealed class WorldCollection
+{
+}
