@@ -15,7 +15,8 @@ public static class Additive
         {
             double t = i / (double)rate;
             double f = pitch(t);
-            int count = Math.Min(maxHarmonics, (int)(0.45 * rate / f));
+            double limit = 0.45 * rate;
+            int count = Math.Min(maxHarmonics, (int)(limit / f));
             double theta = 2 * Math.PI * phase;
             double twoCos = 2 * Math.Cos(theta);
 
@@ -25,7 +26,9 @@ public static class Additive
             double sum = 0;
             for (int n = 1; n <= count; n++)
             {
-                sum += level(n, t) * current;
+                // Harmonics fade out as they near the limit, so a pitch bend never switches one on abruptly.
+                double taper = Math.Min(1.0, (limit - n * f) / (0.05 * rate));
+                sum += taper * level(n, t) * current;
                 double next = twoCos * current - previous;
                 previous = current;
                 current = next;

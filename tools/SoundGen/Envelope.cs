@@ -1,6 +1,6 @@
 namespace TileTrio.SoundGen;
 
-/// <summary>Amplitude shapes over time (seconds); every shape starts and ends at zero slope-free ramps to avoid clicks.</summary>
+/// <summary>Amplitude shapes over time in seconds; rises and releases are raised-cosine ramps, so no shape jumps.</summary>
 public static class Envelope
 {
     /// <summary>Smooth rise from 0 to 1 over the given time (raised cosine).</summary>

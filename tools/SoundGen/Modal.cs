@@ -22,6 +22,6 @@ public static class Modal
             }
         }
 
-        return track;
+        return track.SoftenEnd();
     }
 }

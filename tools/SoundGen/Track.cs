@@ -4,10 +4,18 @@ namespace TileTrio.SoundGen;
 public sealed class Track
 {
     public Track(int rate, double seconds)
+        : this(rate, (int)Math.Ceiling(seconds * rate - 1e-6))
+    {
+    }
+
+    private Track(int rate, int length)
     {
         Rate = rate;
-        Samples = new float[(int)Math.Ceiling(seconds * rate)];
+        Samples = new float[length];
     }
+
+    /// <summary>A silent track of an exact sample count, for loops whose length must not round.</summary>
+    public static Track WithLength(int rate, int length) => new(rate, length);
 
     public int Rate { get; }
 
@@ -61,6 +69,18 @@ public sealed class Track
         }
 
         return peak;
+    }
+
+    /// <summary>Tapers the last few milliseconds to silence, so a note cut to its track length never clicks; returns this track.</summary>
+    public Track SoftenEnd()
+    {
+        int count = (int)(Math.Min(0.03, 0.25 * Seconds) * Rate);
+        for (int i = 0; i < count; i++)
+        {
+            Samples[Length - 1 - i] = (float)(Samples[Length - 1 - i] * Envelope.Rise(i, count));
+        }
+
+        return this;
     }
 
     public void Scale(double gain)
