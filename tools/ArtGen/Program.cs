@@ -1,17 +1,32 @@
-using SkiaSharp;
-var tf = SKTypeface.FromFile("/usr/share/fonts/truetype/noto/NotoColorEmoji.ttf");
-Console.WriteLine(tf is null ? "null" : tf.FamilyName);
-foreach (var size in new[] { 64f, 109f, 136f })
+using TileTrio.ArtGen;
+
+// Usage: ArtGen <outdir> [--preview <file.png>]
+if (args.Length is not (1 or 3) || (args.Length == 3 && args[1] != "--preview"))
 {
-    using var bmp = new SKBitmap(160, 160);
-    using var c = new SKCanvas(bmp);
-    c.Clear(SKColors.Transparent);
-    using var font = new SKFont(tf, size);
-    using var p = new SKPaint { IsAntialias = true };
-    c.DrawText("🍎🐘", 0, size, font, p);
-    int colored = 0;
-    for (int y = 0; y < 160; y++) for (int x = 0; x < 160; x++) { var px = bmp.GetPixel(x, y); if (px.Alpha > 0 && (px.Red != px.Green || px.Green != px.Blue)) colored++; }
-    Console.WriteLine($"{size}: coloured px {colored}");
-    using var f = File.Create($"/tmp/art-emoji-{size}.png");
-    bmp.Encode(f, SKEncodedImageFormat.Png, 100);
+    Console.Error.WriteLine("usage: ArtGen <outdir> [--preview <file.png>]");
+    return 2;
 }
+if (Faces.All.Count != Geometry.FaceColumns * Geometry.FaceRows)
+{
+    Console.Error.WriteLine($"Faces lists {Faces.All.Count} entries, the atlas holds {Geometry.FaceColumns * Geometry.FaceRows}");
+    return 1;
+}
+
+string outDir = args[0];
+Directory.CreateDirectory(outDir);
+using var emoji = new EmojiRenderer();
+var written = new List<(string, int, int)>();
+foreach (var (file, draw) in Catalogue.Pieces(emoji))
+{
+    using var image = draw();
+    Surface.Save(image, Path.Combine(outDir, file));
+    written.Add((file, image.Width, image.Height));
+    Console.WriteLine($"{file} {image.Width}x{image.Height}");
+}
+TexturesReadme.Write(outDir, written);
+if (args.Length == 3)
+{
+    PreviewScene.Write(outDir, emoji, args[2]);
+    Console.WriteLine($"preview {args[2]}");
+}
+return 0;
