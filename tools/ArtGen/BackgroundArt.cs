@@ -8,7 +8,7 @@ namespace TileTrio.ArtGen;
 /// </summary>
 public static class BackgroundArt
 {
-    private const float Pitch = 120;
+    private const float Pitch = 140;
 
     public static SKImage Draw() => Surface.Render(Geometry.BackgroundWidth, Geometry.BackgroundHeight, canvas =>
     {
@@ -28,25 +28,26 @@ public static class BackgroundArt
         canvas.DrawRect(all, vignette);
     });
 
-    /// <summary>Rounded diamonds on a staggered grid, with a small dot between them.</summary>
+    /// <summary>Rounded diamonds on a staggered grid, with a small dot in each gap between them.</summary>
     private static void DrawLattice(SKCanvas canvas)
     {
         using var diamond = Paints.Fill(Paints.WithAlpha(Palette.SkyPattern, 0.07f));
         using var dot = Paints.Fill(Paints.WithAlpha(Palette.SkyPattern, 0.10f));
-        int rows = (int)(Geometry.BackgroundHeight / Pitch) + 2;
+        float half = Pitch / 2;
+        int rows = (int)(Geometry.BackgroundHeight / half) + 2;
         int columns = (int)(Geometry.BackgroundWidth / Pitch) + 2;
         for (int row = 0; row < rows; row++)
         {
-            float shift = row % 2 == 0 ? 0 : Pitch / 2;
+            float shift = row % 2 == 0 ? 0 : half;
             for (int col = -1; col < columns; col++)
             {
-                float x = col * Pitch + shift, y = row * Pitch;
+                float x = col * Pitch + shift, y = row * half;
                 canvas.Save();
                 canvas.Translate(x, y);
                 canvas.RotateDegrees(45);
-                canvas.DrawRoundRect(Shapes.Round(-26, -26, 26, 26, 12), diamond);
+                canvas.DrawRoundRect(Shapes.Round(-21, -21, 21, 21, 9), diamond);
                 canvas.Restore();
-                canvas.DrawCircle(x + Pitch / 2, y, 6, dot);
+                canvas.DrawCircle(x + half, y, 5, dot);
             }
         }
     }

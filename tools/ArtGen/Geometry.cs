@@ -28,7 +28,7 @@ public static class Geometry
     public const int TraySlotY = 80;
     public const int TrayWellWidth = 124;
     public const int TrayWellHeight = 136;
-    public const float TrayTileScale = 0.8f;
+    public const float TrayTileScale = 0.85f;
 
     public static SKPointI TraySlot(int i) => new(TrayFirstSlotX + i * TraySlotPitch, TraySlotY);
 
