@@ -52,7 +52,10 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    /// <summary>Starts a timed sequence owned by this component; its first step runs at once.</summary>
+    /// <summary>
+    /// Starts a timed sequence owned by this component; its first step runs at once. On an object that is
+    /// not active in the hierarchy nothing runs: a warning is logged and the returned sequence is done.
+    /// </summary>
     public Sequence StartCoroutine(IEnumerator routine) => Scene.StartSequence(this, routine);
 
     public void StopCoroutine(Sequence? sequence) => sequence?.Stop();
@@ -66,7 +69,8 @@ public abstract class Component
 
     internal void Activate()
     {
-        if (IsDestroyed) return;
+        // An earlier component's Awake or OnEnable may have deactivated the object meanwhile.
+        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         if (!IsAwake)
         {
             IsAwake = true;

@@ -16,6 +16,9 @@ public sealed class Scene
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
     bool hasFocus = true;
+    // Loops over the component list run while this is above zero; removals wait until it is zero again.
+    int iterating;
+    bool compactPending;
 
     internal Scene(World world) => this.world = world;
 
@@ -40,6 +43,15 @@ public sealed class Scene
     public void Step(float deltaTime)
     {
         world.Clock.Advance(deltaTime);
+        iterating++;
+        try { RunFrame(); }
+        finally { iterating--; }
+        FlushDestroyed();
+        sequences.RemoveAll(static s => s.IsDone);
+    }
+
+    void RunFrame()
+    {
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -66,17 +78,20 @@ public sealed class Scene
         }
         count = sequences.Count;
         for (int i = 0; i < count; i++) sequences[i].TickEndOfFrame();
-        FlushDestroyed();
-        sequences.RemoveAll(static s => s.IsDone);
     }
 
     /// <summary>Tells every live component that the application gained or lost focus.</summary>
     public void SetFocus(bool focus)
     {
         hasFocus = focus;
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
-            if (components[i].IsLive) components[i].OnApplicationFocus(focus);
+        iterating++;
+        try
+        {
+            int count = components.Count;
+            for (int i = 0; i < count; i++)
+                if (components[i].IsLive) components[i].OnApplicationFocus(focus);
+        }
+        finally { iterating--; }
     }
 
     /// <summary>The first live component of type T, in creation order.</summary>
@@ -101,6 +116,13 @@ public sealed class Scene
     internal Sequence StartSequence(Component? owner, IEnumerator routine)
     {
         var s = new Sequence(owner, routine, world.Clock);
+        if (owner != null && (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy))
+        {
+            // Nothing would stop it: an owner's sequences end when its object leaves the active hierarchy.
+            world.Log.Warning("Sequence not started: \"" + owner.GameObject.Name + "\" is inactive or destroyed");
+            s.Stop();
+            return s;
+        }
         sequences.Add(s);
         s.Advance();
         return s;
@@ -128,11 +150,33 @@ public sealed class Scene
         componentDestroyQueue.Add(c);
     }
 
-    /// <summary>Destroys what was queued right now; the frame loop does this at the end of every frame.</summary>
+    /// <summary>
+    /// Destroys what was queued right now; the frame loop does this at the end of every frame. Called
+    /// during a frame, the destroyed components leave the scene's list when the frame ends.
+    /// </summary>
     public void FlushDestroyed()
     {
-        if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
-        for (int i = 0; i < componentDestroyQueue.Count; i++) DestroyComponent(componentDestroyQueue[i]);
+        if (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            DestroyQueued();
+            compactPending = true;
+        }
+        if (compactPending && iterating == 0)
+        {
+            compactPending = false;
+            components.RemoveAll(static c => c.IsDestroyed);
+        }
+    }
+
+    void DestroyQueued()
+    {
+        for (int i = 0; i < componentDestroyQueue.Count; i++)
+        {
+            var c = componentDestroyQueue[i];
+            if (c.IsDestroyed) continue;
+            DestroyComponent(c);
+            c.GameObject.RemoveComponent(c);
+        }
         componentDestroyQueue.Clear();
         for (int i = 0; i < destroyQueue.Count; i++)
         {
@@ -143,7 +187,6 @@ public sealed class Scene
             go.Transform.SetParent(null, false);
         }
         destroyQueue.Clear();
-        components.RemoveAll(static c => c.IsDestroyed);
     }
 
     void DestroyTree(GameObject go)

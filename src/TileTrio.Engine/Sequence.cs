@@ -8,6 +8,9 @@ namespace TileTrio.Engine;
 /// </summary>
 public sealed class Sequence
 {
+    /// <summary>Frame times summed in floats land a hair short of a wait of whole frames; that still counts as reached.</summary>
+    const double TimeTolerance = 1e-5;
+
     readonly Stack<IEnumerator> stack = new();
     readonly FrameClock clock;
     double resumeAt = double.NegativeInfinity;
@@ -42,7 +45,7 @@ public sealed class Sequence
         if (IsDone || AtEndOfFrame || lastFrame == clock.FrameCount) return;
         if (framesLeft > 0 && --framesLeft > 0) return;
         double now = realtime ? clock.UnscaledTime : clock.Time;
-        if (now < resumeAt) return;
+        if (now < resumeAt - TimeTolerance) return;
         if (until != null && !until()) return;
         if (waitFor != null && !waitFor.IsDone) return;
         Advance();
