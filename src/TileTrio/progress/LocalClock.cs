@@ -1,0 +1,14 @@
+using TileTrio.Engine;
+
+namespace TileTrio.Progress;
+
+/// <summary>The wall clock that persisted dates are measured against; a test sets its own per world.</summary>
+public sealed class LocalClock
+{
+    Func<DateTime> source = static () => DateTime.Now;
+
+    /// <summary>The current local date and time.</summary>
+    public static DateTime Now => Runtime.Current.Single<LocalClock>().source();
+
+    public static void Set(Func<DateTime> now) => Runtime.Current.Single<LocalClock>().source = now;
+}
