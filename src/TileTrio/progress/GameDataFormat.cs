@@ -1,0 +1,133 @@
+using System.Text;
+using System.Text.Json;
+using TileTrio.Model;
+
+namespace TileTrio.Progress;
+
+/// <summary>
+/// The stored text of a level: {"CountLimit":7,"boardDatas":[{"board":{"coordinates":{"x":..,"y":..},"data":[squares]}}],
+/// "squares":[tray],"time":87.5}, each square {"index":..,"value":..,"type":..}. A text is read only when it is a
+/// board the game can play; sizes are checked before anything is allocated by them.
+/// </summary>
+public sealed class GameDataFormat : IRecordFormat<GameData>
+{
+    public const int MaxLayers = 16;
+    public const int MaxSide = 64;
+    public const int MaxTray = 16;
+
+    public static readonly GameDataFormat Instance = new();
+
+    public string Write(GameData record)
+    {
+        var text = new StringBuilder(256);
+        text.Append('{').Key("CountLimit").Number(record.CountLimit).Append(',').Key("boardDatas").Append('[');
+        for (int i = 0; i < record.boardDatas.Count; i++)
+        {
+            if (i > 0) text.Append(',');
+            var board = record.boardDatas[i].board;
+            text.Append('{').Key("board").Append('{').Key("coordinates").Append('{')
+                .Key("x").Number(board.coordinates.x).Append(',').Key("y").Number(board.coordinates.y).Append("},")
+                .Key("data");
+            WriteSquares(text, board.data);
+            text.Append("}}");
+        }
+        text.Append("],").Key("squares");
+        WriteSquares(text, record.squares);
+        text.Append(',').Key("time").Number(record.time).Append('}');
+        return text.ToString();
+    }
+
+    /// <summary>The level with every <see cref="Square.Actived"/> false; the time is set without being announced.</summary>
+    public GameData? Read(string text, out string? error)
+    {
+        using var document = JsonFields.Parse(text, out error);
+        if (document is null) return null;
+        var root = document.RootElement;
+        if (!JsonFields.IsObject(root, "the record", ref error)) return null;
+        if (!JsonFields.Int(root, "CountLimit", out int countLimit, ref error)
+            || !JsonFields.Array(root, "boardDatas", out var layersElement, ref error)
+            || !JsonFields.Array(root, "squares", out var trayElement, ref error)
+            || !JsonFields.Float(root, "time", out float time, ref error))
+            return null;
+        if (countLimit < 1 || countLimit > MaxTray) return Fail($"tray limit {countLimit} is outside 1 to {MaxTray}", out error);
+        int layerCount = layersElement.GetArrayLength();
+        if (layerCount < 1 || layerCount > MaxLayers) return Fail($"{layerCount} layers, not 1 to {MaxLayers}", out error);
+        int trayCount = trayElement.GetArrayLength();
+        if (trayCount > countLimit) return Fail($"{trayCount} tray tiles exceed the limit {countLimit}", out error);
+
+        int maxFace = SkinResource.Instance.cards.Count;
+        var layers = new List<BoardData>(layerCount);
+        foreach (var layer in layersElement.EnumerateArray())
+        {
+            var board = ReadGrid(layer, maxFace, ref error);
+            if (board is null) return null;
+            layers.Add(new BoardData(board));
+        }
+        var tray = new List<Square>(trayCount);
+        foreach (var element in trayElement.EnumerateArray())
+        {
+            var square = ReadSquare(element, maxFace, ref error);
+            if (square is null) return null;
+            if (square.type != Square.Type.Ruby) return Fail("an empty square in the tray", out error);
+            tray.Add(square);
+        }
+        return new GameData(layers) { CountLimit = countLimit, squares = tray, time = time };
+    }
+
+    static IArray? ReadGrid(JsonElement layer, int maxFace, ref string? error)
+    {
+        if (!JsonFields.IsObject(layer, "a layer", ref error)
+            || !JsonFields.Object(layer, "board", out var board, ref error)
+            || !JsonFields.Object(board, "coordinates", out var size, ref error)
+            || !JsonFields.Int(size, "x", out int x, ref error)
+            || !JsonFields.Int(size, "y", out int y, ref error)
+            || !JsonFields.Array(board, "data", out var cells, ref error))
+            return null;
+        if (x < 1 || x > MaxSide || y < 1 || y > MaxSide) return Fail<IArray>($"grid size {x} × {y} is outside 1 to {MaxSide}", out error);
+        int count = cells.GetArrayLength();
+        if (count != x * y) return Fail<IArray>($"grid {x} × {y} needs {x * y} cells, has {count}", out error);
+        var data = new List<Square>(count);
+        foreach (var cell in cells.EnumerateArray())
+        {
+            var square = ReadSquare(cell, maxFace, ref error);
+            if (square is null) return null;
+            data.Add(square);
+        }
+        return new IArray(new Coordinates(x, y), data);
+    }
+
+    /// <summary>An empty cell has value 0 and type 0; a tile a face value of the catalogue and type 1.</summary>
+    static Square? ReadSquare(JsonElement element, int maxFace, ref string? error)
+    {
+        if (!JsonFields.IsObject(element, "a square", ref error)
+            || !JsonFields.Int(element, "index", out int index, ref error)
+            || !JsonFields.Int(element, "value", out int value, ref error)
+            || !JsonFields.Int(element, "type", out int type, ref error))
+            return null;
+        bool empty = type == (int)Square.Type.None && value == 0;
+        bool tile = type == (int)Square.Type.Ruby && value >= 1 && value <= maxFace;
+        if (!empty && !tile) return Fail<Square>($"a square of value {value} and type {type}", out error);
+        return new Square(index, value, (Square.Type)type);
+    }
+
+    static void WriteSquares(StringBuilder text, List<Square> squares)
+    {
+        text.Append('[');
+        for (int i = 0; i < squares.Count; i++)
+        {
+            if (i > 0) text.Append(',');
+            var s = squares[i];
+            text.Append('{').Key("index").Number(s.index).Append(',').Key("value").Number(s.value).Append(',')
+                .Key("type").Number((int)s.type).Append('}');
+        }
+        text.Append(']');
+    }
+
+    static GameData? Fail(string reason, out string? error) => Fail<GameData>(reason, out error);
+
+    static T? Fail<T>(string reason, out string? error) where T : class
+    {
+        error = reason;
+        return null;
+    }
+}

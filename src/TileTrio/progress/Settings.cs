@@ -1,0 +1,157 @@
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.Model;
+
+namespace TileTrio.Progress;
+
+/// <summary>
+/// The player's progress, straight over the preference storage: nothing is kept in memory, every
+/// read goes to the storage and every record read is a fresh copy.
+/// </summary>
+public static class Settings
+{
+    const string CURRENT_LEVEL = "CURRENT_LEVEL";
+    const string LEVEL_MAX = "LEVEL_MAX";
+    // The hint and shuffle stocks keep the keys of earlier boosters.
+    const string HINT = "ROTATION_BLOCK";
+    const string REVERT = "REVERT";
+    const string SHUFFLE = "COIN";
+    const string WIN_REWARD = "WIN_REWARD";
+    const string WATCH_VIDEO_COUNT = "WATCH_VIDEO_COUNT";
+    const string RATED = "RATED";
+    const string GDPR = "GDPR";
+    const string CURRENT_BOARD = "CURRENT_BOARD";
+    const string CACHE_BOARD = "CACHE_BOARD";
+    const string CACHE_LEVEL = "CACHE_LEVEL";
+    const string REVIEW = "REVIEW";
+
+    const int StockDefault = 3;
+
+    /// <summary>Publisher configuration: the leaderboard the highest level is posted to, on every platform.</summary>
+    public const string LEADERBOARD_LEVEL_ANDROID = "CgkIplaceholderEAIQAQ";
+    public const string LEADERBOARD_LEVEL_IOS = "placeholder.leaderboard.level";
+    /// <summary>Publisher configuration: the store's page address, completed by the package identifier.</summary>
+    public const string STORE_PAGE = "https://play.google.com/store/apps/details?id=";
+    public const string PACKAGE_ID = "com.placeholder.tiletrio";
+
+    public static int CurrentLevel { get => IPlayerPrefs.GetInt(CURRENT_LEVEL, 0); set => IPlayerPrefs.SetInt(CURRENT_LEVEL, value); }
+    public static int LevelMax { get => IPlayerPrefs.GetInt(LEVEL_MAX, 0); set => IPlayerPrefs.SetInt(LEVEL_MAX, value); }
+    public static int WinReward { get => IPlayerPrefs.GetInt(WIN_REWARD, 0); set => IPlayerPrefs.SetInt(WIN_REWARD, value); }
+    public static int WatchVideoCount { get => IPlayerPrefs.GetInt(WATCH_VIDEO_COUNT, 0); set => IPlayerPrefs.SetInt(WATCH_VIDEO_COUNT, value); }
+    public static int CacheLevel { get => IPlayerPrefs.GetInt(CACHE_LEVEL, 0); set => IPlayerPrefs.SetInt(CACHE_LEVEL, value); }
+    public static bool Rated { get => IPlayerPrefs.GetBool(RATED, false); set => IPlayerPrefs.SetBool(RATED, value); }
+    public static bool Gdpr { get => IPlayerPrefs.GetBool(GDPR, false); set => IPlayerPrefs.SetBool(GDPR, value); }
+
+    public static int Hint { get => IPlayerPrefs.GetInt(HINT, StockDefault); set => SetStock(HINT, value, EventKey.HINT_CHANGED); }
+    public static int Revert { get => IPlayerPrefs.GetInt(REVERT, StockDefault); set => SetStock(REVERT, value, EventKey.REVERT_CHANGED); }
+    public static int Shuffle { get => IPlayerPrefs.GetInt(SHUFFLE, StockDefault); set => SetStock(SHUFFLE, value, EventKey.SHUFFLE_CHANGED); }
+
+    public static void AddHint(int n) => Hint += n;
+    public static void AddRevert(int n) => Revert += n;
+    public static void AddShuffle(int n) => Shuffle += n;
+
+    public static bool SpendHint(int n) => Spend(Hint, n, value => Hint = value);
+    public static bool SpendRevert(int n) => Spend(Revert, n, value => Revert = value);
+    public static bool SpendShuffle(int n) => Spend(Shuffle, n, value => Shuffle = value);
+
+    public static bool CanHint(int n) => Hint >= n;
+    public static bool CanRevert(int n) => Revert >= n;
+
+    public static void AddWinReward(int n) => WinReward += n;
+
+    /// <summary>Only called once the chest condition WinReward ≥ RewardMax held, so it does not test.</summary>
+    public static void SpendWinReward(int n) => WinReward -= n;
+
+    /// <summary>Stars that fill the reward chest.</summary>
+    public static int RewardMax => LevelMax < 100 ? 15 : 30;
+
+    /// <summary>The unfinished board, or null. The text is taken at the moment of the write.</summary>
+    public static GameData? CurrentBoard
+    {
+        get => IPlayerPrefs.Get(CURRENT_BOARD, GameDataFormat.Instance);
+        set => IPlayerPrefs.Set(CURRENT_BOARD, value, GameDataFormat.Instance);
+    }
+
+    /// <summary>The layout of level <see cref="CacheLevel"/> as loaded, before its faces were assigned, or null.</summary>
+    public static GameData? CacheBoard
+    {
+        get => IPlayerPrefs.HasKey(CACHE_BOARD) ? IPlayerPrefs.Get(CACHE_BOARD, GameDataFormat.Instance) : null;
+        set => IPlayerPrefs.Set(CACHE_BOARD, value, GameDataFormat.Instance);
+    }
+
+    public static ReviewData? Review
+    {
+        get => IPlayerPrefs.Get(REVIEW, ReviewDataFormat.Instance);
+        set => IPlayerPrefs.Set(REVIEW, value, ReviewDataFormat.Instance);
+    }
+
+    /// <summary>Keeps the best star result of the level; a lower result writes nothing.</summary>
+    public static void SetReview(int level, int stars)
+    {
+        var review = Review ?? new ReviewData();
+        if (review.ContainsKey(level) && review[level] > stars) return;
+        review[level] = stars;
+        Review = review;
+    }
+
+    /// <summary>Forgets the unfinished level and writes the storage to disk at once.</summary>
+    public static void ResetData()
+    {
+        IPlayerPrefs.DeleteKey(CURRENT_BOARD);
+        IPlayerPrefs.DeleteKey(CACHE_BOARD);
+        IPlayerPrefs.DeleteKey(CACHE_LEVEL);
+        IPlayerPrefs.Save();
+    }
+
+    /// <summary>Opens the store page of the game; only a page actually opened counts as rated.</summary>
+    public static void Rate()
+    {
+        string address = STORE_PAGE + PACKAGE_ID;
+        var open = PlatformHooks.Current.OpenUrl;
+        if (open is null)
+        {
+            Runtime.Log.Warning("No way to open " + address);
+            return;
+        }
+        open(address);
+        Rated = true;
+    }
+
+    /// <summary>Posts the highest level reached when the player is signed in; otherwise nothing.</summary>
+    public static void PostLeaderboard()
+    {
+        var leaderboard = PlatformHooks.Current.Leaderboard;
+        if (leaderboard is null || !leaderboard.IsSignedIn) return;
+        leaderboard.Report(LevelMax, LEADERBOARD_LEVEL_ANDROID, _ => Runtime.Log.Info("Report learderboard level" + LevelMax));
+    }
+
+    /// <summary>Shows the leaderboard, signing in first (and then posting) when needed.</summary>
+    public static void LoginLeaderboard()
+    {
+        var leaderboard = PlatformHooks.Current.Leaderboard;
+        if (leaderboard is null) return;
+        if (leaderboard.IsSignedIn)
+        {
+            leaderboard.ShowLeaderboardUI();
+            return;
+        }
+        leaderboard.Login(() =>
+        {
+            PostLeaderboard();
+            leaderboard.ShowLeaderboardUI();
+        }, null);
+    }
+
+    static void SetStock(string key, int value, EventKey changed)
+    {
+        IPlayerPrefs.SetInt(key, value);
+        EventDispatcher.Instance.Dispatch(changed, value);
+    }
+
+    static bool Spend(int stock, int n, Action<int> store)
+    {
+        if (stock < n) return false;
+        store(stock - n);
+        return true;
+    }
+}

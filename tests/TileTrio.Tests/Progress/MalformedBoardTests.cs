@@ -1,0 +1,79 @@
+using TileTrio.Progress;
+
+namespace TileTrio.Tests.Progress;
+
+/// <summary>Stored board texts that are not a playable board read as no board, with one line in the log.</summary>
+public sealed class MalformedBoardTests : WorldFixture
+{
+    const string Cells = "[{\"index\":0,\"value\":4,\"type\":1},{\"index\":1,\"value\":0,\"type\":0}]";
+    const string Layer = "{\"board\":{\"coordinates\":{\"x\":2,\"y\":1},\"data\":" + Cells + "}}";
+    const string Tile = "{\"index\":0,\"value\":4,\"type\":1}";
+
+    static string Board(string countLimit = "7", string layers = "[" + Layer + "]", string squares = "[]", string time = "87.5") =>
+        "{\"CountLimit\":" + countLimit + ",\"boardDatas\":" + layers + ",\"squares\":" + squares + ",\"time\":" + time + "}";
+
+    static string Grid(string x, string y, string data) =>
+        "[{\"board\":{\"coordinates\":{\"x\":" + x + ",\"y\":" + y + "},\"data\":" + data + "}}]";
+
+    static string Cell(string value, string type) => "[{\"index\":0,\"value\":" + value + ",\"type\":" + type + "}]";
+
+    static string Repeat(string item, int count) => "[" + string.Join(",", Enumerable.Repeat(item, count)) + "]";
+
+    public static TheoryData<string, string> Texts => new()
+    {
+        { "{\"CountLimit\":7,", "cut off" },
+        { "not json", "not JSON" },
+        { "[]", "an array, not an object" },
+        { "{\"CountLimit\":7}", "fields missing" },
+        { Board(countLimit: "7.5"), "tray limit not an integer" },
+        { Board(countLimit: "\"7\""), "tray limit as text" },
+        { Board(countLimit: "0"), "tray limit 0" },
+        { Board(countLimit: "1000"), "tray limit 1000" },
+        { Board(layers: "[]"), "no layer" },
+        { Board(layers: Repeat(Layer, 17)), "17 layers" },
+        { Board(layers: "[3]"), "a layer that is a number" },
+        { Board(layers: "[{}]"), "a layer without grid" },
+        { Board(layers: Grid("2", "1", "[" + Tile + "]")), "1 cell in a 2 × 1 grid" },
+        { Board(layers: Grid("0", "0", "[]")), "an empty grid" },
+        { Board(layers: Grid("-1", "-2", "[" + Tile + "," + Tile + "]")), "negative sides" },
+        { Board(layers: Grid("65", "1", Repeat(Tile, 65))), "65 cells on a side" },
+        { Board(layers: Grid("100000", "100000", Cells)), "claims ten billion cells" },
+        { Board(layers: Grid("65536", "65536", "[]")), "claimed cell count wraps to 0" },
+        { Board(layers: Grid("1", "1", Cell("0", "1"))), "a tile of face 0" },
+        { Board(layers: Grid("1", "1", Cell("3", "0"))), "an empty cell with a face" },
+        { Board(layers: Grid("1", "1", Cell("-4", "1"))), "a negative face" },
+        { Board(layers: Grid("1", "1", Cell("49", "1"))), "a face past the catalogue" },
+        { Board(layers: Grid("1", "1", Cell("4", "2"))), "an unknown cell type" },
+        { Board(layers: Grid("1", "1", Cell("\"4\"", "1"))), "a face as text" },
+        { Board(layers: Grid("1", "1", "[{\"index\":0,\"value\":4}]")), "a cell without type" },
+        { Board(layers: Grid("1", "1", "[null]")), "a null cell" },
+        { Board(squares: Cell("0", "0")), "an empty square in the tray" },
+        { Board(squares: Repeat(Tile, 8)), "8 tray tiles over a limit of 7" },
+        { Board(squares: "{}"), "tray as an object" },
+        { Board(time: "\"87.5\""), "time as text" },
+        { Board(time: "1e39"), "time past the float range" },
+        { Board(time: "null"), "time null" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void CurrentBoard_MalformedText_ReadsAsNoneWithOneLogLine(string text, string _)
+    {
+        Prefs.SetString("CURRENT_BOARD", text);
+
+        Assert.Null(Settings.CurrentBoard);
+        Assert.StartsWith("Error: Unreadable record under \"CURRENT_BOARD\": ", Assert.Single(World.Log.Lines));
+    }
+
+    [Fact]
+    public void CurrentBoard_LargestPlausibleBoard_Reads()
+    {
+        var layer = "{\"board\":{\"coordinates\":{\"x\":64,\"y\":64},\"data\":" + Repeat(Tile, 64 * 64) + "}}";
+        Prefs.SetString("CURRENT_BOARD", Board(countLimit: "16", layers: Repeat(layer, 16), squares: Repeat(Tile, 16)));
+
+        var board = Settings.CurrentBoard;
+
+        Assert.Equal(16, board!.boardDatas.Count);
+        Assert.Empty(World.Log.Lines);
+    }
+}

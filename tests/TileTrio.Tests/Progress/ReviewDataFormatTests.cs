@@ -1,0 +1,57 @@
+using TileTrio.Progress;
+
+namespace TileTrio.Tests.Progress;
+
+public sealed class ReviewDataFormatTests : WorldFixture
+{
+    const string Example = "{\"datas\":[{\"value\":3,\"level\":0},{\"value\":2,\"level\":3}]}";
+
+    [Fact]
+    public void Write_StarsOfLevelsZeroAndThree_IsTheStoredText()
+    {
+        var review = new ReviewData();
+        review[0] = 3;
+        review[3] = 2;
+
+        Assert.Equal(Example, ReviewDataFormat.Instance.Write(review));
+    }
+
+    [Theory]
+    [InlineData(Example)]
+    [InlineData("{\"datas\":[]}")]
+    public void ReadThenWrite_GivesBackTheSameText(string text)
+    {
+        var review = ReviewDataFormat.Instance.Read(text, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(text, ReviewDataFormat.Instance.Write(review!));
+    }
+
+    [Fact]
+    public void Read_Example_AnswersPerLevel()
+    {
+        var review = ReviewDataFormat.Instance.Read(Example, out _)!;
+
+        Assert.Equal((3, 2, -1), (review[0], review[3], review[1]));
+        Assert.True(review.ContainsKey(3));
+        Assert.False(review.ContainsKey(1));
+    }
+
+    [Theory]
+    [InlineData("{\"datas\":[", "cut off")]
+    [InlineData("[]", "an array, not an object")]
+    [InlineData("{}", "no entries field")]
+    [InlineData("{\"datas\":{}}", "entries as an object")]
+    [InlineData("{\"datas\":[3]}", "an entry that is a number")]
+    [InlineData("{\"datas\":[{\"value\":3}]}", "an entry without level")]
+    [InlineData("{\"datas\":[{\"value\":3,\"level\":\"0\"}]}", "level as text")]
+    [InlineData("{\"datas\":[{\"value\":4,\"level\":0}]}", "four stars")]
+    [InlineData("{\"datas\":[{\"value\":0,\"level\":0}]}", "no star")]
+    public void Review_MalformedText_ReadsAsNoneWithOneLogLine(string text, string _)
+    {
+        Prefs.SetString("REVIEW", text);
+
+        Assert.Null(Settings.Review);
+        Assert.StartsWith("Error: Unreadable record under \"REVIEW\": ", Assert.Single(World.Log.Lines));
+    }
+}
