@@ -8,6 +8,9 @@ public class MemoryPreferenceStore : IPreferenceStore
     /// <summary>Number of Save calls, so tests can see that an immediate flush was asked for.</summary>
     public int SaveCount { get; private set; }
 
+    /// <summary>Number of stored keys.</summary>
+    public int Count => Entries.Count;
+
     public int GetInt(string key, int defaultValue = 0) =>
         Entries.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
 
