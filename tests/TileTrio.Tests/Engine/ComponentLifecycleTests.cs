@@ -28,17 +28,24 @@ public sealed class ComponentLifecycleTests : WorldFixture
         Assert.Equal(new[] { "p.Update", "p.LateUpdate" }, Take());
     }
 
+    sealed class LoggingSystem(List<string> log) : IFrameSystem
+    {
+        public int Order => 0;
+        public void Step(FrameClock clock) => log.Add("system");
+    }
+
     [Fact]
-    public void Step_RunsUpdatesThenSequencesThenLateUpdates()
+    public void Step_RunsStartsUpdatesSequencesSystemsThenLateUpdates()
     {
         var a = Add("a", new GameObject());
         var b = Add("b", new GameObject());
         a.StartCoroutine(a.Ticking());
+        World.Scene.AddSystem(new LoggingSystem(log));
         Take();
 
         Frames(1);
 
-        Assert.Equal(new[] { "a.Start", "b.Start", "a.Update", "b.Update", "a.step", "a.LateUpdate", "b.LateUpdate" }, Take());
+        Assert.Equal(new[] { "a.Start", "b.Start", "a.Update", "b.Update", "a.step", "system", "a.LateUpdate", "b.LateUpdate" }, Take());
     }
 
     [Fact]
