@@ -1,0 +1,11 @@
+namespace TileTrio.Engine;
+
+/// <summary>Where sounds go: the backend the host registered in the world, or a recording headless one.</summary>
+public static class Audio
+{
+    public static IAudioBackend Backend
+    {
+        get => Runtime.Current.Find<IAudioBackend>() ?? Runtime.Current.Single<HeadlessAudioBackend>();
+        set => Runtime.Current.Register(value);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace TileTrio.Engine;
+
+/// <summary>A 2D shape on an object, tested in the object's local space (so it turns and scales with it).</summary>
+public abstract class Collider2D : Component
+{
+    public Vector2 Offset { get; set; }
+
+    internal int Sequence { get; private set; }
+
+    /// <summary>Whether the world point (its x and y) lies inside the shape; edges count as inside.</summary>
+    public bool OverlapPoint(Vector2 world)
+    {
+        var local = Transform.InverseTransformPoint(new Vector3(world, Transform.Position.Z));
+        return ContainsLocal(new Vector2(local.X, local.Y) - Offset);
+    }
+
+    /// <summary>Whether a point relative to the shape's centre, in local units, is inside.</summary>
+    protected abstract bool ContainsLocal(Vector2 point);
+
+    protected internal override void OnEnable() => Sequence = LiveRegistry<Collider2D>.Current.Add(this);
+
+    protected internal override void OnDisable() => LiveRegistry<Collider2D>.Current.Remove(this);
+}

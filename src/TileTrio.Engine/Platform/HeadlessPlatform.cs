@@ -1,0 +1,26 @@
+namespace TileTrio.Engine;
+
+/// <summary>Does nothing outside the process and remembers what it was asked, for tests.</summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    readonly List<string> openedUrls = new();
+
+    public IReadOnlyList<string> OpenedUrls => openedUrls;
+    public bool QuitRequested { get; private set; }
+    public NetworkReachability InternetReachability { get; set; } = NetworkReachability.NotReachable;
+    public RuntimePlatform Platform { get; set; } = CurrentPlatform();
+    public string DeviceUniqueIdentifier { get; set; } = "headless";
+
+    public bool OpenUrl(string url)
+    {
+        openedUrls.Add(url);
+        return true;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    static RuntimePlatform CurrentPlatform() =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : RuntimePlatform.LinuxPlayer;
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace TileTrio.Engine;
+
+/// <summary>
+/// The root of an interface. A root canvas follows its camera: it sits <see cref="PlaneDistance"/> in
+/// front of it, covers exactly the camera's view, and measures
+/// <see cref="ReferenceResolution"/> scaled to the window: canvas units per pixel are blended (in log
+/// space) between matching the width (<see cref="MatchWidthOrHeight"/> 0) and the height (1). Children
+/// are positioned in canvas units; their world positions are true world points, so screen and world
+/// meet through the camera. A canvas below another one only opens a new drawing group when
+/// <see cref="OverrideSorting"/> is set. Its object's <see cref="UIElement"/> (added if missing) is the canvas rectangle.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float PlaneDistance { get; set; } = 100f;
+    public int SortingOrder { get; set; }
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>The camera a root canvas follows; the main camera when not set.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            float w = MathF.Log(Screen.Width / MathF.Max(1f, ReferenceResolution.X));
+            float h = MathF.Log(Screen.Height / MathF.Max(1f, ReferenceResolution.Y));
+            float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            return MathF.Exp(w + (h - w) * m);
+        }
+    }
+
+    public UIElement Element => GetComponent<UIElement>() ?? GameObject.AddComponent<UIElement>();
+
+    /// <summary>The canvas rectangle's size in canvas units.</summary>
+    public Vector2 Size => Element.Size;
+
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() is { IsLive: true }) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Fits a root canvas to its camera and the window; returns that camera, or null when it has none.</summary>
+    internal Camera? Layout()
+    {
+        var camera = WorldCamera ?? Camera.Main;
+        if (camera is null || !IsRootCanvas) return camera;
+        float scale = ScaleFactor;
+        var element = Element;
+        element.Pivot = new Vector2(0.5f, 0.5f);
+        element.SizeDelta = new Vector2(Screen.Width / scale, Screen.Height / scale);
+        var eye = camera.Transform.Position;
+        float worldPerUnit = 2f * camera.OrthographicSize * scale / Screen.Height;
+        var parentScale = Transform.Parent?.LossyScale ?? Vector3.One;
+        Transform.LocalScale = new Vector3(Divide(worldPerUnit, parentScale.X), Divide(worldPerUnit, parentScale.Y), Divide(1f, parentScale.Z));
+        Transform.LocalEulerAngles = Vector3.Zero;
+        Transform.Position = new Vector3(eye.X, eye.Y, eye.Z + PlaneDistance);
+        return camera;
+    }
+
+    static float Divide(float a, float b) => b == 0f ? a : a / b;
+
+    protected internal override void Awake()
+    {
+        if (GetComponent<UIElement>() is null) GameObject.AddComponent<UIElement>();
+    }
+
+    protected internal override void OnEnable()
+    {
+        LiveRegistry<Canvas>.Current.Add(this);
+        EventSystem.Ensure();
+        Layout();
+    }
+
+    protected internal override void OnDisable() => LiveRegistry<Canvas>.Current.Remove(this);
+}

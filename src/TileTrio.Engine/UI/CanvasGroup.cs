@@ -1,0 +1,15 @@
+namespace TileTrio.Engine;
+
+/// <summary>Fades and gates everything on its object and below: alphas multiply down the hierarchy.</summary>
+public sealed class CanvasGroup : Component
+{
+    float alpha = 1f;
+
+    public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>When false, buttons below ignore presses.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When false, the pointer passes through everything below.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+}

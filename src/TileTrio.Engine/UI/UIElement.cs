@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace TileTrio.Engine;
+
+/// <summary>
+/// A rectangle in its parent's rectangle, in canvas units. <see cref="AnchorMin"/>/<see cref="AnchorMax"/>
+/// are fractions of the parent's rectangle; equal anchors give a fixed size (<see cref="SizeDelta"/>),
+/// apart anchors stretch with the parent. <see cref="Pivot"/> is the point of the rectangle that sits at
+/// the transform's position. <see cref="AnchoredPosition"/> is the pivot's offset from the anchor point;
+/// it is kept when the parent resizes. The transform's local position stays the truth, so tweens may
+/// move either. Keep one element per object.
+/// </summary>
+public class UIElement : Component
+{
+    Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f);
+    Vector2 syncedReference;
+    bool synced;
+
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+
+    public Vector2 AnchorMin { get => anchorMin; set => ChangeAnchoring(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => ChangeAnchoring(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => ChangeAnchoring(ref pivot, value); }
+
+    /// <summary>Width and height in canvas units.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var parent = ParentElement;
+            return parent is null ? SizeDelta : parent.Size * (anchorMax - anchorMin) + SizeDelta;
+        }
+        set
+        {
+            var parent = ParentElement;
+            SizeDelta = parent is null ? value : value - parent.Size * (anchorMax - anchorMin);
+        }
+    }
+
+    /// <summary>The rectangle in local units, relative to the pivot.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var s = Size;
+            return new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
+        }
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            Sync();
+            var p = Transform.LocalPosition;
+            return new Vector2(p.X, p.Y) - syncedReference;
+        }
+        set
+        {
+            Sync();
+            var p = Transform.LocalPosition;
+            Transform.LocalPosition = new Vector3(syncedReference + value, p.Z);
+        }
+    }
+
+    public UIElement? ParentElement => Transform.Parent?.GameObject.GetComponent<UIElement>();
+
+    /// <summary>The nearest canvas on this object or above it.</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() is { } c) return c;
+            return null;
+        }
+    }
+
+    /// <summary>False when a canvas group on this object or above it is not interactable.</summary>
+    public bool IsInteractableInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<CanvasGroup>() is { IsLive: true, Interactable: false }) return false;
+            return true;
+        }
+    }
+
+    /// <summary>The world point at a fraction of the rectangle: (0, 0) bottom-left, (1, 1) top-right.</summary>
+    public Vector3 TransformRectPoint(Vector2 normalized)
+    {
+        var r = Rect;
+        return Transform.TransformPoint(new Vector3(r.X + r.Width * normalized.X, r.Y + r.Height * normalized.Y, 0f));
+    }
+
+    /// <summary>Whether a screen point falls inside the rectangle as the camera shows it.</summary>
+    public bool ContainsScreenPoint(Vector2 screen, Camera camera)
+    {
+        var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
+        var local = Transform.InverseTransformPoint(new Vector3(world.X, world.Y, Transform.Position.Z));
+        return Rect.Contains(new Vector2(local.X, local.Y));
+    }
+
+    /// <summary>Where the pivot sits, in the parent's local space, when the anchored position is zero.</summary>
+    Vector2 AnchorReference()
+    {
+        var parent = ParentElement;
+        if (parent is null) return Vector2.Zero;
+        var pr = parent.Rect;
+        var fraction = anchorMin + (anchorMax - anchorMin) * pivot;
+        return pr.Min + pr.Size * fraction;
+    }
+
+    /// <summary>Follows a change of the parent's rectangle so that the anchored position stays; the canvas runs it parent-first each layout.</summary>
+    internal void Sync()
+    {
+        var reference = AnchorReference();
+        if (!synced)
+        {
+            synced = true;
+            syncedReference = reference;
+            return;
+        }
+        if (reference == syncedReference) return;
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X + reference.X - syncedReference.X, p.Y + reference.Y - syncedReference.Y, p.Z);
+        syncedReference = reference;
+    }
+
+    void ChangeAnchoring(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        var anchored = AnchoredPosition;
+        field = value;
+        syncedReference = AnchorReference();
+        AnchoredPosition = anchored;
+    }
+}

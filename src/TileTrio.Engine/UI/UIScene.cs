@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace TileTrio.Engine;
+
+/// <summary>
+/// Lays out the root canvases and lists their live graphics in drawing order (last is topmost). The
+/// draw list, the event system and pointer queries refresh it when they need it.
+/// </summary>
+public sealed class UIScene
+{
+    UIItem[] items = new UIItem[128];
+    UIKey[] keys = new UIKey[128];
+    int count, groups;
+
+    public static UIScene Current => Runtime.Current.Single<UIScene>();
+
+    internal ReadOnlySpan<UIItem> Items => items.AsSpan(0, count);
+
+    public void Refresh()
+    {
+        Array.Clear(items, 0, count);
+        count = 0;
+        groups = 0;
+        var canvases = LiveRegistry<Canvas>.Current.Items;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsRootCanvas) continue;
+            var camera = canvas.Layout();
+            if (camera is null) continue;
+            Walk(canvas.Transform, camera, 1f, true, canvas.SortingOrder, groups++);
+        }
+        Array.Sort(keys, items, 0, count);
+    }
+
+    /// <summary>The topmost graphic under the screen point that stops the pointer, or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        for (int i = count - 1; i >= 0; i--)
+            if (Hits(items[i], screen)) return items[i].Graphic;
+        return null;
+    }
+
+    /// <summary>Every graphic under the point that stops the pointer, topmost first.</summary>
+    public int RaycastAll(Vector2 screen, List<Graphic> results)
+    {
+        results.Clear();
+        for (int i = count - 1; i >= 0; i--)
+            if (Hits(items[i], screen)) results.Add(items[i].Graphic);
+        return results.Count;
+    }
+
+    static bool Hits(in UIItem item, Vector2 screen) =>
+        item.Blocks && item.Graphic.ContainsScreenPoint(screen, item.Camera);
+
+    void Walk(Transform t, Camera camera, float alpha, bool blocks, int order, int group)
+    {
+        var go = t.GameObject;
+        var element = go.GetComponent<UIElement>();
+        element?.Sync();
+        if (go.GetComponent<CanvasGroup>() is { IsLive: true } cg)
+        {
+            alpha *= cg.Alpha;
+            blocks &= cg.BlocksRaycasts;
+        }
+        if (go.GetComponent<Canvas>() is { IsLive: true, OverrideSorting: true } nested && !nested.IsRootCanvas)
+        {
+            order = nested.SortingOrder;
+            group = groups++;
+        }
+        if (element is Graphic { IsLive: true } g) Add(new UIItem(g, alpha, blocks && g.RaycastTarget, camera), new UIKey(order, group, count));
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.GameObject.ActiveSelf) Walk(child, camera, alpha, blocks, order, group);
+        }
+    }
+
+    void Add(UIItem item, UIKey key)
+    {
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+            Array.Resize(ref keys, count * 2);
+        }
+        items[count] = item;
+        keys[count++] = key;
+    }
+}
