@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Reflection;
 using TileTrio.Engine;
 
@@ -20,6 +21,14 @@ public static class Constants
     public const int WinBonus1 = 50;
     public const int WinBonus2 = 80;
     public const int RotationCost = 500;
+
+    /// <summary>World point of the main camera's bottom-left viewport corner, at depth 0.</summary>
+    public static Vector3 BottomLeft => MainCamera.ViewportToWorldPoint(Vector3.Zero);
+
+    /// <summary>World point of the main camera's top-right viewport corner, at depth 0.</summary>
+    public static Vector3 UpRight => MainCamera.ViewportToWorldPoint(new Vector3(1f, 1f, 0f));
+
+    static Camera MainCamera => Camera.Main ?? throw new InvalidOperationException("The scene has no live camera.");
 
     /// <summary>Logs every text constant whose value an earlier one already holds.</summary>
     public static void ValidateProperties() => ValidateProperties(typeof(Constants));

@@ -1,15 +1,17 @@
+using TileTrio.Engine;
+
 namespace TileTrio.Progress;
 
 /// <summary>A row showing one face picture at its own size.</summary>
 public sealed class CardItem : Item
 {
-    public FaceIcon? icon;
+    public Image? icon;
 
     public override void UpdateUI(View view, object data)
     {
         base.UpdateUI(view, data);
         if (icon is null || data is not SkinResource.Card card) return;
-        icon.sprite = card.sprite;
+        icon.Sprite = card.sprite;
         icon.SetNativeSize();
     }
 }

@@ -106,21 +106,16 @@ public static class Settings
     /// <summary>Opens the store page of the game; only a page actually opened counts as rated.</summary>
     public static void Rate()
     {
-        string address = STORE_PAGE + PACKAGE_ID;
-        var open = PlatformHooks.Current.OpenUrl;
-        if (open is null)
-        {
-            Runtime.Log.Warning("No way to open " + address);
-            return;
-        }
-        open(address);
-        Rated = true;
+        if (Application.OpenURL(STORE_PAGE + PACKAGE_ID)) Rated = true;
     }
+
+    /// <summary>The game services the host installed (Runtime.Current.Register); none reads as signed out.</summary>
+    static ILeaderboardService? Leaderboard => Runtime.Current.Find<ILeaderboardService>();
 
     /// <summary>Posts the highest level reached when the player is signed in; otherwise nothing.</summary>
     public static void PostLeaderboard()
     {
-        var leaderboard = PlatformHooks.Current.Leaderboard;
+        var leaderboard = Leaderboard;
         if (leaderboard is null || !leaderboard.IsSignedIn) return;
         leaderboard.Report(LevelMax, LEADERBOARD_LEVEL_ANDROID, _ => Runtime.Log.Info("Report learderboard level" + LevelMax));
     }
@@ -128,7 +123,7 @@ public static class Settings
     /// <summary>Shows the leaderboard, signing in first (and then posting) when needed.</summary>
     public static void LoginLeaderboard()
     {
-        var leaderboard = PlatformHooks.Current.Leaderboard;
+        var leaderboard = Leaderboard;
         if (leaderboard is null) return;
         if (leaderboard.IsSignedIn)
         {

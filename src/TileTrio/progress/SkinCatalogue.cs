@@ -1,3 +1,5 @@
+using TileTrio.Engine;
+
 namespace TileTrio.Progress;
 
 /// <summary>The shipped face catalogue: one entry per cell of the face atlas, face value v in cell v − 1.</summary>
@@ -13,8 +15,11 @@ public static class SkinCatalogue
         var skin = new SkinResource();
         for (int p = 0; p < Columns * Rows; p++)
         {
-            var sprite = new FaceSprite(Atlas, p % Columns * CellSize, p / Columns * CellSize, CellSize, CellSize);
-            skin.cards.Add(new SkinResource.Card(p + 1, sprite));
+            int face = p + 1;
+            var cell = new Rect(p % Columns * CellSize, p / Columns * CellSize, CellSize, CellSize);
+            // One cell of the atlas is one world unit: a face as wide as the spacing of the board cells.
+            var sprite = new Sprite(Atlas, cell, CellSize, name: $"face_{face:00}");
+            skin.cards.Add(new SkinResource.Card(face, sprite));
         }
         return skin;
     }

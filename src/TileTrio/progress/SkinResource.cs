@@ -12,9 +12,9 @@ public sealed class SkinResource
     {
         /// <summary>The face value that shows this picture.</summary>
         public int index;
-        public FaceSprite sprite;
+        public Sprite sprite;
 
-        public Card(int index, FaceSprite sprite)
+        public Card(int index, Sprite sprite)
         {
             this.index = index;
             this.sprite = sprite;
@@ -22,6 +22,8 @@ public sealed class SkinResource
     }
 
     public const string CARD_UNLOCK_COUNT = "CARD_UNLOCK_COUNT";
+    /// <summary>The name the catalogue is loaded by from the app's resources.</summary>
+    public const string ResourceName = "SkinResource";
 
     /// <summary>Entries before this position are never reordered by <see cref="Shuffle"/>.</summary>
     const int FixedEntries = 28;
@@ -34,16 +36,15 @@ public sealed class SkinResource
     /// <summary>Set by an unlock step, cleared once the win screen has shown the new faces; never stored.</summary>
     public bool CardsUnlocked { get; set; }
 
-    /// <summary>The world's catalogue, loaded on first use.</summary>
+    /// <summary>The catalogue of the app's resources, loaded on first use; the shipped one unless another is registered.</summary>
     public static SkinResource Instance
     {
         get
         {
-            var found = Runtime.Current.Find<SkinResource>();
-            if (found != null) return found;
-            var loaded = SkinCatalogue.Load();
-            Runtime.Current.Register(loaded);
-            return loaded;
+            var registry = Resources.Registry;
+            if (!registry.Contains(ResourceName)) registry.Register(ResourceName, SkinCatalogue.Load);
+            return registry.Load<SkinResource>(ResourceName)
+                ?? throw new InvalidOperationException($"The resource \"{ResourceName}\" is not a face catalogue.");
         }
     }
 
@@ -89,7 +90,7 @@ public sealed class SkinResource
     }
 
     /// <summary>The picture of the first entry showing this face value, or null.</summary>
-    public FaceSprite? GetSprite(int value)
+    public Sprite? GetSprite(int value)
     {
         foreach (var card in cards)
             if (card.index == value) return card.sprite;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using TileTrio.Engine;
 using TileTrio.Game;
 
 namespace TileTrio.Tests.Game;
@@ -46,5 +48,17 @@ public sealed class ConstantsTests : WorldFixture
         Assert.Equal(
             new[] { "Error: Duplicate value: field second, value x", "Error: Duplicate value: field Third, value x" },
             World.Log.Lines);
+    }
+
+    [Fact]
+    public void Corners_AreTheMainCameraViewAtDepthZero()
+    {
+        Screen.SetSize(400, 800);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 8f;
+        camera.Transform.Position = new Vector3(1f, 2f, -10f);
+
+        Assert.Equal(new Vector3(-3f, -6f, -10f), Constants.BottomLeft);
+        Assert.Equal(new Vector3(5f, 10f, -10f), Constants.UpRight);
     }
 }

@@ -1,3 +1,4 @@
+using TileTrio.Engine;
 using TileTrio.Progress;
 
 namespace TileTrio.Tests.Progress;
@@ -33,7 +34,7 @@ public sealed class LeaderboardTests : WorldFixture
 
     public LeaderboardTests()
     {
-        PlatformHooks.Current.Leaderboard = services;
+        Runtime.Current.Register<ILeaderboardService>(services);
         Settings.LevelMax = 12;
     }
 
@@ -81,7 +82,7 @@ public sealed class LeaderboardTests : WorldFixture
     [Fact]
     public void NoGameServices_NothingHappens()
     {
-        PlatformHooks.Current.Leaderboard = null;
+        Runtime.Current.Register<ILeaderboardService>(null);
 
         Settings.PostLeaderboard();
         Settings.LoginLeaderboard();

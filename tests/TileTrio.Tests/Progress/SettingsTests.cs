@@ -227,21 +227,32 @@ public sealed class SettingsTests : WorldFixture
     [Fact]
     public void Rate_OpensTheStorePageAndMarksRated()
     {
-        var opened = new List<string>();
-        PlatformHooks.Current.OpenUrl = opened.Add;
+        var platform = new HeadlessPlatform();
+        Application.Platform = platform;
 
         Settings.Rate();
 
-        Assert.Equal(Settings.STORE_PAGE + Settings.PACKAGE_ID, Assert.Single(opened));
+        Assert.Equal(Settings.STORE_PAGE + Settings.PACKAGE_ID, Assert.Single(platform.OpenedUrls));
         Assert.True(Settings.Rated);
     }
 
-    [Fact]
-    public void Rate_NoWayToOpenAPage_IsNotRated()
+    /// <summary>A platform without a browser.</summary>
+    sealed class NoBrowser : IPlatform
     {
+        public bool OpenUrl(string url) => false;
+        public void Quit() { }
+        public NetworkReachability InternetReachability => NetworkReachability.NotReachable;
+        public RuntimePlatform Platform => RuntimePlatform.LinuxPlayer;
+        public string DeviceUniqueIdentifier => "none";
+    }
+
+    [Fact]
+    public void Rate_PageNotOpened_IsNotRated()
+    {
+        Application.Platform = new NoBrowser();
+
         Settings.Rate();
 
         Assert.False(Settings.Rated);
-        Assert.Single(World.Log.Lines);
     }
 }

@@ -9,8 +9,8 @@ public sealed class SkinResourceTests : WorldFixture
     static SkinResource Catalogue(int count)
     {
         var skin = new SkinResource();
-        for (int p = 0; p < count; p++) skin.cards.Add(new SkinResource.Card(p + 1, new FaceSprite("test", p, 0, 10, 10)));
-        Runtime.Current.Register(skin);
+        for (int p = 0; p < count; p++) skin.cards.Add(new SkinResource.Card(p + 1, new Sprite("test", new Rect(p, 0, 1, 1))));
+        Resources.Register(SkinResource.ResourceName, skin);
         return skin;
     }
 
@@ -23,8 +23,19 @@ public sealed class SkinResourceTests : WorldFixture
         Assert.Equal((5, 28, 2), (skin.levelRate, skin.cardCountDefault, skin.cardUnlockOffset));
         Assert.Equal(48, skin.cards.Count);
         for (int p = 0; p < 48; p++) Assert.Equal(p + 1, skin.cards[p].index);
-        Assert.Equal(new FaceSprite("faces.png", 128, 0, 128, 128), skin.GetSprite(2));
-        Assert.Equal(new FaceSprite("faces.png", 7 * 128, 5 * 128, 128, 128), skin.GetSprite(48));
+        var second = skin.GetSprite(2)!;
+        Assert.Equal(("faces.png", new Rect(128, 0, 128, 128), "face_02"), (second.Texture, second.Rect, second.Name));
+        Assert.Equal(new Rect(7 * 128, 5 * 128, 128, 128), skin.GetSprite(48)!.Rect);
+        Assert.Equal(new System.Numerics.Vector2(1, 1), second.Size);
+    }
+
+    [Fact]
+    public void Instance_IsTheCatalogueRegisteredUnderItsName()
+    {
+        var skin = Catalogue(3);
+
+        Assert.Same(skin, SkinResource.Instance);
+        Assert.Same(skin, Resources.Load<SkinResource>("SkinResource"));
     }
 
     [Fact]

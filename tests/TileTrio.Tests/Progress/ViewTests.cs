@@ -80,14 +80,14 @@ public sealed class ViewTests : WorldFixture
         view.itemPrefab = parent =>
         {
             var row = new GameObject("Card", false, parent);
-            row.AddComponent<CardItem>().icon = row.AddComponent<FaceIcon>();
+            row.AddComponent<CardItem>().icon = row.AddComponent<Image>();
             return row;
         };
 
         host.SetActive(true);
 
         var icons = view.items.Select(i => ((CardItem)i).icon!).ToList();
-        Assert.Equal(new[] { SkinResource.Instance.GetSprite(29), SkinResource.Instance.GetSprite(28) }, icons.Select(i => i.sprite));
-        Assert.All(icons, i => Assert.Equal(new System.Numerics.Vector2(128, 128), i.size));
+        Assert.Equal(new[] { SkinResource.Instance.GetSprite(29), SkinResource.Instance.GetSprite(28) }, icons.Select(i => i.Sprite));
+        Assert.All(icons, i => Assert.Equal(new System.Numerics.Vector2(100, 100), i.Size));
     }
 }
