@@ -1,0 +1,106 @@
+using System.Runtime.CompilerServices;
+using TileTrio.Engine;
+
+namespace TileTrio.Model;
+
+/// <summary>
+/// Generates accepted levels exactly as RandomLevel.GenerateAccepted does — the same draws in the
+/// same order, the same level, the same "Board Empty" lines — but builds each attempt on bit masks
+/// instead of square objects. Only the accepted level becomes a GameData. Reuse one instance: an
+/// attempt allocates nothing.
+/// </summary>
+public sealed class FastLevelGenerator
+{
+    public const int MinTiles = 30; // covered tiles an accepted level has at least
+    public const int MaxFree = 15;  // free tiles an accepted level has at most
+
+    readonly UInt128[] tiles = new UInt128[4];
+    readonly UInt128[] covered = new UInt128[4];
+    int layerCount;
+    int extraHeight;
+
+    /// <summary>Attempts the last search made, the accepted one included.</summary>
+    internal long Attempts { get; private set; }
+
+    /// <summary>Empty shapes the last search replaced, each logged as "Board Empty".</summary>
+    internal int BoardEmpties { get; private set; }
+
+    /// <summary>Draws the layer count (3 or 4), then searches like <see cref="Generate"/>.</summary>
+    public GameData GenerateAccepted(RandomSource random) => Generate(random, random.Range(3, 5));
+
+    /// <summary>The first accepted level of maxLayer layers the random source yields.</summary>
+    public GameData Generate(RandomSource random, int maxLayer)
+    {
+        Search(random, maxLayer);
+        return Build();
+    }
+
+    /// <summary>Runs attempts until one is accepted and keeps its masks; returns the attempt count.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // runs once per level: no time to tier up
+    internal long Search(RandomSource random, int maxLayer)
+    {
+        if (maxLayer is < 1 or > 4) throw new ArgumentOutOfRangeException(nameof(maxLayer));
+        random.GetState(out ulong a, out ulong b, out ulong c, out ulong d);
+        Span<UInt128> m = stackalloc UInt128[4];
+        m.Clear();
+        int empties = 0;
+        long attempts = 0;
+        int e;
+        while (true)
+        {
+            attempts++;
+            e = ShapeBits.DrawBit(ref a, ref b, ref c, ref d);
+            int squares = 0;
+            for (int i = 0; i < maxLayer; i++)
+            {
+                int k = ShapeBits.DrawMaker(ref a, ref b, ref c, ref d);
+                m[i] = ShapeBits.Shape(k, 8 - i, 8 - i + e, ref empties, ref a, ref b, ref c, ref d);
+                squares += ShapeBits.PopCount(m[i]);
+            }
+            // Every draw of the attempt is made by now: the counts alone decide, in any order.
+            if (squares % 3 != 0) continue;
+            int hidden = ShapeBits.PopCount(m[0] & ShapeBits.Cover(m[1], m[2], m[3]))
+                + ShapeBits.PopCount(m[1] & ShapeBits.Cover(m[2], m[3], 0))
+                + ShapeBits.PopCount(m[2] & ShapeBits.Cover(m[3], 0, 0));
+            if (hidden >= MinTiles && squares - hidden <= MaxFree) break;
+        }
+        random.SetState(a, b, c, d);
+        for (int i = 0; i < empties; i++) Runtime.Log.Info("Board Empty");
+
+        layerCount = maxLayer;
+        extraHeight = e;
+        for (int i = 0; i < 4; i++)
+        {
+            tiles[i] = m[i];
+            covered[i] = ShapeBits.Cover(At(m, i + 1), At(m, i + 2), At(m, i + 3));
+        }
+        Attempts = attempts;
+        BoardEmpties = empties;
+        return attempts;
+    }
+
+    static UInt128 At(Span<UInt128> m, int i) => i < m.Length ? m[i] : 0;
+
+    /// <summary>The kept masks as a level: tiles hold value 1, Actived as the covering rule gives it.</summary>
+    GameData Build()
+    {
+        var layers = new List<BoardData>(layerCount);
+        for (int i = 0; i < layerCount; i++)
+        {
+            int sizeX = 8 - i, sizeY = 8 - i + extraHeight;
+            var grid = new IArray(sizeX, sizeY);
+            for (int cx = 0; cx < sizeX; cx++)
+            {
+                for (int cy = 0; cy < sizeY; cy++)
+                {
+                    int bit = cx * 16 + cy;
+                    var square = grid.data[cx * sizeY + cy];
+                    if (((tiles[i] >> bit) & 1) != 0) square.Set(square.index, 1, Square.Type.Ruby);
+                    square.Actived = ((covered[i] >> bit) & 1) == 0;
+                }
+            }
+            layers.Add(new BoardData(grid));
+        }
+        return new GameData(layers);
+    }
+}
