@@ -1,10 +1,12 @@
+using TileTrio.Engine;
+
 namespace TileTrio.Formula;
 
-/// <summary>The shipped upgrader assets, found by resource name: one upgrader for each formula of the registry.</summary>
+/// <summary>The shipped upgrader assets: one upgrader for each formula of the registry.</summary>
 public static class UpgraderAssets
 {
-    /// <summary>A new copy of the named asset, or null when no asset has that name.</summary>
-    public static UpgraderResource? Load(string name) => name == UpgraderResource.ResourceName ? Shipped() : null;
+    /// <summary>Registers the shipped set under its resource name; it is built on the first load.</summary>
+    public static void Register() => Resources.Register(UpgraderResource.ResourceName, Shipped);
 
     static UpgraderResource Shipped() => new()
     {

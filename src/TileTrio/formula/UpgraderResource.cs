@@ -9,7 +9,10 @@ public sealed class UpgraderResource
 
     public PlayerUpgrader[] PlayerUpgraders = [];
 
-    /// <summary>The world's resource, loaded by name on first use.</summary>
+    /// <summary>
+    /// The world's resource, loaded by name from the app's resources on first use. When start-up has
+    /// registered nothing under the name, the shipped set is registered there first.
+    /// </summary>
     public static UpgraderResource Instance
     {
         get
@@ -17,8 +20,9 @@ public sealed class UpgraderResource
             var world = Runtime.Current;
             var found = world.Find<UpgraderResource>();
             if (found != null) return found;
-            var loaded = UpgraderAssets.Load(ResourceName)
-                ?? throw new InvalidOperationException($"No resource named {ResourceName}.");
+            if (!Resources.Registry.Contains(ResourceName)) UpgraderAssets.Register();
+            var loaded = Resources.Load<UpgraderResource>(ResourceName)
+                ?? throw new InvalidOperationException($"The resource {ResourceName} is not an upgrader resource.");
             world.Register(loaded);
             return loaded;
         }

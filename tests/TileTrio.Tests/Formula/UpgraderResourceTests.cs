@@ -65,8 +65,17 @@ public class UpgraderResourceTests : WorldFixture
     }
 
     [Fact]
-    public void Load_UnknownName_IsNull()
+    public void Instance_PrefersWhatStartUpRegisteredUnderTheName()
     {
-        Assert.Null(UpgraderAssets.Load("Upgrader/Other"));
+        var own = new UpgraderResource { PlayerUpgraders = [new HealingUpgrader { stringKey = "OWN" }] };
+        Resources.Register(UpgraderResource.ResourceName, own);
+        Assert.Same(own, UpgraderResource.Instance);
+    }
+
+    [Fact]
+    public void Instance_OfAnotherKindOfAssetUnderTheName_IsAFault()
+    {
+        Resources.Register(UpgraderResource.ResourceName, "not an upgrader resource");
+        Assert.Throws<InvalidOperationException>(() => UpgraderResource.Instance);
     }
 }
