@@ -23,7 +23,7 @@ static class DrawFloor
                 ulong any;
                 do
                 {
-                    int cells = SeedCells(ShapeBits.DrawMaker(ref a, ref b, ref c, ref d), x, y);
+                    int cells = SeedOrder.Of(ShapeBits.DrawMaker(ref a, ref b, ref c, ref d), x, y).Length;
                     any = 0;
                     for (int j = 0; j < cells; j++) any |= ShapeBits.Cell(ref a, ref b, ref c, ref d);
                 }
@@ -31,17 +31,5 @@ static class DrawFloor
             }
         }
         random.SetState(a, b, c, d);
-    }
-
-    /// <summary>How many cells maker k seeds by the cell rule on an x × y grid.</summary>
-    static int SeedCells(int k, int x, int y)
-    {
-        int h = x / 2, v = y / 2;
-        return k switch
-        {
-            0 or 4 => h * y,
-            3 => h * (y - v),
-            _ => h * v,
-        };
     }
 }

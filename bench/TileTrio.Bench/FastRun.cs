@@ -15,7 +15,7 @@ sealed class FastRun
     const int Passes = 3;
 
     public double AttemptsMedian, AttemptsP99, MsMedian, MsP99, NsPerAttempt, FloorNsPerAttempt;
-    public double AllocPerAttempt, AllocPerLevel, EmptiesPerAttempt;
+    public double AllocPerAttempt, AllocPerAttemptFreshLog, AllocPerLevel, EmptiesPerAttempt;
     public (ulong, ulong, ulong, ulong) StateAfterReferenceLevels;
 
     public static FastRun Measure(ulong seed, int layers, int warmup, int levels, int referenceLevels)
@@ -80,17 +80,27 @@ sealed class FastRun
         return result;
     }
 
-    /// <summary>Bytes allocated by searches alone (per attempt) and by building the accepted levels.</summary>
+    /// <summary>
+    /// Bytes allocated by searches alone (per attempt), first with the debug log already full, then
+    /// with a fresh one, which keeps a new line for each "Board Empty"; and by building a level.
+    /// </summary>
     static void MeasureAllocation(FastRun result, FastLevelGenerator generator, int layers, ulong seed)
     {
         var random = new RandomSource(seed);
+        result.AllocPerAttempt = AllocatedPerAttempt(generator, random, layers);
+        Runtime.Reset(seed: seed);
+        result.AllocPerAttemptFreshLog = AllocatedPerAttempt(generator, random, layers);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) generator.Generate(random, layers);
+        result.AllocPerLevel = (GC.GetAllocatedBytesForCurrentThread() - before) / 50.0;
+    }
+
+    static double AllocatedPerAttempt(FastLevelGenerator generator, RandomSource random, int layers)
+    {
         long attempts = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++) attempts += generator.Search(random, layers);
-        result.AllocPerAttempt = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)attempts;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) generator.Generate(random, layers);
-        result.AllocPerLevel = (GC.GetAllocatedBytesForCurrentThread() - before) / 50.0;
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)attempts;
     }
 
     public static (ulong, ulong, ulong, ulong) State(RandomSource random)

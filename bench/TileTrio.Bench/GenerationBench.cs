@@ -21,7 +21,8 @@ static class GenerationBench
             var reference = ReferenceRun.Measure(Seed, layers, ReferenceLevels);
             bool same = reference.EndState == fast.StateAfterReferenceLevels;
             Console.WriteLine($"layers={layers} fast: levels={FastLevels} attempts_p99={fast.AttemptsP99:F0} "
-                + $"alloc_bytes_attempt={fast.AllocPerAttempt:F3} alloc_bytes_level={fast.AllocPerLevel:F0} "
+                + $"alloc_bytes_attempt={fast.AllocPerAttempt:F3} alloc_bytes_attempt_fresh_log={fast.AllocPerAttemptFreshLog:F3} "
+                + $"alloc_bytes_level={fast.AllocPerLevel:F0} "
                 + $"board_empty_per_attempt={fast.EmptiesPerAttempt:F4}");
             Console.WriteLine($"layers={layers} reference: levels={ReferenceLevels} attempts={reference.Attempts} "
                 + $"ms_median={reference.MsMedian:F1} ms_p99={reference.MsP99:F1} same_end_state_as_fast={same}");

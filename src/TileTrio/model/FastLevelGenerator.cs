@@ -53,8 +53,7 @@ public sealed class FastLevelGenerator
             int squares = 0;
             for (int i = 0; i < maxLayer; i++)
             {
-                int k = ShapeBits.DrawMaker(ref a, ref b, ref c, ref d);
-                m[i] = ShapeBits.Shape(k, 8 - i, 8 - i + e, ref empties, ref a, ref b, ref c, ref d);
+                m[i] = ShapeBits.Create(8 - i, 8 - i + e, ref empties, ref a, ref b, ref c, ref d);
                 squares += ShapeBits.PopCount(m[i]);
             }
             // Every draw of the attempt is made by now: the counts alone decide, in any order.

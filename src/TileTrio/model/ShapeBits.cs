@@ -63,6 +63,21 @@ internal static class ShapeBits
     }
 
     /// <summary>
+    /// One layer as Create(x, y, level) makes it: a maker draw, then its shape. Kept out of line with
+    /// the state copied into locals, so that the draw loop has every register it needs.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static UInt128 Create(int x, int y, ref int empties, ref ulong state0, ref ulong state1,
+        ref ulong state2, ref ulong state3)
+    {
+        ulong a = state0, b = state1, c = state2, d = state3;
+        int k = DrawMaker(ref a, ref b, ref c, ref d);
+        var shape = Shape(k, x, y, ref empties, ref a, ref b, ref c, ref d);
+        state0 = a; state1 = b; state2 = c; state3 = d;
+        return shape;
+    }
+
+    /// <summary>
     /// The shape of maker k (0 Symmetry22 … 4 Symmetry1212) on an x × y grid; when it holds no tile,
     /// fresh shapes from new maker draws as Create(x, y, 0) makes them, counting each such retry.
     /// </summary>
