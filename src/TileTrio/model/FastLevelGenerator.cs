@@ -11,7 +11,7 @@ namespace TileTrio.Model;
 /// </summary>
 public sealed class FastLevelGenerator
 {
-    public const int MinTiles = 30; // covered tiles an accepted level has at least
+    public const int MinCovered = 30; // covered tiles an accepted level has at least
     public const int MaxFree = 15;  // free tiles an accepted level has at most
 
     readonly UInt128[] tiles = new UInt128[4];
@@ -61,7 +61,7 @@ public sealed class FastLevelGenerator
             int hidden = ShapeBits.PopCount(m[0] & ShapeBits.Cover(m[1], m[2], m[3]))
                 + ShapeBits.PopCount(m[1] & ShapeBits.Cover(m[2], m[3], 0))
                 + ShapeBits.PopCount(m[2] & ShapeBits.Cover(m[3], 0, 0));
-            if (hidden >= MinTiles && squares - hidden <= MaxFree) break;
+            if (hidden >= MinCovered && squares - hidden <= MaxFree) break;
         }
         random.SetState(a, b, c, d);
         for (int i = 0; i < empties; i++) Runtime.Log.Info("Board Empty");
