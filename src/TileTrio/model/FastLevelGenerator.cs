@@ -49,13 +49,7 @@ public sealed class FastLevelGenerator
         while (true)
         {
             attempts++;
-            e = ShapeBits.DrawBit(ref a, ref b, ref c, ref d);
-            int squares = 0;
-            for (int i = 0; i < maxLayer; i++)
-            {
-                m[i] = ShapeBits.Create(8 - i, 8 - i + e, ref empties, ref a, ref b, ref c, ref d);
-                squares += ShapeBits.PopCount(m[i]);
-            }
+            e = ShapeBits.Layers(m, maxLayer, out int squares, ref empties, ref a, ref b, ref c, ref d);
             // Every draw of the attempt is made by now: the counts alone decide, in any order.
             if (squares % 3 != 0) continue;
             int hidden = ShapeBits.PopCount(m[0] & ShapeBits.Cover(m[1], m[2], m[3]))

@@ -63,18 +63,27 @@ internal static class ShapeBits
     }
 
     /// <summary>
-    /// One layer as Create(x, y, level) makes it: a maker draw, then its shape. Kept out of line with
-    /// the state copied into locals, so that the draw loop has every register it needs.
+    /// The layers of one attempt as GameData(maxLayer) draws them: the extra height, then each
+    /// layer as Create makes it, bottom first. Returns the extra height and the tile count. Kept out
+    /// of line with the state copied into locals, so that the draw loop has every register it needs.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    internal static UInt128 Create(int x, int y, ref int empties, ref ulong state0, ref ulong state1,
-        ref ulong state2, ref ulong state3)
+    internal static int Layers(Span<UInt128> layers, int maxLayer, out int squares, ref int empties,
+        ref ulong state0, ref ulong state1, ref ulong state2, ref ulong state3)
     {
         ulong a = state0, b = state1, c = state2, d = state3;
-        int k = DrawMaker(ref a, ref b, ref c, ref d);
-        var shape = Shape(k, x, y, ref empties, ref a, ref b, ref c, ref d);
+        int e = DrawBit(ref a, ref b, ref c, ref d);
+        int n = 0;
+        for (int i = 0; i < maxLayer; i++)
+        {
+            int k = DrawMaker(ref a, ref b, ref c, ref d);
+            var shape = Shape(k, 8 - i, 8 - i + e, ref empties, ref a, ref b, ref c, ref d);
+            layers[i] = shape;
+            n += PopCount(shape);
+        }
         state0 = a; state1 = b; state2 = c; state3 = d;
-        return shape;
+        squares = n;
+        return e;
     }
 
     /// <summary>
