@@ -16,7 +16,9 @@ foreach (var (name, run) in benchmarks)
 }
 if (!ran)
 {
-    Console.Error.WriteLine($"Unknown benchmark \"{wanted}\"; known: generation.");
+    var names = new List<string>();
+    foreach (var (name, _) in benchmarks) names.Add(name);
+    Console.Error.WriteLine($"Unknown benchmark \"{wanted}\"; known: {string.Join(", ", names)}.");
     return 1;
 }
 return 0;
