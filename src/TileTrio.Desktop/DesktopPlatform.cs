@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using System.Security.Cryptography;
+using System.Text;
+using TileTrio.Engine;
+
+namespace TileTrio.Desktop;
+
+/// <summary>Opens addresses with the system's opener (no shell), reports the network and a stable device id.</summary>
+sealed class DesktopPlatform : IPlatform
+{
+    public bool QuitRequested { get; private set; }
+
+    public RuntimePlatform Platform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : RuntimePlatform.LinuxPlayer;
+
+    public NetworkReachability InternetReachability =>
+        NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+
+    /// <summary>A hash of machine and user names: stable across runs, and not the names themselves.</summary>
+    public string DeviceUniqueIdentifier { get; } =
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName + "/" + Environment.UserName)))[..32].ToLowerInvariant();
+
+    public bool OpenUrl(string url)
+    {
+        try
+        {
+            var start = OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(url) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            if (!OperatingSystem.IsWindows()) start.ArgumentList.Add(url);
+            using var process = Process.Start(start);
+            return process != null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Runtime.Log.Warning($"Could not open {url}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,126 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using TileTrio.Engine;
+using Rect = TileTrio.Engine.Rect;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace TileTrio.Desktop;
+
+/// <summary>
+/// Draws a built draw list with one sprite batch in list order. Commands are already in back-buffer
+/// pixels; quads become sprite draws (rotation, scale and flip taken from their axes), polygons break
+/// the batch for a textured triangle list, texts go through the text renderer.
+/// </summary>
+sealed class DrawListRenderer : IDisposable
+{
+    readonly GraphicsDevice device;
+    readonly SpriteBatch batch;
+    readonly TextureCache textures;
+    readonly TextRenderer text;
+    readonly Texture2D white;
+    readonly BasicEffect effect;
+    VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[64];
+
+    public DrawListRenderer(GraphicsDevice device, TextureCache textures, TextRenderer text)
+    {
+        this.device = device;
+        this.textures = textures;
+        this.text = text;
+        batch = new SpriteBatch(device);
+        white = new Texture2D(device, 1, 1);
+        white.SetData([XnaColor.White]);
+        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
+    }
+
+    public void Draw(DrawList list)
+    {
+        var bg = list.Background;
+        device.Clear(new XnaColor(bg.R, bg.G, bg.B, 1f));
+        Begin();
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Quad: DrawQuad(c); break;
+                case DrawCommandKind.Text: text.Draw(batch, c); break;
+                case DrawCommandKind.Polygon:
+                    batch.End();
+                    DrawPolygon(c, list);
+                    Begin();
+                    break;
+            }
+        }
+        batch.End();
+        text.EndFrame();
+    }
+
+    void Begin() => batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+
+    void DrawQuad(in DrawCommand c)
+    {
+        var texture = c.Texture is null ? white : textures.Get(c.Texture);
+        if (texture is null) return;
+        var source = c.Texture is null ? new Rectangle(0, 0, 1, 1) : Whole(c.Source);
+        if (source.Width <= 0 || source.Height <= 0) return;
+        var ax = c.AxisX;
+        var ay = c.AxisY;
+        float rotation = MathF.Atan2(ax.Y, ax.X);
+        var scale = new XnaVector2(ax.Length() / source.Width, ay.Length() / source.Height);
+        var position = new XnaVector2(c.Corner.X, c.Corner.Y);
+        var effects = SpriteEffects.None;
+        if (ax.X * ay.Y - ax.Y * ay.X < 0f)
+        {
+            effects = SpriteEffects.FlipVertically;
+            position += new XnaVector2(ay.X, ay.Y);
+        }
+        batch.Draw(texture, position, source, TextRenderer.Premultiplied(c.Color), rotation, XnaVector2.Zero, scale, effects, 0f);
+    }
+
+    void DrawPolygon(in DrawCommand c, DrawList list)
+    {
+        var texture = c.Texture is null ? white : textures.Get(c.Texture);
+        if (texture is null || c.VertexCount < 3) return;
+        int triangles = c.VertexCount - 2;
+        if (vertices.Length < triangles * 3) vertices = new VertexPositionColorTexture[triangles * 3];
+        var positions = list.Positions;
+        var texels = list.Texels;
+        var color = TextRenderer.Premultiplied(c.Color);
+        var size = new XnaVector2(texture.Width, texture.Height);
+        int n = 0;
+        for (int t = 0; t < triangles; t++)
+            foreach (int k in (ReadOnlySpan<int>)[0, t + 1, t + 2])
+            {
+                int v = c.VertexStart + k;
+                var uv = c.Texture is null ? XnaVector2.Zero : new XnaVector2(texels[v].X, texels[v].Y) / size;
+                vertices[n++] = new VertexPositionColorTexture(new Vector3(positions[v].X, positions[v].Y, 0f), color, uv);
+            }
+        var viewport = device.Viewport;
+        effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
+        effect.Texture = texture;
+        device.BlendState = BlendState.AlphaBlend;
+        device.RasterizerState = RasterizerState.CullNone;
+        device.DepthStencilState = DepthStencilState.None;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserPrimitives(PrimitiveType.TriangleList, vertices, 0, triangles);
+        }
+    }
+
+    static Rectangle Whole(Rect r)
+    {
+        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y);
+        return new Rectangle(x, y, (int)MathF.Round(r.XMax) - x, (int)MathF.Round(r.YMax) - y);
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        white.Dispose();
+        effect.Dispose();
+    }
+}

@@ -1,0 +1,75 @@
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using TileTrio.Engine;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
+namespace TileTrio.Desktop;
+
+/// <summary>
+/// Fills the engine's touches once per frame: real touches from the touch panel with small finger ids,
+/// otherwise the left mouse button as touch 0. Positions become bottom-left-origin screen pixels.
+/// </summary>
+sealed class InputFeeder
+{
+    readonly PointerTouch mouse = new(0);
+    readonly Dictionary<int, int> fingers = new();
+    readonly Dictionary<int, Vector2> lastPositions = new();
+    readonly List<int> gone = new();
+
+    public void Feed(InputState input, bool windowActive, int width, int height)
+    {
+        input.ClearTouches();
+        var m = Mouse.GetState();
+        bool held = windowActive && m.LeftButton == ButtonState.Pressed;
+        var position = new Vector2(m.X, height - m.Y);
+        input.MousePosition = new Vector3(position, 0f);
+        input.SetMouseButton(held);
+
+        var panel = TouchPanel.GetState();
+        if (panel.Count > 0)
+        {
+            FeedPanel(input, panel, height);
+            return;
+        }
+        if (!windowActive)
+        {
+            if (mouse.Cancel(out var canceled)) input.AddTouch(canceled);
+            return;
+        }
+        if (mouse.Sample(held, position, out var touch)) input.AddTouch(touch);
+    }
+
+    void FeedPanel(InputState input, TouchCollection panel, int height)
+    {
+        foreach (var t in panel)
+        {
+            if (t.State == TouchLocationState.Invalid) continue;
+            if (!fingers.TryGetValue(t.Id, out int finger)) fingers[t.Id] = finger = FreeFinger();
+            var p = new Vector2(t.Position.X, height - t.Position.Y);
+            var delta = lastPositions.TryGetValue(t.Id, out var last) ? p - last : Vector2.Zero;
+            lastPositions[t.Id] = p;
+            var phase = t.State switch
+            {
+                TouchLocationState.Pressed => TouchPhase.Began,
+                TouchLocationState.Released => TouchPhase.Ended,
+                _ => delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved,
+            };
+            input.AddTouch(new Touch(finger, p, phase, delta));
+            if (phase == TouchPhase.Ended) gone.Add(t.Id);
+        }
+        if (input.TouchCount > 0) input.MousePosition = new Vector3(input.GetTouch(0).Position, 0f);
+        foreach (int id in gone)
+        {
+            fingers.Remove(id);
+            lastPositions.Remove(id);
+        }
+        gone.Clear();
+    }
+
+    int FreeFinger()
+    {
+        for (int f = 0; ; f++)
+            if (!fingers.ContainsValue(f)) return f;
+    }
+}

@@ -1,0 +1,91 @@
+using Microsoft.Xna.Framework.Audio;
+using TileTrio.Engine;
+
+namespace TileTrio.Desktop;
+
+/// <summary>
+/// Plays clips as sound effects loaded from "{name}.wav" in the sounds folder. The first failure of
+/// the audio device (no hardware, no driver) is logged once and the game runs silently from then on.
+/// </summary>
+sealed class SoundEffectBackend(string folder) : IAudioBackend, IDisposable
+{
+    readonly Dictionary<string, SoundEffect?> effects = new(StringComparer.Ordinal);
+    readonly Dictionary<int, SoundEffectInstance> voices = new();
+    readonly List<int> ended = new();
+    int nextVoice;
+    bool silent;
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        if (silent) return 0;
+        try
+        {
+            var effect = Effect(clip.Name);
+            if (effect is null) return 0;
+            DropEnded();
+            var instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+            instance.Volume = Math.Clamp(volume, 0f, 1f);
+            instance.Play();
+            voices[++nextVoice] = instance;
+            return nextVoice;
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+            GoSilent(e);
+            return 0;
+        }
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var i)) i.Volume = Math.Clamp(volume, 0f, 1f);
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out var i)) return;
+        i.Stop();
+        i.Dispose();
+    }
+
+    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var i) && i.State == SoundState.Playing;
+
+    SoundEffect? Effect(string name)
+    {
+        if (effects.TryGetValue(name, out var found)) return found;
+        SoundEffect? loaded = null;
+        string path = Path.Combine(folder, name + ".wav");
+        if (name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name) || !File.Exists(path))
+            Runtime.Log.Warning("Sound not found: " + path);
+        else
+        {
+            using var stream = File.OpenRead(path);
+            loaded = SoundEffect.FromStream(stream);
+        }
+        effects[name] = loaded;
+        return loaded;
+    }
+
+    void DropEnded()
+    {
+        foreach (var (id, i) in voices)
+            if (i.State == SoundState.Stopped) ended.Add(id);
+        foreach (var id in ended) Stop(id);
+        ended.Clear();
+    }
+
+    void GoSilent(Exception e)
+    {
+        silent = true;
+        Runtime.Log.Warning("Audio unavailable, running silently: " + e.Message);
+    }
+
+    public void Dispose()
+    {
+        foreach (var i in voices.Values) i.Dispose();
+        voices.Clear();
+        foreach (var e in effects.Values) e?.Dispose();
+        effects.Clear();
+    }
+}
