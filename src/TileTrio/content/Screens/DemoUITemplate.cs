@@ -1,0 +1,40 @@
+using System.Numerics;
+using TileTrio.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Content;
+
+/// <summary>The how-to-play card: three equal tiles, a pointing hand and the rule; a tap anywhere closes it.</summary>
+static class DemoUITemplate
+{
+    const float TileScale = 1.15f;
+
+    public static GameObject Build(Transform? parent)
+    {
+        var root = ScreenKit.FrameRoot(nameof(DemoUI), parent);
+        var demo = root.AddComponent<DemoUI>();
+        demo.bg = ScreenKit.DimLayer(root.Transform);
+        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 40f), new Vector2(860f, 820f)).Transform;
+        demo.main = main;
+        ScreenKit.Label(main, "Title", "玩法", 80f, ScreenKit.PanelText, new Vector2(0f, 300f), new Vector2(700f, 110f));
+        for (int i = 0; i < 3; i++) Tile(main, new Vector2((i - 1) * 190f, 120f));
+        var hand = ScreenKit.OutlinedLabel(main, "Hand", "☝", 120f, ScreenKit.OrangeOutline, new Vector2(40f, -20f), new Vector2(160f, 150f));
+        hand.OutlineWidth = 5f;
+        hand.Transform.DOLocalMoveY(hand.Transform.LocalPosition.Y + 24f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var rule = ScreenKit.Label(main, "Rule", "点击方块，凑齐三个相同的即可消除", 54f, ScreenKit.PanelText, new Vector2(0f, -170f), new Vector2(700f, 150f));
+        rule.Wrap = true;
+        ScreenKit.Label(main, "Continue", "点击任意处继续", 38f, ScreenKit.PanelText.WithAlpha(0.6f), new Vector2(0f, -320f), new Vector2(700f, 60f));
+        // The root catches taps on the dim and on the card alike.
+        root.AddComponent<Button>().OnClick.AddListener(demo.OnCloseButtonClicked);
+        return root;
+    }
+
+    /// <summary>A board tile with the apple face, as the board draws it.</summary>
+    static void Tile(Transform parent, Vector2 position)
+    {
+        var tile = ScreenKit.Picture(parent, "Tile", new Sprite("tile", new Rect(0f, 0f, 136f, 152f)), position, new Vector2(136f, 152f) * TileScale);
+        tile.RaycastTarget = false;
+        var face = ScreenKit.Picture(tile.Transform, "Face", new Sprite("faces", new Rect(0f, 0f, 128f, 128f)), new Vector2(0f, 8f * TileScale), new Vector2(128f, 128f) * TileScale);
+        face.RaycastTarget = false;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using TileTrio.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Content;
+
+/// <summary>The message popup: a title, the message and a confirm button.</summary>
+static class NotificationPopupTemplate
+{
+    public static GameObject Build(Transform? parent)
+    {
+        var root = ScreenKit.FrameRoot(nameof(NotificationPopup), parent);
+        var popup = root.AddComponent<NotificationPopup>();
+        ScreenKit.DimLayer(root.Transform);
+        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 40f), new Vector2(760f, 640f)).Transform;
+        popup.title = ScreenKit.Label(main, "Title", "", 68f, ScreenKit.PanelText, new Vector2(0f, 200f), new Vector2(640f, 100f));
+        popup.status = ScreenKit.Label(main, "Status", "", 46f, ScreenKit.PanelText, new Vector2(0f, 30f), new Vector2(640f, 200f));
+        popup.status.Bold = false;
+        popup.confirmButton = ScreenKit.CaptionButton(main, "ConfirmButton", ScreenKit.GreenButton, ScreenKit.GreenOutline, "确定",
+            new Vector2(0f, -180f), new Vector2(460f, 124f), null);
+        return root;
+    }
+}

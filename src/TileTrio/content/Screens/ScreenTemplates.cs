@@ -1,0 +1,17 @@
+using TileTrio.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Content;
+
+/// <summary>Registers the template of every screen this build has, each at the path made from its class name.</summary>
+public static class ScreenTemplates
+{
+    public static void Register()
+    {
+        Templates.Register(Templates.ScreenPath(nameof(WinUI)), WinUITemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(LoseUI)), LoseUITemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(YesNoPopup)), YesNoPopupTemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(NotificationPopup)), NotificationPopupTemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(DemoUI)), DemoUITemplate.Build);
+    }
+}

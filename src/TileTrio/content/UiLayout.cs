@@ -1,0 +1,30 @@
+using System.Numerics;
+using TileTrio.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Content;
+
+/// <summary>
+/// Builds the screen-space interface of the play scene: one canvas holding, back to front, the play
+/// display, the screen stack and the loading cover. Registers the screen templates first.
+/// </summary>
+public static class UiLayout
+{
+    /// <summary>The width and height the interface is laid out for; other windows scale it.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    /// <summary>Builds the canvas under the main camera and returns its transform.</summary>
+    public static Transform Build()
+    {
+        ScreenTemplates.Register();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.MatchWidthOrHeight = 0.5f;
+        GamePlayUITemplate.Build(canvas.Transform);
+        var stack = new GameObject(nameof(StackUI), parent: canvas.Transform);
+        ScreenKit.Stretch(stack.AddComponent<UIElement>());
+        stack.AddComponent<StackUI>();
+        WaitUITemplate.Build(canvas.Transform);
+        return canvas.Transform;
+    }
+}

@@ -1,0 +1,37 @@
+using TileTrio.Engine;
+
+namespace TileTrio.UI;
+
+/// <summary>
+/// Base of every screen and popup. Showing activates the frame's object; dismissing destroys it,
+/// so a frame is never shown twice. Both report to the listener, which is the stack that holds it.
+/// </summary>
+public class MonoFrame : Component, IFrame
+{
+    IFrameListener? listener;
+
+    public virtual IFrameListener? Listener
+    {
+        get => listener;
+        set => listener = value;
+    }
+
+    public virtual void Show(object? data)
+    {
+        GameObject.SetActive(true);
+        Listener?.OnShown(this);
+    }
+
+    public virtual void Dismiss()
+    {
+        GameObject.Destroy();
+        Listener?.OnDismissed(this);
+    }
+
+    public virtual void Pause() { }
+
+    public virtual void Resume() { }
+
+    /// <summary>What the frame's close or back control calls; frames animate out or add follow-up work here.</summary>
+    public virtual void OnCloseButtonClicked() => Dismiss();
+}

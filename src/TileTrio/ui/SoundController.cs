@@ -1,0 +1,109 @@
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.Progress;
+
+namespace TileTrio.UI;
+
+/// <summary>
+/// The two sound channels and their stored switches. A switched-off channel is muted, not stopped,
+/// so music started while it is off is heard as soon as it is switched on.
+/// </summary>
+public class SoundController : Component
+{
+    public const string SFX_KEY = "sfxmode";
+    public const string SOUND_KEY = "soundmode";
+
+    /// <summary>The music channel; made on this object's first wake when the scene gave none.</summary>
+    public AudioSource music = null!;
+    /// <summary>The effects channel; made on this object's first wake when the scene gave none.</summary>
+    public AudioSource sfx = null!;
+
+    /// <summary>The registered controller; the scene's one is registered on first use. Null, with an error logged, when there is none.</summary>
+    public static SoundController? Instance
+    {
+        get
+        {
+            var world = Runtime.Current;
+            var registered = world.Find<SoundController>();
+            if (registered != null && !registered.IsDestroyed) return registered;
+            var found = Runtime.Scene.FindObjectOfType<SoundController>(includeInactive: true);
+            if (found is null)
+            {
+                Runtime.Log.Error(string.Format("[Singleton] Class {0} must be added to scene before run!", nameof(SoundController)));
+                return null;
+            }
+            world.Register(found);
+            return found;
+        }
+    }
+
+    /// <summary>Music on or off; off on a fresh install. Writing stores it and announces it.</summary>
+    public static bool SoundEnable
+    {
+        get => IPlayerPrefs.GetBool(SOUND_KEY, false);
+        set
+        {
+            IPlayerPrefs.SetBool(SOUND_KEY, value);
+            EventDispatcher.Instance.Dispatch(EventKey.SOUND_CHANGE, value);
+        }
+    }
+
+    /// <summary>Sound effects on or off; on on a fresh install. Writing stores it and announces it.</summary>
+    public static bool SfxEnable
+    {
+        get => IPlayerPrefs.GetBool(SFX_KEY, true);
+        set
+        {
+            IPlayerPrefs.SetBool(SFX_KEY, value);
+            EventDispatcher.Instance.Dispatch(EventKey.SFX_CHANGE, value);
+        }
+    }
+
+    protected override void Awake()
+    {
+        music ??= Channel("Music", loop: true);
+        sfx ??= Channel("Sfx", loop: false);
+        ApplyMutes();
+    }
+
+    protected override void OnEnable()
+    {
+        EventDispatcher.Instance.AddListener(EventKey.SFX_CHANGE, ApplyMutes);
+        EventDispatcher.Instance.AddListener(EventKey.SOUND_CHANGE, ApplyMutes);
+    }
+
+    protected override void OnDisable()
+    {
+        EventDispatcher.Instance.RemoveListener(EventKey.SFX_CHANGE, ApplyMutes);
+        EventDispatcher.Instance.RemoveListener(EventKey.SOUND_CHANGE, ApplyMutes);
+    }
+
+    /// <summary>The effects channel plays the clip once, at that volume scale, over whatever it is playing.</summary>
+    public void PlaySFXClip(AudioClip? clip, float volume) => sfx.PlayOneShot(clip, volume);
+
+    /// <summary>The music channel switches to the clip at that volume and starts it.</summary>
+    public void PlayMusicClip(AudioClip? clip, float volume)
+    {
+        music.Clip = clip;
+        music.Volume = volume;
+        music.Play();
+    }
+
+    public void SetMusicVolume(float v) => music.Volume = v;
+
+    public void SetSfxVolume(float v) => sfx.Volume = v;
+
+    /// <summary>Mutes each channel exactly when its stored switch is off.</summary>
+    void ApplyMutes()
+    {
+        music.Mute = !SoundEnable;
+        sfx.Mute = !SfxEnable;
+    }
+
+    AudioSource Channel(string name, bool loop)
+    {
+        var source = new GameObject(name, parent: Transform).AddComponent<AudioSource>();
+        source.Loop = loop;
+        return source;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.Progress;
+using TileTrio.Services;
+
+namespace TileTrio.UI;
+
+/// <summary>Opens the win and lose screens when a level ends, and shows the banner shortly after start-up.</summary>
+public class UIManager : Manager
+{
+    const float BannerDelay = 2f;
+
+    /// <summary>The cached manager of this world, or null.</summary>
+    public static UIManager? instance
+    {
+        get => Runtime.Current.Find<UIManager>();
+        set => Runtime.Current.Register(value);
+    }
+
+    /// <summary>The scene's UIManager as the game-state owner lists it; null when it lists none.</summary>
+    public static UIManager? Instance
+    {
+        get
+        {
+            var cached = instance;
+            if (cached != null && !cached.IsDestroyed) return cached;
+            instance = GameManager.Instance.GetManager<UIManager>();
+            return instance;
+        }
+    }
+
+    protected override void Start() => StartCoroutine(ShowStartBanner());
+
+    public override void Win()
+    {
+        base.Win();
+        StackUI.Instance.Show<WinUI>(null, false, true);
+    }
+
+    public override void Lose()
+    {
+        base.Lose();
+        StackUI.Instance.Show<LoseUI>(null, false, true);
+        SoundManager.Instance.PlayLose();
+    }
+
+    /// <summary>Past the first level the banner comes up two seconds after start.</summary>
+    IEnumerator ShowStartBanner()
+    {
+        yield return new WaitForSeconds(BannerDelay);
+        if (Settings.CurrentLevel <= 0) yield break;
+        Media.Show(Ads.Type.Banner, null, null);
+        if (Application.InternetReachability == NetworkReachability.NotReachable) yield break;
+        Analytics.LogEvent("video_ads_started", BannerEvent("start"));
+        Analytics.LogEvent("video_ads_watch", BannerEvent("watched"));
+    }
+
+    static KeyValuePair<string, object>[] BannerEvent(string result) =>
+    [
+        new("ad_type", "Banner"),
+        new("placement", "start_game"),
+        new("result", result),
+        new("connection", Analytics.Connection),
+    ];
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using TileTrio.Engine;
+using TileTrio.Progress;
+using GameController = TileTrio.Game.Game;
+
+namespace TileTrio.UI;
+
+/// <summary>
+/// The win screen: the stars of this level go into the progress towards the next star reward, shown
+/// as count "/" maximum; then on to the next level, or the won level once more.
+/// </summary>
+public class WinUI : MonoFrame
+{
+    /// <summary>The progress as count "/" maximum.</summary>
+    public Text processText = null!;
+    /// <summary>The progress bar: its fill is count / maximum.</summary>
+    public Image process = null!;
+
+    public int RewardMax => Settings.RewardMax;
+
+    protected override void Start()
+    {
+        Settings.AddWinReward(GameController.Instance.SubGame.StarOffset);
+        SetProgress(Settings.WinReward);
+    }
+
+    public void Next()
+    {
+        OnCloseButtonClicked();
+        GameController.Instance.NextLevel();
+    }
+
+    public void ReStart()
+    {
+        OnCloseButtonClicked();
+        GameController.Instance.ReplayGame();
+    }
+
+    /// <summary>Closes the screen; the stars it counted are spent.</summary>
+    public override void OnCloseButtonClicked()
+    {
+        base.OnCloseButtonClicked();
+        GameController.Instance.SubGame.StarOffset = 0;
+    }
+
+    void SetProgress(int count)
+    {
+        processText.Value = count.ToString(CultureInfo.InvariantCulture) + "/" + RewardMax.ToString(CultureInfo.InvariantCulture);
+        process.FillAmount = (float)count / RewardMax;
+    }
+}

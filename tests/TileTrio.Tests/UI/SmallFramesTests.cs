@@ -1,0 +1,49 @@
+using TileTrio.Content;
+using TileTrio.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Tests.UI;
+
+/// <summary>The message popup and the how-to-play card.</summary>
+public sealed class SmallFramesTests : WorldFixture
+{
+    readonly StackUI stack;
+
+    public SmallFramesTests()
+    {
+        ScreenTemplates.Register();
+        stack = new GameObject("StackUI").AddComponent<StackUI>();
+    }
+
+    [Fact]
+    public void NotificationPopup_ConfirmDismissesIt_AndTheHandlerGoesWithIt()
+    {
+        stack.Show<NotificationPopup>(out var popup, null);
+        popup!.UpdateUI("提示", "已保存");
+        Assert.Equal(("提示", "已保存"), (popup.title.Value, popup.status.Value));
+        Assert.Equal(1, popup.confirmButton.OnClick.ListenerCount);
+
+        popup.confirmButton.OnClick.Invoke();
+        Frames(1);
+
+        Assert.Equal(0, stack.FrameCount);
+        Assert.True(popup.GameObject.IsDestroyed);
+        Assert.Equal(0, popup.confirmButton.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void DemoUI_TapSlidesTheCardOutThenDismisses()
+    {
+        stack.Show<DemoUI>(out var demo, null);
+
+        demo!.GetComponent<Button>()!.OnClick.Invoke();
+        Frames(5);
+        Assert.Equal(1, stack.FrameCount);
+        Assert.InRange(demo.bg.Color.A, 0.01f, 0.54f);
+        Frames((int)MathF.Ceiling(demo.timeMove * 60f));
+
+        Assert.Equal(0, stack.FrameCount);
+        Assert.Equal(SlideOut.Height, demo.main.LocalPosition.Y, 3);
+        Assert.Equal(0f, demo.bg.Color.A, 3);
+    }
+}

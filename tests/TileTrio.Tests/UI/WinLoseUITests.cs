@@ -1,0 +1,95 @@
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.Progress;
+using TileTrio.UI;
+
+namespace TileTrio.Tests.UI;
+
+public sealed class WinLoseUITests : PlaySceneFixture
+{
+    WinUI Win(int level, int winReward = 0)
+    {
+        Settings.CurrentLevel = level;
+        Settings.WinReward = winReward;
+        Start();
+        GameManager.Instance.Win();
+        Frames(1);
+        return (WinUI)Stack.Current!;
+    }
+
+    int StarOffset => Scene.Game.SubGame.StarOffset;
+
+    [Fact]
+    public void WinScreen_AddsTheLevelsStarsToTheProgressAndShowsIt()
+    {
+        var win = Win(2, winReward: 10);
+
+        int stars = StarOffset;
+        Assert.InRange(stars, 1, 3);
+        Assert.Equal(10 + stars, Settings.WinReward);
+        Assert.Equal($"{10 + stars}/15", win.processText.Value);
+        Assert.Equal((10f + stars) / 15f, win.process.FillAmount, 4);
+    }
+
+    [Fact]
+    public void WinScreen_AtOrPastTheMaximum_ShowsTheCountWithAFullBar()
+    {
+        var win = Win(2, winReward: 14);
+
+        Assert.Equal($"{14 + StarOffset}/15", win.processText.Value);
+        Assert.Equal(1f, win.process.FillAmount);
+    }
+
+    [Fact]
+    public void Next_ClosesTheScreenAndLoadsTheNextLevel()
+    {
+        var win = Win(2);
+        int reward = Settings.WinReward;
+        var loaded = new List<object?>();
+        EventDispatcher.Instance.AddListener(EventKey.LOAD_LEVEL, loaded.Add);
+
+        win.Next();
+        Frames(1);
+
+        Assert.Equal(0, Stack.FrameCount);
+        Assert.True(win.GameObject.IsDestroyed);
+        Assert.Equal(3, Settings.CurrentLevel);
+        Assert.Single(loaded);
+        Assert.True(GameManager.IsState(GameState.Playing));
+        Assert.Equal(0, StarOffset);
+        Assert.Equal(reward, Settings.WinReward);
+    }
+
+    [Fact]
+    public void ReStart_ClosesTheScreenAndReplaysTheLevelJustWon()
+    {
+        var win = Win(2);
+
+        win.ReStart();
+        Frames(1);
+
+        Assert.Equal(0, Stack.FrameCount);
+        Assert.Equal(2, Settings.CurrentLevel);
+        Assert.True(GameManager.IsState(GameState.Playing));
+        Assert.Equal(0, StarOffset);
+    }
+
+    [Fact]
+    public void LoseRePlay_ClosesTheScreenAndReloadsTheSameLevel()
+    {
+        Settings.CurrentLevel = 2;
+        Start();
+        GameManager.Instance.Lose();
+        var lose = (LoseUI)Stack.Current!;
+        var loaded = new List<object?>();
+        EventDispatcher.Instance.AddListener(EventKey.LOAD_LEVEL, loaded.Add);
+
+        lose.RePlay();
+        Frames(1);
+
+        Assert.Equal(0, Stack.FrameCount);
+        Assert.Equal(2, Settings.CurrentLevel);
+        Assert.Single(loaded);
+        Assert.True(GameManager.IsState(GameState.Playing));
+    }
+}
