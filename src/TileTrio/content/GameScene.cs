@@ -1,0 +1,112 @@
+using System.Numerics;
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.UI;
+
+namespace TileTrio.Content;
+
+/// <summary>
+/// The game's one scene, built in code: the camera with the background, the managers under the
+/// GameManager, the board builder, the tray, the sound channels and the interface. Set the screen
+/// size first; the first frame then starts the game.
+/// </summary>
+public sealed class GameScene
+{
+    /// <summary>Drawing order of the background, below everything of the world.</summary>
+    public const int BackgroundOrder = -10000;
+    /// <summary>Drawing order of the tray picture: above the board, below the tray's tiles.</summary>
+    public const int TrayOrder = SmoothItem.TrayOrder - 10;
+
+    GameScene() { }
+
+    public Camera Camera { get; private init; } = null!;
+    public CameraController CameraController { get; private init; } = null!;
+    public GameManager GameManager { get; private init; } = null!;
+    public Game.Game Game { get; private init; } = null!;
+    public PlayerController PlayerController { get; private init; } = null!;
+    public GameLoader GameLoader { get; private init; } = null!;
+    public SmoothViews SmoothViews { get; private init; } = null!;
+    public ViewLayout Layout { get; private init; } = null!;
+
+    public static GameScene Build()
+    {
+        var (camera, controller, background) = BuildCamera();
+        var loader = new GameObject("GameLoader").AddComponent<GameLoader>();
+        loader.SquarePrefab = TileTemplate.Build;
+        var views = BuildTray();
+        var layout = camera.GameObject.AddComponent<ViewLayout>();
+        layout.camera = camera;
+        layout.background = background;
+        layout.tray = views.parent;
+        BuildSound();
+        UiLayout.Build();
+        var (manager, game, player) = BuildManagers(loader);
+        return new GameScene
+        {
+            Camera = camera,
+            CameraController = controller,
+            GameManager = manager,
+            Game = game,
+            PlayerController = player,
+            GameLoader = loader,
+            SmoothViews = views,
+            Layout = layout,
+        };
+    }
+
+    static (Camera, CameraController, FillToScreen) BuildCamera()
+    {
+        var go = new GameObject("Main Camera");
+        go.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = go.AddComponent<Camera>();
+        var controller = go.AddComponent<CameraController>();
+
+        var back = new GameObject("Background", parent: go.Transform);
+        back.Transform.LocalPosition = new Vector3(0f, 0f, 100f);
+        back.AddComponent<SpriteRenderer>().Sprite = TileArt.Background;
+        back.AddComponent<SortingOrder>().order = BackgroundOrder;
+        var fill = back.AddComponent<FillToScreen>();
+        return (camera, controller, fill);
+    }
+
+    static SmoothViews BuildTray()
+    {
+        var go = new GameObject("SmoothViews");
+        var views = go.AddComponent<SmoothViews>();
+        var anchor = new GameObject("Tray", parent: go.Transform);
+        var picture = new GameObject("TrayImage", parent: anchor.Transform).AddComponent<SpriteRenderer>();
+        picture.Sprite = TileArt.Tray;
+        picture.SortingOrder = TrayOrder;
+        views.parent = anchor.Transform;
+        views.itemPrefab = TrayItemTemplate.Build;
+        views.space = TileArt.TraySlotPitch;
+        return views;
+    }
+
+    static void BuildSound()
+    {
+        var go = new GameObject("SoundController", active: false);
+        var music = go.AddComponent<AudioSource>();
+        music.Loop = true;
+        var sfx = go.AddComponent<AudioSource>();
+        var controller = go.AddComponent<SoundController>();
+        controller.music = music;
+        controller.sfx = sfx;
+        go.SetActive(true);
+    }
+
+    /// <summary>The GameManager wakes last, once its list is complete, so its start-up reaches every manager.</summary>
+    static (GameManager, Game.Game, PlayerController) BuildManagers(GameLoader loader)
+    {
+        var root = new GameObject("GameManager", active: false);
+        var manager = root.AddComponent<GameManager>();
+        var game = new GameObject("Game", parent: root.Transform).AddComponent<Game.Game>();
+        game.gameLoader = loader;
+        var ui = new GameObject("UIManager", parent: root.Transform).AddComponent<UIManager>();
+        var player = new GameObject("PlayerManager", parent: root.Transform).AddComponent<PlayerManager>();
+        var input = new GameObject("PlayerController", parent: root.Transform).AddComponent<PlayerController>();
+        manager.managers.AddRange([game, ui, player, input]);
+        root.SetActive(true);
+        return (manager, game, input);
+    }
+}

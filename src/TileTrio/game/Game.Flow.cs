@@ -1,0 +1,133 @@
+using TileTrio.Engine;
+using TileTrio.Progress;
+using TileTrio.Services;
+
+namespace TileTrio.Game;
+
+/// <summary>What the game does when a level ends, and the moves to another level the screens ask for.</summary>
+public sealed partial class Game
+{
+    /// <summary>Records the stars, advances the level and the highest level, and unlocks faces.</summary>
+    public override void Win()
+    {
+        SubGame.Win();
+        Settings.ResetData();
+        Settings.CurrentLevel += 1;
+        if (Settings.LevelMax < Settings.CurrentLevel)
+        {
+            Settings.LevelMax = Settings.CurrentLevel;
+            Settings.PostLeaderboard();
+        }
+        SkinResource.Instance.UpdateUnlockCard(Settings.LevelMax);
+        LevelFinish("win");
+        Analytics.LogEventString("Win", "Level", LevelText);
+        Analytics.Flush();
+    }
+
+    /// <summary>A lost generated level keeps its layout, with new faces, for the next load of it.</summary>
+    public override void Lose()
+    {
+        Analytics.LogEventString("Lose", "Level", LevelText);
+        LevelFinish("lose");
+        Analytics.Flush();
+        int level = Settings.CurrentLevel;
+        if (level >= GameResource.Instance.GameDataCount && Settings.CacheLevel == level)
+        {
+            var layout = Settings.CacheBoard;
+            if (layout != null)
+            {
+                layout.AddValues(level);
+                Settings.CurrentBoard = layout;
+                return;
+            }
+        }
+        Settings.ResetData();
+    }
+
+    public override void Next() => NextLevel();
+
+    /// <summary>Plays the level the win advanced to.</summary>
+    public void NextLevel()
+    {
+        Settings.ResetData();
+        SubGame.ResetSave();
+        StartLoading(Settings.CurrentLevel);
+        ShowBanner("next_level");
+    }
+
+    /// <summary>Plays again the level just won.</summary>
+    public void ReplayGame()
+    {
+        Settings.CurrentLevel -= 1;
+        SubGame.ResetSave();
+        Settings.ResetData();
+        StartLoading(Settings.CurrentLevel);
+    }
+
+    /// <summary>Plays the lost level again; a generated one comes back newly generated.</summary>
+    public void ReloadGame()
+    {
+        SubGame.ResetSave();
+        Settings.ResetData();
+        StartLoading(Settings.CurrentLevel);
+    }
+
+    /// <summary>Passes the level; every fifth new highest level reached this way adds one of each booster.</summary>
+    public void Skip()
+    {
+        LevelFinish("skip");
+        Analytics.Flush();
+        Settings.ResetData();
+        Settings.CurrentLevel += 1;
+        if (Settings.LevelMax < Settings.CurrentLevel)
+        {
+            Settings.LevelMax = Settings.CurrentLevel;
+            if ((Settings.LevelMax + 1) % 5 == 0)
+            {
+                Settings.AddHint(1);
+                Settings.AddRevert(1);
+                Settings.AddShuffle(1);
+            }
+        }
+        SubGame.ResetSave();
+        StartLoading(Settings.CurrentLevel);
+        ShowBanner("skip");
+    }
+
+    /// <summary>Frees two tray slots through the model, saves the result and loads it again.</summary>
+    public void Revive()
+    {
+        var play = SubGame;
+        play.Revive();
+        gameDataRevive = play.GameData.Clone();
+        Settings.CurrentBoard = play.GameData.Clone();
+        StartLoading(Settings.CurrentLevel);
+    }
+
+    static string LevelText => Settings.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    void LevelFinish(string result) =>
+        Analytics.LogEvent("level_finish",
+        [
+            new("level", Settings.CurrentLevel),
+            new("result", result),
+            new("time", SubGame.timeCount),
+        ]);
+
+    static void ShowBanner(string placement)
+    {
+        Media.Show(Ads.Type.Banner);
+        int connection = Analytics.Connection;
+        if (connection == 0) return;
+        Analytics.LogEvent("video_ads_started", BannerEvent(placement, "start", connection));
+        Analytics.LogEvent("video_ads_watch", BannerEvent(placement, "watched", connection));
+    }
+
+    static KeyValuePair<string, object>[] BannerEvent(string placement, string result, int connection) =>
+    [
+        new("ad_type", nameof(Ads.Type.Banner)),
+        new("placement", placement),
+        new("result", result),
+        new("connection", connection),
+    ];
+}

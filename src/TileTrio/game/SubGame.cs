@@ -1,0 +1,144 @@
+using System.Globalization;
+using TileTrio.Engine;
+using TileTrio.Model;
+using TileTrio.Progress;
+using TileTrio.Services;
+using TileTrio.UI;
+
+namespace TileTrio.Game;
+
+/// <summary>
+/// Plays one level at a time: builds its board and tray views, runs its play clock while no screen
+/// is open, keeps the undo history, saves the unfinished board, records the stars of a win and does
+/// the view side of the boosters.
+/// </summary>
+public class SubGame : Component
+{
+    public Game? game;
+    public GameData? gameData;
+    public List<SquareView> SquareViews = new();
+    /// <summary>Undo snapshots, oldest first: deep copies of board, tray and remaining time.</summary>
+    public List<GameData> gameDatas = new();
+    /// <summary>Stars gained over the level's previous record at the last win; the win screen sets it back to 0.</summary>
+    public int StarOffset;
+    /// <summary>Seconds played since the level state was last set.</summary>
+    public float timeCount;
+
+    public GameData GameData => gameData ?? throw new InvalidOperationException("No level is set.");
+    public GameLoader? GameLoader => game?.gameLoader;
+    public bool CanHint => GameManager.IsState(GameState.Playing) && GameData.GetHintSquares().Count > 0;
+    public bool CanRevert => gameDatas.Count > 1;
+
+    /// <summary>Takes a level state and builds its views; the first state of a level is its first snapshot.</summary>
+    public void Set(Game game, GameData gameData, bool effect)
+    {
+        this.game = game;
+        this.gameData = gameData;
+        timeCount = 0f;
+        Reset();
+        var loader = GameLoader;
+        SquareViews = loader is null ? new List<SquareView>() : loader.CreateBoard(gameData, Transform, effect);
+        RefreshActive();
+        SmoothViews.Instance.Gen();
+        if (gameDatas.Count == 0) Save();
+    }
+
+    /// <summary>Destroys the board views of the current level and their layer holders.</summary>
+    public void Reset()
+    {
+        foreach (var view in SquareViews) view.GameObject.Destroy();
+        SquareViews = new List<SquareView>();
+        GameLoader?.Reset();
+    }
+
+    public virtual void Save() => gameDatas.Add(GameData.Clone());
+
+    public void SaveToDisk() => Settings.CurrentBoard = GameData.Clone();
+
+    public void ResetSave() => gameDatas.Clear();
+
+    /// <summary>Records the star result of the level just won, before the level number advances.</summary>
+    public virtual void Win()
+    {
+        int stars = GameData.GetReview();
+        int level = Settings.CurrentLevel;
+        var review = Settings.Review;
+        if (review != null && review.ContainsKey(level))
+        {
+            int recorded = review[level];
+            if (recorded < stars) StarOffset = stars - recorded;
+        }
+        else StarOffset = stars;
+        Settings.SetReview(level, stars);
+    }
+
+    public void Shuffle()
+    {
+        GameData.Shuffle();
+        GameData.UpdateActiveSquare();
+        foreach (var view in SquareViews)
+        {
+            if (!view.GameObject.ActiveSelf) continue;
+            view.UpdateRenderer();
+            view.CheckActive();
+        }
+        EventDispatcher.Instance.Dispatch(EventKey.ON_SHUFFLE);
+        Save();
+        Analytics.LogEventString("Shuffle", "Level", LevelText);
+    }
+
+    /// <summary>Sends the hinted tiles to the tray, covered ones included; false when there is nothing to suggest.</summary>
+    public bool Hint()
+    {
+        var hinted = GameData.GetHintSquares();
+        if (hinted.Count == 0) return false;
+        foreach (var square in hinted) FindView(square)?.AddStack();
+        EventDispatcher.Instance.Dispatch(EventKey.ON_HINT);
+        Analytics.LogEventString("Hint", "Level", LevelText);
+        return true;
+    }
+
+    public void Revive() => GameData.Revive();
+
+    /// <summary>Goes back to the snapshot before the last one; false when the level has no earlier snapshot.</summary>
+    public bool Revert()
+    {
+        if (gameDatas.Count < 2) return false;
+        gameDatas.RemoveAt(gameDatas.Count - 1);
+        Set(game!, gameDatas[^1].Clone(), effect: false);
+        EventDispatcher.Instance.Dispatch(EventKey.ON_REVERT);
+        SaveToDisk();
+        Analytics.LogEventString("Revert", "Level", LevelText);
+        return true;
+    }
+
+    /// <summary>The play clock stands still while any screen or popup is open.</summary>
+    protected override void Update()
+    {
+        if (StackUI.Instance.FrameCount > 0 || gameData is null) return;
+        float dt = Runtime.Clock.DeltaTime;
+        gameData.SpendTime(dt);
+        timeCount += dt;
+    }
+
+    /// <summary>Leaving or coming back to the app saves a level in play, not one on its win or lose screen.</summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (GameManager.IsState(GameState.Playing) && gameData != null) SaveToDisk();
+    }
+
+    static string LevelText => Settings.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+
+    void RefreshActive()
+    {
+        GameData.UpdateActiveSquare();
+        foreach (var view in SquareViews) view.CheckActive();
+    }
+
+    SquareView? FindView(Square square)
+    {
+        foreach (var view in SquareViews)
+            if (ReferenceEquals(view.square, square)) return view;
+        return null;
+    }
+}
