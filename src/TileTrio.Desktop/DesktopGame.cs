@@ -1,34 +1,33 @@
-using System.Diagnostics;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 using TileTrio.Engine;
 
 namespace TileTrio.Desktop;
 
 /// <summary>
-/// The window: one scene step per update with the frame's elapsed time, input fed before it, the
-/// draw list drawn after it. Holds no game rule; the scene comes from the caller's callbacks.
+/// The window: one scene step per update with the frame's elapsed time, input fed before it (the
+/// mouse, or the session's built-in player), the draw list drawn after it. Esc is the back key. An
+/// unattended run ends after its game time or its levels, with a screenshot of its last frame.
 /// </summary>
 sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     readonly GraphicsDeviceManager graphics;
     readonly HostOptions options;
-    readonly Func<HostOptions, World> createWorld;
-    readonly Action buildScene;
+    readonly GameSession session;
     readonly DrawList drawList = new();
     readonly InputFeeder input = new();
-    readonly Stopwatch clock = new();
     HostServices? services;
     TextureCache? textures;
     FontLibrary? fonts;
     SoundEffectBackend? audio;
     DrawListRenderer? renderer;
-    bool resizing;
+    bool resizing, backHeld;
+    double gameSeconds;
 
-    public DesktopGame(HostOptions options, Func<HostOptions, World> createWorld, Action buildScene)
+    public DesktopGame(HostOptions options, GameSession session)
     {
         this.options = options;
-        this.createWorld = createWorld;
-        this.buildScene = buildScene;
+        this.session = session;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -63,10 +62,9 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         audio = new SoundEffectBackend(Path.Combine(assets, "Sounds"));
         renderer = new DrawListRenderer(GraphicsDevice, textures, new TextRenderer(fonts));
         services = new HostServices(audio, new DesktopPlatform(), new FontTextMeasurer(fonts));
-        createWorld(options);
+        session.CreateWorld();
         services.Install(Width, Height);
-        buildScene();
-        clock.Start();
+        session.BuildScene();
     }
 
     protected override void Update(GameTime gameTime)
@@ -76,8 +74,14 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Screen.SetSize(Width, Height);
         int rate = Runtime.Clock.TargetFrameRate;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / (rate > 0 ? rate : 60));
-        input.Feed(Input.State, IsActive, Width, Height);
-        Runtime.Scene.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        // The built-in player plays on in a window without focus (a bare X server gives none).
+        if (!session.FeedAutoPlayer()) input.Feed(Input.State, IsActive, Width, Height);
+        bool back = IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape);
+        if (back && !backHeld) session.Back();
+        backHeld = back;
+        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        Runtime.Scene.Step(dt);
+        gameSeconds += dt;
         if (services.Platform.QuitRequested) Exit();
         base.Update(gameTime);
     }
@@ -86,12 +90,23 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         drawList.Build();
         renderer!.Draw(drawList);
-        if (options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit)
+        if (RunOver())
         {
             if (options.ScreenshotPath is { } path) SaveScreenshot(path);
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    bool RunOver()
+    {
+        if (session.Stalled)
+        {
+            Runtime.Log.Error($"No level finished in {GameSession.StallSeconds} s of game time; giving up after {session.LevelsFinished} levels.");
+            ExitCode = 1;
+            return true;
+        }
+        return session.Done || (options.ExitAfterSeconds is { } limit && gameSeconds >= limit);
     }
 
     void SaveScreenshot(string path)
@@ -117,12 +132,14 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
-        if (Started) Runtime.Scene.SetFocus(false);
+        if (!Started) return;
+        Runtime.Scene.SetFocus(false);
+        session.Flush();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        Runtime.Prefs.Save();
+        session.Flush();
         base.OnExiting(sender, args);
     }
 

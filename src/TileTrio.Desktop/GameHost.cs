@@ -3,17 +3,16 @@ using TileTrio.Engine;
 namespace TileTrio.Desktop;
 
 /// <summary>
-/// Runs a scene in a window, or headless at a fixed frame time. The caller makes the world
-/// (preferences, seed) from the options, then builds the scene in it; the host installs its services
-/// (sound, platform, fonts, screen size) between the two and again whenever the world is replaced.
+/// Runs the game session in a window, or headless at a fixed frame time. The host installs its
+/// services (sound, platform, fonts, screen size) into the session's world.
 /// </summary>
 public static class GameHost
 {
-    const float HeadlessFrame = 1f / 60f;
+    public const float HeadlessFrame = 1f / 60f;
 
-    public static int Run(HostOptions options, Func<HostOptions, World> createWorld, Action buildScene)
+    internal static int Run(HostOptions options, GameSession session)
     {
-        if (options.Headless) return RunHeadless(options, createWorld, buildScene);
+        if (options.Headless) return RunHeadless(options, session);
         if (!HasDisplay())
         {
             Console.Error.WriteLine("TileTrio: no display to open a window on (DISPLAY is not set); run it in a desktop session, under xvfb-run, or with --headless.");
@@ -22,7 +21,7 @@ public static class GameHost
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(options, createWorld, buildScene);
+            game = new DesktopGame(options, session);
             game.Run();
             return game.ExitCode;
         }
@@ -37,23 +36,28 @@ public static class GameHost
         }
     }
 
-    /// <summary>Steps the scene without a window until the exit time or a quit request; touches stay empty.</summary>
-    static int RunHeadless(HostOptions options, Func<HostOptions, World> createWorld, Action buildScene)
+    /// <summary>Steps the autoplayed game without a window until its levels are done, the exit time, or a quit request.</summary>
+    static int RunHeadless(HostOptions options, GameSession session)
     {
-        if (options.ScreenshotPath != null)
-        {
-            Console.Error.WriteLine("TileTrio: a screenshot needs a window; drop --headless or --screenshot.");
-            return 2;
-        }
-        createWorld(options);
+        session.CreateWorld();
         Screen.SetSize(options.Width, options.Height);
-        buildScene();
+        session.BuildScene();
         var platform = Application.Platform as HeadlessPlatform;
         double limit = options.ExitAfterSeconds ?? double.PositiveInfinity;
-        for (double t = 0; t < limit && platform?.QuitRequested != true; t += HeadlessFrame)
+        int code = 0;
+        for (double t = 0; t < limit && !session.Done && platform?.QuitRequested != true; t += HeadlessFrame)
+        {
+            if (session.Stalled)
+            {
+                Runtime.Log.Error($"No level finished in {GameSession.StallSeconds} s of game time; giving up after {session.LevelsFinished} levels.");
+                code = 1;
+                break;
+            }
+            session.FeedAutoPlayer();
             Runtime.Scene.Step(HeadlessFrame);
-        Runtime.Prefs.Save();
-        return 0;
+        }
+        session.Flush();
+        return code;
     }
 
     static bool HasDisplay() =>

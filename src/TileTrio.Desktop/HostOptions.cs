@@ -7,19 +7,38 @@ public sealed record HostOptions
 {
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    /// <summary>Folder for saved data; null keeps the caller's choice of storage.</summary>
+    /// <summary>Folder for player data and the log; null means the user's data directory.</summary>
     public string? DataDirectory { get; init; }
+    /// <summary>Seed of the random source; null draws one at start.</summary>
     public ulong? Seed { get; init; }
     /// <summary>PNG file written from the back buffer just before the host exits on its own.</summary>
     public string? ScreenshotPath { get; init; }
-    /// <summary>Seconds of real time after which the host exits by itself; null runs until closed.</summary>
+    /// <summary>Seconds of game time after which the host exits by itself; null runs until closed.</summary>
     public float? ExitAfterSeconds { get; init; }
-    /// <summary>Runs the frames without a window, at a fixed frame time.</summary>
+    /// <summary>The built-in player taps the tiles and the screens' buttons.</summary>
+    public bool AutoPlay { get; init; }
+    /// <summary>Runs the frames without a window, at a fixed frame time, autoplaying.</summary>
     public bool Headless { get; init; }
+    /// <summary>Finished levels after which an autoplaying run exits; null plays on.</summary>
+    public int? Levels { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
     public const string Usage =
-        "Options: --size WxH  --data DIR  --seed N  --screenshot FILE.png  --exit-after SECONDS  --headless  --help";
+        """
+        Usage: TileTrio.Desktop [options]
+          --data-dir DIR         player data and the log file tiletrio.log (default: the user's data directory)
+          --seed N               seed of the random source (default: a fresh one each run)
+          --size WxH             window size in pixels (default 540x960)
+          --screenshot FILE      write a PNG of the window when the run exits by itself (needs --exit-after or --levels)
+          --exit-after SECONDS   exit after this many seconds of game time
+          --autoplay             a built-in player taps the tiles and the screens' buttons
+          --levels N             with --autoplay or --headless: exit after N finished levels
+          --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
+          --help                 show this text
+        Autoplaying runs print one JSON line per finished level, e.g.
+          {"level":0,"result":"win","time":41.25,"stars":3}
+        and keep the player's progress in memory unless --data-dir is given.
+        """;
 
     /// <summary>Reads the options from the command line; error is set (and options null) on a bad one.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error, out bool help)
@@ -29,25 +48,59 @@ public sealed record HostOptions
         help = false;
         for (int i = 0; i < args.Count; i++)
         {
-            string a = args[i];
-            string? Next() => i + 1 < args.Count ? args[++i] : null;
-            switch (a)
+            string flag = args[i];
+            if (flag is "--help" or "-h")
             {
-                case "--help" or "-h": help = true; return o;
-                case "--headless": o = o with { Headless = true }; break;
-                case "--size" when Next() is { } s && TryParseSize(s, out int w, out int h): o = o with { Width = w, Height = h }; break;
-                case "--data" when Next() is { } d: o = o with { DataDirectory = d }; break;
-                case "--seed" when Next() is { } n && ulong.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed): o = o with { Seed = seed }; break;
-                case "--screenshot" when Next() is { } f: o = o with { ScreenshotPath = f }; break;
-                case "--exit-after" when Next() is { } t && float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out float sec) && sec >= 0f:
-                    o = o with { ExitAfterSeconds = sec };
-                    break;
-                default:
-                    error = "Unknown or incomplete option: " + a;
-                    return null;
+                help = true;
+                return o;
             }
+            if (flag is "--autoplay" or "--headless")
+            {
+                o = flag == "--autoplay" ? o with { AutoPlay = true } : o with { Headless = true };
+                continue;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = IsValueFlag(flag) ? $"{flag} needs a value" : "unknown option " + flag;
+                return null;
+            }
+            string value = args[++i];
+            var next = Apply(o, flag, value, out error);
+            if (next is null) return null;
+            o = next;
         }
-        return o;
+        return Check(o, out error);
+    }
+
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels";
+
+    static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
+    {
+        error = null;
+        switch (flag)
+        {
+            case "--data-dir" when value.Length > 0: return o with { DataDirectory = value };
+            case "--screenshot" when value.Length > 0: return o with { ScreenshotPath = value };
+            case "--size" when TryParseSize(value, out int w, out int h): return o with { Width = w, Height = h };
+            case "--seed" when ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed):
+                return o with { Seed = seed };
+            case "--exit-after" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0f && float.IsFinite(s):
+                return o with { ExitAfterSeconds = s };
+            case "--levels" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
+                return o with { Levels = n };
+        }
+        error = IsValueFlag(flag) ? $"bad value for {flag}: \"{value}\"" : "unknown option " + flag;
+        return null;
+    }
+
+    static HostOptions? Check(HostOptions o, out string? error)
+    {
+        error = null;
+        if (o.Headless && o.ScreenshotPath != null) error = "--screenshot needs a window; drop --headless or --screenshot";
+        else if (o.Headless && o.Levels is null && o.ExitAfterSeconds is null) error = "--headless needs --levels N or --exit-after SECONDS";
+        else if (o.Levels != null && !o.AutoPlay && !o.Headless) error = "--levels needs --autoplay or --headless";
+        else if (o.ScreenshotPath != null && o.ExitAfterSeconds is null && o.Levels is null) error = "--screenshot needs --exit-after SECONDS or --levels N";
+        return error is null ? (o.Headless ? o with { AutoPlay = true } : o) : null;
     }
 
     static bool TryParseSize(string text, out int width, out int height)

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using TileTrio.Engine;
+using TileTrio.Game;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 
@@ -12,32 +13,32 @@ namespace TileTrio.Desktop;
 /// </summary>
 sealed class InputFeeder
 {
-    readonly PointerTouch mouse = new(0);
+    readonly AutoPointer mouse = new();
     readonly Dictionary<int, int> fingers = new();
     readonly Dictionary<int, Vector2> lastPositions = new();
     readonly List<int> gone = new();
 
     public void Feed(InputState input, bool windowActive, int width, int height)
     {
-        input.ClearTouches();
         var m = Mouse.GetState();
         bool held = windowActive && m.LeftButton == ButtonState.Pressed;
         var position = new Vector2(m.X, height - m.Y);
-        input.MousePosition = new Vector3(position, 0f);
-        input.SetMouseButton(held);
-
         var panel = TouchPanel.GetState();
         if (panel.Count > 0)
         {
+            input.ClearTouches();
+            input.MousePosition = new Vector3(position, 0f);
+            input.SetMouseButton(held);
             FeedPanel(input, panel, height);
             return;
         }
         if (!windowActive)
         {
-            if (mouse.Cancel(out var canceled)) input.AddTouch(canceled);
+            mouse.Cancel(input);
+            input.MousePosition = new Vector3(position, 0f);
             return;
         }
-        if (mouse.Sample(held, position, out var touch)) input.AddTouch(touch);
+        mouse.Feed(input, held, position);
     }
 
     void FeedPanel(InputState input, TouchCollection panel, int height)

@@ -18,6 +18,17 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
-        return GameHost.Run(options, o => Runtime.Reset(new MemoryPreferenceStore(), o.Seed ?? 1), DemoScene.Build);
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("TileTrio: no data directory: " + e.Message);
+            return 1;
+        }
+        using var log = HostLog.Open(dataDirectory);
+        return GameHost.Run(options, new GameSession(options, dataDirectory, log, Console.Out));
     }
 }

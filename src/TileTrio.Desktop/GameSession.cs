@@ -1,0 +1,104 @@
+using TileTrio.Content;
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.UI;
+
+namespace TileTrio.Desktop;
+
+/// <summary>
+/// The game as the host runs it: a world with the player's preferences, the seed and the log; the
+/// game's scene; and for an autoplaying run the built-in player and the per-level result lines.
+/// The host steps it and asks it when an unattended run is done.
+/// </summary>
+sealed class GameSession
+{
+    /// <summary>Game seconds an unattended run may go without finishing a level before it gives up.</summary>
+    public const double StallSeconds = 900;
+
+    readonly HostOptions options;
+    readonly string dataDirectory;
+    readonly HostLog log;
+    readonly TextWriter results;
+    FilePreferenceStore? store;
+    double lastFinish;
+
+    public GameSession(HostOptions options, string dataDirectory, HostLog log, TextWriter results)
+    {
+        this.options = options;
+        this.dataDirectory = dataDirectory;
+        this.log = log;
+        this.results = results;
+    }
+
+    /// <summary>The built-in player, in an autoplaying run; the host takes the pointer from it instead of the mouse.</summary>
+    public AutoPlayer? AutoPlayer { get; private set; }
+
+    public int LevelsFinished { get; private set; }
+
+    /// <summary>True once the run has played the levels it was asked for.</summary>
+    public bool Done => options.Levels is { } n && LevelsFinished >= n;
+
+    /// <summary>True when an unattended run has finished no level for <see cref="StallSeconds"/> of game time.</summary>
+    public bool Stalled => options.Levels != null && Runtime.Clock.UnscaledTime - lastFinish > StallSeconds;
+
+    /// <summary>
+    /// A fresh world: the seed, the log, and the preferences in the data directory. An autoplaying
+    /// run without an explicit data directory keeps them in memory, so it never touches a player's progress.
+    /// </summary>
+    public World CreateWorld()
+    {
+        ulong seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
+        var world = Runtime.Reset(new MemoryPreferenceStore(), seed);
+        log.Attach(world);
+        bool persist = !options.AutoPlay || options.DataDirectory != null;
+        if (persist) store = FilePreferenceStore.Install(world, dataDirectory);
+        world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {(persist ? store!.FilePath : "memory")}, log {log.FilePath}");
+        return world;
+    }
+
+    /// <summary>Builds the game's scene; its first frame starts the game.</summary>
+    public void BuildScene()
+    {
+        var scene = GameScene.Build();
+        // The camera fit depends on the window's shape as much as on the board.
+        Screen.Changed += scene.CameraController.ReSize;
+        if (!options.AutoPlay) return;
+        AutoPlayer = new AutoPlayer();
+        var report = new GameObject("LevelReport").AddComponent<LevelReport>();
+        report.Finished += Print;
+    }
+
+    /// <summary>Feeds the built-in player's pointer for the coming frame; false when there is none.</summary>
+    public bool FeedAutoPlayer()
+    {
+        if (AutoPlayer is null) return false;
+        AutoPlayer.Feed(Input.State);
+        return true;
+    }
+
+    /// <summary>The back key: closes the top screen, as its close control does; nothing when no screen is open.</summary>
+    public void Back()
+    {
+        var stack = StackUI.instance;
+        if (stack is null || stack.IsDestroyed || stack.Current is not MonoFrame top) return;
+        switch (top)
+        {
+            // These close controls must move on: closing the win screen alone would leave the ended level on screen with nothing to tap.
+            case WinUI win: win.Next(); break;
+            case LoseUI: break;
+            default: top.OnCloseButtonClicked(); break;
+        }
+    }
+
+    /// <summary>Writes unsaved preferences now (focus lost, exit); true when nothing is left unsaved.</summary>
+    public bool Flush() => store?.FlushIfDirty() ?? true;
+
+    void Print(LevelResult result)
+    {
+        LevelsFinished++;
+        lastFinish = Runtime.Clock.UnscaledTime;
+        results.WriteLine(result.ToJson());
+        results.Flush();
+        Runtime.Log.Info("Level finished: " + result.ToJson());
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using TileTrio.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Game;
+
+/// <summary>
+/// A built-in player that plays through the touch screen as a person would: each frame it decides the
+/// pointer (up, or pressed at a screen point) and feeds it to the engine's input before the frame is
+/// stepped, so its taps reach the tiles and buttons through the same path as the mouse. A tap is a
+/// press on one frame and a release on the next, at a point that held still for a frame.
+/// <para>
+/// While a screen is open it taps that screen's way on (<see cref="AutoTargets"/>). While the level is
+/// played and no tray item moves, it taps the tile <see cref="TileChooser"/> picks. Where no point
+/// reaches the target through the touch path (a button hidden under another element), it invokes
+/// the target directly, logs it and counts it in <see cref="DirectClicks"/>.
+/// </para>
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Frames to leave a screen alone after tapping it, while it animates away.</summary>
+    public const int ScreenPatience = 90;
+    /// <summary>Frames a still target may stay out of the touch path's reach before it is invoked directly.</summary>
+    public const int ReachPatience = 30;
+
+    readonly AutoPointer pointer;
+    object? aimed;
+    Vector2 aimedAt, pressedAt;
+    bool pressed;
+    MonoFrame? lastScreen;
+    int screenWait, unreachable;
+
+    public AutoPlayer(AutoPointer? pointer = null) => this.pointer = pointer ?? new AutoPointer();
+
+    /// <summary>Taps made through the touch path.</summary>
+    public int Taps { get; private set; }
+
+    /// <summary>Targets invoked directly because no screen point reached them.</summary>
+    public int DirectClicks { get; private set; }
+
+    /// <summary>Feeds this frame's pointer into the input; call once before each frame is stepped.</summary>
+    public void Feed(InputState input)
+    {
+        if (pressed)
+        {
+            pointer.Feed(input, false, pressedAt);
+            pressed = false;
+            aimed = null;
+            return;
+        }
+        if (screenWait > 0) screenWait--;
+        if (Aim(out var target, out var point))
+        {
+            if (ReferenceEquals(target, aimed) && point == aimedAt)
+            {
+                Press(input, point);
+                return;
+            }
+            aimed = target;
+            aimedAt = point;
+        }
+        else aimed = null;
+        pointer.Feed(input, false, pressedAt);
+    }
+
+    void Press(InputState input, Vector2 point)
+    {
+        pointer.Feed(input, true, point);
+        pressed = true;
+        pressedAt = point;
+        Taps++;
+        if (aimed is MonoFrame or Button) screenWait = ScreenPatience;
+    }
+
+    /// <summary>The thing to tap this frame and its screen point; false when there is nothing to do yet.</summary>
+    bool Aim(out object? target, out Vector2 point)
+    {
+        target = null;
+        point = default;
+        if (GameManager.instance is null) return false;
+        var stack = StackUI.instance is { IsDestroyed: false } registered ? registered : Runtime.Scene.FindObjectOfType<StackUI>();
+        if (stack?.Current is MonoFrame screen) return AimAtScreen(screen, out target, out point);
+        lastScreen = null;
+        if (!GameManager.IsState(GameState.Playing) || TrayMoving()) return false;
+        var play = Runtime.Current.Find<Game>()?.subGame;
+        if (play?.gameData is null) return false;
+        var view = aimed as SquareView;
+        if (view is null || !view.IsLive || !view.Actived) view = AutoTargets.ChosenTile(play);
+        if (view is null || AutoTargets.Tweening(view.Transform)) return false;
+        if (AutoTargets.TilePoint(view, out point))
+        {
+            unreachable = 0;
+            target = view;
+            return true;
+        }
+        if (++unreachable >= ReachPatience) Direct("tile " + view.GameObject.Name, view.OnClick);
+        return false;
+    }
+
+    bool AimAtScreen(MonoFrame screen, out object? target, out Vector2 point)
+    {
+        target = null;
+        point = default;
+        if (ReferenceEquals(screen, lastScreen) && screenWait > 0) return false;
+        lastScreen = screen;
+        var button = AutoTargets.ScreenButton(screen);
+        if (button != null && AutoTargets.Tweening(button.Transform)) return false;
+        if (button != null && AutoTargets.ButtonPoint(button, out point))
+        {
+            unreachable = 0;
+            target = button;
+            return true;
+        }
+        if (++unreachable < ReachPatience) return false;
+        screenWait = ScreenPatience;
+        if (button != null) Direct(button.GameObject.Name, button.OnClick.Invoke);
+        else Direct(screen.GameObject.Name + " close", screen.OnCloseButtonClicked);
+        return false;
+    }
+
+    void Direct(string what, Action click)
+    {
+        unreachable = 0;
+        DirectClicks++;
+        Runtime.Log.Warning("Autoplayer: no screen point reaches " + what + "; invoked directly");
+        click();
+    }
+
+    static bool TrayMoving()
+    {
+        var tray = Runtime.Current.Find<SmoothViews>() ?? Runtime.Scene.FindObjectOfType<SmoothViews>();
+        if (tray is null) return false;
+        var items = tray.items;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].Moving) return true;
+        return false;
+    }
+}

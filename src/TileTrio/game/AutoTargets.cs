@@ -1,0 +1,105 @@
+using System.Numerics;
+using TileTrio.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Game;
+
+/// <summary>
+/// Where the autoplayer taps: the view of the tile the chooser picks, the button that moves each
+/// screen on, and screen points that reach them through the touch path (checked with the same hit
+/// tests the tile input and the interface's event system use).
+/// </summary>
+public static class AutoTargets
+{
+    /// <summary>Names of the buttons that move a screen on, most wanted first.</summary>
+    static readonly string[] ButtonNames = ["ButtonNext", "ButtonReplay", "ButtonClose", "ButtonNo", "ButtonOK", "ButtonYes"];
+
+    /// <summary>Points tried on a tile, in cell units from its centre: the centre, then towards its corners.</summary>
+    static readonly Vector2[] TileOffsets = [Vector2.Zero, new(-0.3f, 0.3f), new(0.3f, 0.3f), new(-0.3f, -0.3f), new(0.3f, -0.3f)];
+
+    /// <summary>The board view of the tile <see cref="TileChooser"/> picks, or null when no tile is free.</summary>
+    public static SquareView? ChosenTile(SubGame play)
+    {
+        var square = TileChooser.Choose(play.GameData);
+        if (square is null) return null;
+        var views = play.SquareViews;
+        for (int i = 0; i < views.Count; i++)
+            if (ReferenceEquals(views[i].square, square) && views[i].IsLive) return views[i];
+        return null;
+    }
+
+    /// <summary>A screen point where a lifted finger selects this tile and no interface element is in the way.</summary>
+    public static bool TilePoint(SquareView view, out Vector2 point)
+    {
+        point = default;
+        var camera = Camera.Main;
+        if (camera is null) return false;
+        foreach (var offset in TileOffsets)
+        {
+            var world = view.Transform.TransformPoint(new Vector3(offset, 0f));
+            var screen = camera.WorldToScreenPoint(world);
+            var p = new Vector2(screen.X, screen.Y);
+            if (!OnScreen(p) || EventSystem.RaycastNow(p) != null) continue;
+            var hit = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
+            if (hit is null || hit.GetComponent<SquareView>() != view) continue;
+            point = p;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The button that moves the screen on: the first of the known names under it, else a button on the screen itself.</summary>
+    public static Button? ScreenButton(MonoFrame screen)
+    {
+        foreach (var name in ButtonNames)
+        {
+            var found = FindLive(screen.Transform, name);
+            if (found != null) return found;
+        }
+        return screen.GetComponent<Button>() is { IsLive: true } own ? own : null;
+    }
+
+    /// <summary>A screen point where a press and release land on this button: its centre, when it is topmost there.</summary>
+    public static bool ButtonPoint(Button button, out Vector2 point)
+    {
+        point = default;
+        var element = button.GetComponent<UIElement>();
+        var camera = element?.Canvas?.WorldCamera ?? Camera.Main;
+        if (element is null || camera is null || !button.IsInteractable) return false;
+        var screen = camera.WorldToScreenPoint(element.TransformRectPoint(new Vector2(0.5f, 0.5f)));
+        var p = new Vector2(screen.X, screen.Y);
+        if (!OnScreen(p)) return false;
+        for (var t = EventSystem.RaycastNow(p)?.Transform; t != null; t = t.Parent)
+        {
+            var handler = t.GameObject.GetComponent<Button>();
+            if (handler is null) continue;
+            if (handler != button) return false;
+            point = p;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a tween runs (or waits to run) on the transform or any parent of it: it may be about to move.</summary>
+    public static bool Tweening(Transform transform)
+    {
+        for (var t = transform; t != null; t = t.Parent)
+            if (DOTween.IsTweening(t)) return true;
+        return false;
+    }
+
+    static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < Screen.Width && p.Y < Screen.Height;
+
+    static Button? FindLive(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (!child.GameObject.ActiveSelf) continue;
+            if (child.GameObject.Name == name && child.GameObject.GetComponent<Button>() is { IsLive: true } button) return button;
+            var deeper = FindLive(child, name);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+}
