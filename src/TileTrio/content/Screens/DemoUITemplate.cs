@@ -4,7 +4,7 @@ using TileTrio.UI;
 
 namespace TileTrio.Content;
 
-/// <summary>The how-to-play card: three equal tiles, a pointing hand and the rule; a tap anywhere closes it.</summary>
+/// <summary>The how-to-play card: three equal tiles, an arrow pointing at them and the rule; a tap anywhere closes it.</summary>
 static class DemoUITemplate
 {
     const float TileScale = 1.15f;
@@ -18,8 +18,9 @@ static class DemoUITemplate
         demo.main = main;
         ScreenKit.Label(main, "Title", "玩法", 80f, ScreenKit.PanelText, new Vector2(0f, 300f), new Vector2(700f, 110f));
         for (int i = 0; i < 3; i++) Tile(main, new Vector2((i - 1) * 190f, 120f));
-        var hand = ScreenKit.OutlinedLabel(main, "Hand", "☝", 120f, ScreenKit.OrangeOutline, new Vector2(40f, -20f), new Vector2(160f, 150f));
-        hand.OutlineWidth = 5f;
+        var hand = ScreenKit.Label(main, "Arrow", "▲", 110f, ScreenKit.Orange, new Vector2(0f, -45f), new Vector2(160f, 130f));
+        hand.OutlineWidth = 6f;
+        hand.OutlineColor = Color.White;
         hand.Transform.DOLocalMoveY(hand.Transform.LocalPosition.Y + 24f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var rule = ScreenKit.Label(main, "Rule", "点击方块，凑齐三个相同的即可消除", 54f, ScreenKit.PanelText, new Vector2(0f, -170f), new Vector2(700f, 150f));
         rule.Wrap = true;

@@ -16,13 +16,13 @@ static class ScreenKit
     public static readonly Color SkyOutline = Color.FromBytes(0x2B, 0x4C, 0x8C);
     public static readonly Color GreenOutline = Color.FromBytes(0x2E, 0x7D, 0x32);
     public static readonly Color BlueOutline = Color.FromBytes(0x1E, 0x5A, 0xA8);
-    public static readonly Color OrangeOutline = Color.FromBytes(0xC0, 0x5A, 0x10);
+    public static readonly Color Orange = Color.FromBytes(0xF5, 0x8A, 0x1F);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    const float BoldOutline = 0.02f;
 
     public static Sprite Panel => new("panel", new Rect(0f, 0f, 600f, 700f), border: new Vector4(64f, 78f, 64f, 64f));
     public static Sprite GreenButton => ButtonSprite("button_green");
     public static Sprite BlueButton => ButtonSprite("button_blue");
-    public static Sprite OrangeButton => ButtonSprite("button_orange");
     public static Sprite RoundButton => new("round_button", new Rect(0f, 0f, 128f, 128f));
     public static Sprite BarBack => new("bar_bg", new Rect(0f, 0f, 400f, 40f), border: new Vector4(20f, 20f, 20f, 20f));
     public static Sprite BarFill => new("bar_fill", new Rect(0f, 0f, 392f, 32f));
@@ -88,6 +88,9 @@ static class ScreenKit
         text.FontSize = size;
         text.Bold = true;
         text.Color = color;
+        // The CJK fallback font has no bold face: a thin outline in the text's own colour thickens it.
+        text.OutlineWidth = size * BoldOutline;
+        text.OutlineColor = color;
         text.RaycastTarget = false;
         return text;
     }
@@ -96,7 +99,7 @@ static class ScreenKit
     public static Text OutlinedLabel(Transform parent, string name, string value, float size, Color outline, Vector2 position, Vector2 box)
     {
         var text = Label(parent, name, value, size, Color.White, position, box);
-        text.OutlineWidth = 3f;
+        text.OutlineWidth = 3f + size * BoldOutline;
         text.OutlineColor = outline;
         return text;
     }
@@ -105,7 +108,7 @@ static class ScreenKit
     public static Button CaptionButton(Transform parent, string name, Sprite sprite, Color outline, string caption, Vector2 position, Vector2 size, Action? onClick, out Text label)
     {
         var face = Picture(parent, name, sprite, position, size, ImageType.Sliced);
-        label = OutlinedLabel(face.Transform, "Text", caption, size.Y * 0.42f, outline, new Vector2(0f, 5f), size - new Vector2(60f, 20f));
+        label = OutlinedLabel(face.Transform, "Text", caption, size.Y * 0.48f, outline, new Vector2(0f, 5f), size - new Vector2(60f, 20f));
         var button = face.GameObject.AddComponent<Button>();
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;

@@ -1,0 +1,42 @@
+using System.Text;
+
+namespace TileTrio.LevelGen;
+
+/// <summary>Writes the presets as one C# file of drawings, each level with its numbers in a comment.</summary>
+static class PresetWriter
+{
+    public static string Write(IReadOnlyList<Design> designs, IReadOnlyList<LevelStats> stats)
+    {
+        var text = new StringBuilder();
+        text.Append("""
+            // Written by tools/LevelGen from its drawings: change them there and run the tool again.
+            namespace TileTrio.Content;
+
+            /// <summary>
+            /// The preset levels, played first and in order: layers bottom first, each a drawing read by
+            /// <see cref="LevelArt"/> ('#' a tile, '.' empty, the top row at the top of the screen).
+            /// </summary>
+            public static class PresetLevels
+            {
+                public static readonly string[][][] Levels =
+                [
+
+            """);
+        for (int i = 0; i < designs.Count; i++)
+        {
+            var s = stats[i];
+            text.Append($"        // {i} {designs[i].Name}: {s.Layers} layer{(s.Layers == 1 ? "" : "s")} {s.Sizes}; ")
+                .Append($"{s.Tiles} tiles, {s.Free} free, {s.Covered} covered\n");
+            text.Append("        [\n");
+            foreach (var layer in designs[i].Layers)
+            {
+                text.Append("            [\n");
+                foreach (var row in layer) text.Append($"                \"{row}\",\n");
+                text.Append("            ],\n");
+            }
+            text.Append("        ],\n");
+        }
+        text.Append("    ];\n}\n");
+        return text.ToString();
+    }
+}
