@@ -1,0 +1,86 @@
+using System.Text.Json;
+using TileTrio.Tests.Engine;
+
+namespace TileTrio.Tests.EndToEnd;
+
+/// <summary>The real host started as a program: unattended headless runs, bad command lines, no display.</summary>
+public sealed class HostCommandLineTests
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    [Fact]
+    public void Headless_ThreeLevels_PrintsOneResultLinePerLevel()
+    {
+        using var dir = new TempDirectory();
+
+        var run = HostProcess.Run(["--headless", "--levels", "3", "--seed", "5", "--data-dir", dir.Path], underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(3, run.Output.Count);
+        int expected = 0;
+        foreach (var line in run.Output)
+        {
+            using var json = JsonDocument.Parse(line);
+            var r = json.RootElement;
+            Assert.Equal(["level", "result", "time", "stars"], r.EnumerateObject().Select(p => p.Name));
+            bool won = r.GetProperty("result").GetString() switch
+            {
+                "win" => true,
+                "lose" => false,
+                var other => throw new Xunit.Sdk.XunitException("result " + other),
+            };
+            // A win moves on to the next level, a loss replays the same one.
+            Assert.Equal(expected, r.GetProperty("level").GetInt32());
+            expected += won ? 1 : 0;
+            double time = r.GetProperty("time").GetDouble();
+            Assert.InRange(time, 0.01, 300.0);
+            Assert.Matches(@"""time"":\d+\.\d{2},", line);
+            int stars = r.GetProperty("stars").GetInt32();
+            if (won) Assert.InRange(stars, 1, 3);
+            else Assert.Equal(0, stars);
+        }
+        Assert.True(File.Exists(dir.File("tiletrio.log")));
+        Assert.Contains("Level finished", File.ReadAllText(dir.File("tiletrio.log")));
+    }
+
+    [Theory]
+    [InlineData("unknown flag", new[] { "--bogus" }, "unknown option --bogus")]
+    [InlineData("missing value", new[] { "--seed" }, "--seed needs a value")]
+    [InlineData("size not WxH", new[] { "--size", "540" }, "bad value for --size")]
+    [InlineData("negative seconds", new[] { "--exit-after", "-1" }, "bad value for --exit-after")]
+    [InlineData("no levels", new[] { "--headless", "--levels", "0" }, "bad value for --levels")]
+    [InlineData("headless screenshot", new[] { "--headless", "--levels", "1", "--screenshot", "x.png" }, "--screenshot needs a window")]
+    public void BadCommandLine_ExitsWithTwoAndTheUsage(string why, string[] args, string error)
+    {
+        var run = HostProcess.Run(args, underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 2, why + ": " + run);
+        Assert.StartsWith("TileTrio: " + error, run.Errors[0]);
+        Assert.Contains(run.Errors, l => l.StartsWith("Usage: TileTrio.Desktop", StringComparison.Ordinal));
+        Assert.Empty(run.Output);
+    }
+
+    [Fact]
+    public void Help_PrintsTheUsageAndExitsWithZero()
+    {
+        var run = HostProcess.Run(["--help"], underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.StartsWith("Usage: TileTrio.Desktop", run.Output[0]);
+        foreach (var flag in (string[])["--data-dir", "--seed", "--size", "--screenshot", "--exit-after", "--autoplay", "--headless", "--levels", "--help"])
+            Assert.Contains(run.Output, l => l.TrimStart().StartsWith(flag, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void NoDisplay_SaysSoInOneLineAndExitsWithOne()
+    {
+        using var dir = new TempDirectory();
+
+        var run = HostProcess.Run(["--data-dir", dir.Path], underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        var line = Assert.Single(run.Errors);
+        Assert.Contains("no display", line);
+        Assert.Empty(run.Output);
+    }
+}
