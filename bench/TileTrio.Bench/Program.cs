@@ -4,6 +4,7 @@ using TileTrio.Bench;
 var benchmarks = new (string Name, Action Run)[]
 {
     ("generation", GenerationBench.Run),
+    ("frame", FrameBench.Run),
 };
 
 string? wanted = args.Length > 0 ? args[0] : null;

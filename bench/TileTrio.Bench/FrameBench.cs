@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using TileTrio.Content;
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.Model;
+using TileTrio.Progress;
+
+namespace TileTrio.Bench;
+
+/// <summary>
+/// One frame of steady play on four-layer boards: the built-in player taps tiles and moves on at
+/// each end of a level, so taps, slides, tweens and the end screens all come by. Measured per
+/// frame: the scene step plus the building of its draw list (no GPU), time and allocated bytes.
+/// The player's own decision, made before each frame as the host makes it, is not measured.
+/// The first line says what the measured frames held; the last line is the result.
+/// </summary>
+static class FrameBench
+{
+    const ulong Seed = 20_251_223;
+    const int Layers = 4;
+    const int LevelCount = 200;
+    const int WarmupFrames = 3_000;
+    const int MeasuredFrames = 12_000;
+    const float Dt = 1f / 60f;
+
+    public static void Run()
+    {
+        var world = Runtime.Reset(new MemoryPreferenceStore(), Seed);
+        Audio.Backend = new FrameBenchSilence();
+        var random = new RandomSource(Seed);
+        var generator = new FastLevelGenerator();
+        var levels = new List<GameData>(LevelCount);
+        long tileSum = 0;
+        for (int i = 0; i < LevelCount; i++)
+        {
+            levels.Add(generator.Generate(random, Layers));
+            tileSum += levels[i].ActiveSquares.Count;
+        }
+        // The tiles of a full board, on average over the levels played.
+        int tiles = (int)Math.Round((double)tileSum / LevelCount);
+        Resources.Register(GameResource.ResourceName, new GameResource(levels));
+        // Past the first level, whose how-to-play card would cover the board.
+        Settings.CurrentLevel = 1;
+        Screen.SetSize(540, 960);
+        GameScene.Build();
+        var report = new GameObject("LevelReport").AddComponent<LevelReport>();
+        var player = new AutoPlayer();
+        var draw = new DrawList();
+
+        for (int i = 0; i < WarmupFrames; i++) Frame(world, player, draw);
+        int levelsBefore = report.Results.Count, tapsBefore = player.Taps;
+        var micros = new double[MeasuredFrames];
+        var bytes = new double[MeasuredFrames];
+        long totalBytes = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            player.Feed(Input.State);
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            world.Scene.Step(Dt);
+            draw.Build();
+            long t1 = Stopwatch.GetTimestamp();
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            micros[i] = (t1 - t0) * 1e6 / Stopwatch.Frequency;
+            bytes[i] = a1 - a0;
+            totalBytes += a1 - a0;
+        }
+
+        int finished = report.Results.Count - levelsBefore, won = 0;
+        for (int i = levelsBefore; i < report.Results.Count; i++) won += report.Results[i].Won ? 1 : 0;
+        Console.WriteLine($"frame measured={MeasuredFrames} taps={player.Taps - tapsBefore} levels_finished={finished} won={won} "
+            + $"direct_clicks={player.DirectClicks} draw_commands_last={draw.Count} "
+            + $"alloc_bytes_median={Percentiles.Median(bytes):F0} alloc_bytes_p99={Percentiles.P99(bytes):F0} alloc_bytes_max={Max(bytes):F0}");
+        Console.WriteLine($"frame layers={Layers} tiles={tiles} update_draw_us_median={Percentiles.Median(micros):F1} "
+            + $"update_draw_us_p99={Percentiles.P99(micros):F1} alloc_bytes_per_frame={(double)totalBytes / MeasuredFrames:F0}");
+    }
+
+    static void Frame(World world, AutoPlayer player, DrawList draw)
+    {
+        player.Feed(Input.State);
+        world.Scene.Step(Dt);
+        draw.Build();
+    }
+
+    static double Max(double[] sample)
+    {
+        double max = 0;
+        foreach (double x in sample) max = Math.Max(max, x);
+        return max;
+    }
+}
