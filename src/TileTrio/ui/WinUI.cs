@@ -18,6 +18,14 @@ public class WinUI : MonoFrame
 
     public int RewardMax => Settings.RewardMax;
 
+    /// <summary>Opens with the progress as it stood before this level.</summary>
+    public override void Show(object? data)
+    {
+        SetProgress(Settings.WinReward);
+        base.Show(data);
+    }
+
+    /// <summary>The level's stars are counted in once the screen runs.</summary>
     protected override void Start()
     {
         Settings.AddWinReward(GameController.Instance.SubGame.StarOffset);

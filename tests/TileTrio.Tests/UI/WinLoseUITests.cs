@@ -32,6 +32,19 @@ public sealed class WinLoseUITests : PlaySceneFixture
     }
 
     [Fact]
+    public void WinScreen_OpensWithTheProgressBeforeThisLevel()
+    {
+        Settings.CurrentLevel = 2;
+        Settings.WinReward = 6;
+        Start();
+
+        GameManager.Instance.Win();
+        var win = (WinUI)Stack.Current!;
+
+        Assert.Equal(("6/15", 6f / 15f), (win.processText.Value, win.process.FillAmount));
+    }
+
+    [Fact]
     public void WinScreen_AtOrPastTheMaximum_ShowsTheCountWithAFullBar()
     {
         var win = Win(2, winReward: 14);
