@@ -44,7 +44,7 @@ public class WinUI : MonoFrame
         GameController.Instance.ReplayGame();
     }
 
-    /// <summary>Closes the screen; the stars it counted are spent.</summary>
+    /// <summary>Closes the screen; the level's stars are counted in once, so they are cleared here.</summary>
     public override void OnCloseButtonClicked()
     {
         base.OnCloseButtonClicked();
