@@ -1,8 +1,12 @@
 using System.Text;
+using TileTrio.Content;
 
 namespace TileTrio.LevelGen;
 
-/// <summary>Writes the presets as one C# file of drawings, each level with its numbers in a comment.</summary>
+/// <summary>
+/// Writes the presets as one C# file of drawings, each level with its numbers in a comment. The
+/// rows are drawn back from the parsed level, so the file holds exactly what was checked.
+/// </summary>
 static class PresetWriter
 {
     public static string Write(IReadOnlyList<Design> designs, IReadOnlyList<LevelStats> stats)
@@ -28,10 +32,10 @@ static class PresetWriter
             text.Append($"        // {i} {designs[i].Name}: {s.Layers} layer{(s.Layers == 1 ? "" : "s")} {s.Sizes}; ")
                 .Append($"{s.Tiles} tiles, {s.Free} free, {s.Covered} covered\n");
             text.Append("        [\n");
-            foreach (var layer in designs[i].Layers)
+            foreach (var layer in LevelArt.Parse(designs[i].Layers).boardDatas)
             {
                 text.Append("            [\n");
-                foreach (var row in layer) text.Append($"                \"{row}\",\n");
+                foreach (var row in LevelArt.Draw(layer.board)) text.Append($"                \"{row}\",\n");
                 text.Append("            ],\n");
             }
             text.Append("        ],\n");
