@@ -21,13 +21,14 @@ public static class GameHost
         DesktopGame? game = null;
         try
         {
+            SdlVideo.OnlyWindowSystems();
             game = new DesktopGame(options, session);
             game.Run();
             return game.ExitCode;
         }
         catch (Exception e) when (game is null || !game.Started)
         {
-            Console.Error.WriteLine("TileTrio: could not open a window: " + e.Message);
+            Console.Error.WriteLine($"TileTrio: could not open a window on the display {DisplayName()}: {e.Message}");
             return 1;
         }
         finally
@@ -59,6 +60,11 @@ public static class GameHost
         session.Flush();
         return code;
     }
+
+    static string DisplayName() =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } x ? x
+        : Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } w ? w
+        : "(none)";
 
     static bool HasDisplay() =>
         !OperatingSystem.IsLinux()

@@ -71,16 +71,18 @@ public sealed class HostCommandLineTests
             Assert.Contains(run.Output, l => l.TrimStart().StartsWith(flag, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void NoDisplay_SaysSoInOneLineAndExitsWithOne()
+    [Theory]
+    [InlineData(null, "no display")]
+    [InlineData(":97", "could not open a window on the display :97")]
+    public void NoDisplay_SaysSoInOneLineAndExitsWithOne(string? display, string message)
     {
         using var dir = new TempDirectory();
 
-        var run = HostProcess.Run(["--data-dir", dir.Path], underXvfb: false, Timeout);
+        var run = HostProcess.Run(["--data-dir", dir.Path], underXvfb: false, Timeout, display);
 
         Assert.True(run.ExitCode == 1, run.ToString());
         var line = Assert.Single(run.Errors);
-        Assert.Contains("no display", line);
+        Assert.Contains(message, line);
         Assert.Empty(run.Output);
     }
 }

@@ -21,9 +21,10 @@ static class HostProcess
 
     /// <summary>
     /// Runs the host with the arguments. Under Xvfb it gets a screen of its own; without, DISPLAY and
-    /// WAYLAND_DISPLAY are removed so that it never finds a desktop. Sound goes to OpenAL's null device.
+    /// WAYLAND_DISPLAY are removed so that it never finds a desktop, unless a display name is given.
+    /// Sound goes to OpenAL's null device.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, bool underXvfb, TimeSpan timeout)
+    public static Result Run(IEnumerable<string> args, bool underXvfb, TimeSpan timeout, string? display = null)
     {
         ProcessStartInfo start;
         if (underXvfb)
@@ -43,6 +44,7 @@ static class HostProcess
         start.RedirectStandardInput = true;
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null) start.Environment["DISPLAY"] = display;
         start.Environment["ALSOFT_DRIVERS"] = "null";
 
         var output = new List<string>();

@@ -1,0 +1,32 @@
+using System.Runtime.InteropServices;
+
+namespace TileTrio.Desktop;
+
+/// <summary>
+/// Keeps the window library to the real window systems on Linux. Left to itself, SDL falls back to
+/// its offscreen driver when DISPLAY names a server that is not there, and the game then runs on
+/// where nobody can see it. A video driver chosen in the environment still wins.
+/// </summary>
+static class SdlVideo
+{
+    const string Library = "libSDL2-2.0.so.0";
+
+    [DllImport(Library, EntryPoint = "SDL_SetHint")]
+    static extern int SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+
+    /// <summary>Call before the window library starts (before the game object is made).</summary>
+    public static void OnlyWindowSystems()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            bool x11 = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+            bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+            SetHint("SDL_VIDEODRIVER", x11 && wayland ? "x11,wayland" : x11 ? "x11" : "wayland");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The window library will report its own failure to start.
+        }
+    }
+}
