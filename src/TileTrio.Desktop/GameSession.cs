@@ -83,7 +83,8 @@ sealed class GameSession
         if (stack is null || stack.IsDestroyed || stack.Current is not MonoFrame top) return;
         switch (top)
         {
-            // These close controls must move on: closing the win screen alone would leave the ended level on screen with nothing to tap.
+            // The win screen's close control goes on to the next level; dismissing it alone would strand
+            // the ended level with nothing to tap. The lose screen has no close control: only Replay.
             case WinUI win: win.Next(); break;
             case LoseUI: break;
             default: top.OnCloseButtonClicked(); break;
