@@ -44,9 +44,14 @@ public sealed class CameraController : Component
         camera.OrthographicSize = FitSize(Screen.Width, Screen.Height, level.BoardSizeMax);
     }
 
+    /// <summary>Half-height a landscape window keeps above and below the board for the level display.</summary>
+    public const float LandscapeMargin = 4f;
+
     /// <summary>
     /// The half-height that fits a board of the given largest layer: a wide board fills the width with
     /// one cell of margin (more on squat screens), a tall one leaves 8 units for the interface and tray.
+    /// The rule was made for phones held upright; in a landscape window fitting the width would push
+    /// the board under the level display, so there the board's height plus a margin is the least.
     /// </summary>
     public static float FitSize(float width, float height, Vector2 board)
     {
@@ -63,7 +68,8 @@ public sealed class CameraController : Component
             size = 0.5f * (board.Y + 8f + f);
         }
         float limit = 7f * Math.Clamp(r - 1.77f, 0f, 2f) + 8.8f;
-        return Math.Clamp(size, 0f, limit);
+        size = Math.Clamp(size, 0f, limit);
+        return r < 1f ? MathF.Max(size, 0.5f * (board.Y + LandscapeMargin)) : size;
     }
 
     public void Shaking(float offset) => StartCoroutine(Shake(offset));
