@@ -15,6 +15,8 @@ public class WinUI : MonoFrame
     public Text processText = null!;
     /// <summary>The progress bar: its fill is count / maximum.</summary>
     public Image process = null!;
+    /// <summary>The gold stars, first to third; as many show as the level earned.</summary>
+    public GameObject[] earnedStars = [];
 
     public int RewardMax => Settings.RewardMax;
 
@@ -22,6 +24,7 @@ public class WinUI : MonoFrame
     public override void Show(object? data)
     {
         SetProgress(Settings.WinReward);
+        ShowStars(GameController.Instance.SubGame.gameData?.GetReview() ?? 0);
         base.Show(data);
     }
 
@@ -49,6 +52,11 @@ public class WinUI : MonoFrame
     {
         base.OnCloseButtonClicked();
         GameController.Instance.SubGame.StarOffset = 0;
+    }
+
+    void ShowStars(int stars)
+    {
+        for (int i = 0; i < earnedStars.Length; i++) earnedStars[i].SetActive(i < stars);
     }
 
     void SetProgress(int count)

@@ -44,6 +44,23 @@ public sealed class WinLoseUITests : PlaySceneFixture
         Assert.Equal(("6/15", 6f / 15f), (win.processText.Value, win.process.FillAmount));
     }
 
+    [Theory]
+    [InlineData(80f, 3)]
+    [InlineData(50f, 2)]
+    [InlineData(10f, 1)]
+    public void WinScreen_ShowsAGoldStarForEachStarTheTimeLeftEarned(float timeLeft, int stars)
+    {
+        Settings.CurrentLevel = 2;
+        Start();
+        Scene.Game.SubGame.GameData.time = timeLeft;
+
+        GameManager.Instance.Win();
+        var win = (WinUI)Stack.Current!;
+
+        var shown = win.earnedStars.Select(s => s.ActiveSelf).ToArray();
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < stars).ToArray(), shown);
+    }
+
     [Fact]
     public void WinScreen_AtOrPastTheMaximum_ShowsTheCountWithAFullBar()
     {

@@ -17,7 +17,7 @@ static class WinUITemplate
         glow.RaycastTarget = false;
         var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, -20f), new Vector2(860f, 900f)).Transform;
         ScreenKit.Label(main, "Title", "过关了!", 86f, ScreenKit.PanelText, new Vector2(0f, 330f), new Vector2(700f, 120f));
-        Stars(main);
+        Stars(main, win);
         Progress(main, win);
         ScreenKit.CaptionButton(main, "ButtonNext", ScreenKit.GreenButton, ScreenKit.GreenOutline, "下一关",
             new Vector2(0f, -170f), new Vector2(500f, 130f), win.Next);
@@ -28,15 +28,19 @@ static class WinUITemplate
         return root;
     }
 
-    /// <summary>Three empty stars; the middle one larger and raised.</summary>
-    static void Stars(Transform main)
+    /// <summary>Three star places, the middle one larger and raised; a gold star over each place the level earned.</summary>
+    static void Stars(Transform main, WinUI win)
     {
         var row = ScreenKit.Element<UIElement>(main, "Stars", new Vector2(0f, 170f), new Vector2(600f, 200f));
+        win.earnedStars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 190f : 140f;
-            var star = ScreenKit.Picture(row.Transform, "Star" + i, ScreenKit.Icon("star_empty"), new Vector2((i - 1) * 200f, i == 1 ? 20f : -10f), new Vector2(size, size));
-            star.RaycastTarget = false;
+            var place = new Vector2((i - 1) * 200f, i == 1 ? 20f : -10f);
+            ScreenKit.Picture(row.Transform, "Star" + i, ScreenKit.Icon("star_empty"), place, new Vector2(size, size)).RaycastTarget = false;
+            var gold = ScreenKit.Picture(row.Transform, "Earned" + i, ScreenKit.Icon("star"), place, new Vector2(size, size));
+            gold.RaycastTarget = false;
+            win.earnedStars[i] = gold.GameObject;
         }
     }
 
