@@ -46,7 +46,7 @@ static class WinUITemplate
 
     static void Progress(Transform main, WinUI win)
     {
-        var bar = ScreenKit.Picture(main, "Process", ScreenKit.BarBack, new Vector2(-40f, 10f), new Vector2(520f, 48f), ImageType.Sliced);
+        var bar = ScreenKit.Picture(main, "Process", ScreenKit.BarBack, new Vector2(-40f, 10f), new Vector2(520f, 48f));
         var fill = ScreenKit.Picture(bar.Transform, "Fill", ScreenKit.BarFill, Vector2.Zero, new Vector2(508f, 36f), ImageType.Filled);
         fill.FillMethod = FillMethod.Horizontal;
         win.process = fill;
