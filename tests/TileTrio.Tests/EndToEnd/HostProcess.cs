@@ -22,9 +22,11 @@ static class HostProcess
     /// <summary>
     /// Runs the host with the arguments. Under Xvfb it gets a screen of its own; without, DISPLAY and
     /// WAYLAND_DISPLAY are removed so that it never finds a desktop, unless a display name is given.
-    /// Sound goes to OpenAL's null device.
+    /// Sound goes to OpenAL's null device. Entries of <paramref name="environment"/> are set last (a
+    /// null value removes the variable).
     /// </summary>
-    public static Result Run(IEnumerable<string> args, bool underXvfb, TimeSpan timeout, string? display = null)
+    public static Result Run(IEnumerable<string> args, bool underXvfb, TimeSpan timeout, string? display = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         ProcessStartInfo start;
         if (underXvfb)
@@ -46,6 +48,12 @@ static class HostProcess
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display != null) start.Environment["DISPLAY"] = display;
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        if (environment != null)
+            foreach (var (name, value) in environment)
+            {
+                if (value is null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+            }
 
         var output = new List<string>();
         var errors = new List<string>();

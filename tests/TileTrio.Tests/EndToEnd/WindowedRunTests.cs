@@ -52,6 +52,32 @@ public sealed class WindowedRunTests
         AssertPicture(shot, 1280, 720);
     }
 
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Autoplay_FirstLevel_ItsEffectsAreHeardUnlessSwitchedOff(bool effectsOn)
+    {
+        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        using var dir = new TempDirectory();
+        string recording = dir.File("sound.wav");
+        // OpenAL Soft's wave device writes everything the game plays into a file.
+        File.WriteAllText(dir.File("alsoft.conf"), $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
+        // Music is off on a fresh install, so with the effects off too nothing may be heard.
+        if (!effectsOn) File.WriteAllText(dir.File("prefs.json"), "{\n  \"sfxmode\": {\"i\": 0}\n}\n");
+
+        var run = HostProcess.Run(
+            ["--autoplay", "--levels", "1", "--seed", "3", "--data-dir", dir.Path, "--exit-after", "240"],
+            underXvfb: true, Timeout,
+            environment: new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = null, ["ALSOFT_CONF"] = dir.File("alsoft.conf") });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(recording), "nothing was recorded: " + run);
+        float peak = WaveRecording.Read(File.ReadAllBytes(recording)).Peak();
+        // Picking tiles and clearing triples is heard; the effects' clips peak near 0.7 at full volume.
+        if (effectsOn) Assert.True(peak > 0.1f, $"the recording peaks at {peak}");
+        else Assert.True(peak < 0.001f, $"switched off, yet the recording peaks at {peak}");
+    }
+
     /// <summary>A PNG of the window's size with a picture on it, not one flat colour.</summary>
     static void AssertPicture(string path, int width, int height)
     {
