@@ -1,4 +1,4 @@
 namespace TileTrio.LevelGen;
 
-/// <summary>One preset level as drawn: a name for the listing and its layers, bottom first.</summary>
-sealed record Design(string Name, params string[][] Layers);
+/// <summary>One preset level: the name its comment gives it, for the listing, and its layers, bottom first.</summary>
+sealed record Design(string Name, string[][] Layers);

@@ -2,12 +2,12 @@ using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.LevelGen;
 
-// Checks the drawn presets, plays each with the tile chooser and writes the level file:
-//   dotnet run --project tools/LevelGen -- [--games N] [--generated N] [--check] [OUTPUT]
+// Checks the drawn presets, plays each with the tile chooser and rewrites the level comments:
+//   dotnet run --project tools/LevelGen -- [--games N] [--generated N] [--check] [FILE]
 // --check lists and checks without writing; --generated also plays N generated levels.
 int games = 100, generated = 0;
 bool check = false;
-string output = "src/TileTrio/content/PresetLevels.cs";
+string path = "src/TileTrio/content/PresetLevels.cs";
 for (int a = 0; a < args.Length; a++)
 {
     switch (args[a])
@@ -15,11 +15,17 @@ for (int a = 0; a < args.Length; a++)
         case "--games": games = int.Parse(args[++a]); break;
         case "--generated": generated = int.Parse(args[++a]); break;
         case "--check": check = true; break;
-        default: output = args[a]; break;
+        default: path = args[a]; break;
     }
 }
 
-var designs = Designs.All;
+var file = PresetFile.Read(path, out var readFault);
+if (file is null)
+{
+    Console.Error.WriteLine(readFault);
+    return 1;
+}
+var designs = file.Designs;
 var stats = new List<LevelStats>();
 var faults = new List<string>();
 Console.WriteLine($"{"level",-5} {"name",-12} {"layers",-30} {"tiles",5} {"free",5} {"covered",7} {"won",8}");
@@ -49,7 +55,7 @@ foreach (var fault in faults) Console.Error.WriteLine(fault);
 if (faults.Count > 0) return 1;
 if (!check)
 {
-    File.WriteAllText(output, PresetWriter.Write(designs, stats));
-    Console.WriteLine($"wrote {designs.Length} levels to {output}");
+    File.WriteAllText(path, file.Write(stats));
+    Console.WriteLine($"wrote the comments of {designs.Length} levels to {path}");
 }
 return 0;

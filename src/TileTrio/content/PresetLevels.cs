@@ -1,4 +1,5 @@
-// Written by tools/LevelGen from its drawings: change them there and run the tool again.
+// Drawn here by hand. After a change run tools/LevelGen: it checks the drawings and rewrites
+// each level's comment line (the name stays, the numbers follow the drawing).
 namespace TileTrio.Content;
 
 /// <summary>
