@@ -39,6 +39,16 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The scene's system of type T, added on first use.</summary>
+    internal T EnsureSystem<T>() where T : class, IFrameSystem, new()
+    {
+        var found = GetSystem<T>();
+        if (found != null) return found;
+        var made = new T();
+        AddSystem(made);
+        return made;
+    }
+
     /// <summary>Advances the clock by the frame time and runs one whole frame.</summary>
     public void Step(float deltaTime)
     {

@@ -5,7 +5,7 @@ public static class DOTween
 {
     /// <summary>Tweens a float read by the getter and written by the setter from its value at the start to end.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        new ValueTween<float>(getter, setter, end, duration, static (a, b, t) => a + (b - a) * t);
+        new ValueTween<float>(getter, setter, end, duration, Blend.Float);
 
     /// <summary>Kills every tween of the target (a transform, a component, or what SetTarget was given).</summary>
     public static int Kill(object target, bool complete = false) => TweenManager.Current.Kill(target, complete);

@@ -5,35 +5,32 @@ namespace TileTrio.Engine;
 /// <summary>Tweens of a transform; each has the transform as its target.</summary>
 public static class TransformTweens
 {
-    static readonly Func<Vector3, Vector3, float, Vector3> Blend = static (a, b, t) => a + (b - a) * t;
-    static readonly Func<float, float, float, float> BlendFloat = static (a, b, t) => a + (b - a) * t;
-
     public static Tween DOMove(this Transform t, Vector3 end, float duration) =>
-        new ValueTween<Vector3>(() => t.Position, v => t.Position = v, end, duration, Blend, t);
+        new ValueTween<Vector3>(() => t.Position, v => t.Position = v, end, duration, Blend.Vector3, t);
 
     public static Tween DOMoveX(this Transform t, float end, float duration) =>
-        new ValueTween<float>(() => t.Position.X, v => t.Position = t.Position with { X = v }, end, duration, BlendFloat, t);
+        new ValueTween<float>(() => t.Position.X, v => t.Position = t.Position with { X = v }, end, duration, Blend.Float, t);
 
     public static Tween DOMoveY(this Transform t, float end, float duration) =>
-        new ValueTween<float>(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, end, duration, BlendFloat, t);
+        new ValueTween<float>(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, end, duration, Blend.Float, t);
 
     public static Tween DOLocalMove(this Transform t, Vector3 end, float duration) =>
-        new ValueTween<Vector3>(() => t.LocalPosition, v => t.LocalPosition = v, end, duration, Blend, t);
+        new ValueTween<Vector3>(() => t.LocalPosition, v => t.LocalPosition = v, end, duration, Blend.Vector3, t);
 
     public static Tween DOLocalMoveX(this Transform t, float end, float duration) =>
-        new ValueTween<float>(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, end, duration, BlendFloat, t);
+        new ValueTween<float>(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, end, duration, Blend.Float, t);
 
     public static Tween DOLocalMoveY(this Transform t, float end, float duration) =>
-        new ValueTween<float>(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, end, duration, BlendFloat, t);
+        new ValueTween<float>(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, end, duration, Blend.Float, t);
 
     public static Tween DOScale(this Transform t, Vector3 end, float duration) =>
-        new ValueTween<Vector3>(() => t.LocalScale, v => t.LocalScale = v, end, duration, Blend, t);
+        new ValueTween<Vector3>(() => t.LocalScale, v => t.LocalScale = v, end, duration, Blend.Vector3, t);
 
     public static Tween DOScale(this Transform t, float end, float duration) => t.DOScale(new Vector3(end), duration);
 
     /// <summary>Turns the local Euler angles (degrees, no wrapping: 0 → 720 turns twice).</summary>
     public static Tween DOLocalRotate(this Transform t, Vector3 end, float duration) =>
-        new ValueTween<Vector3>(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, end, duration, Blend, t);
+        new ValueTween<Vector3>(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, end, duration, Blend.Vector3, t);
 
     /// <summary>Turns to a world z angle (degrees); x and y are kept local.</summary>
     public static Tween DORotate(this Transform t, Vector3 end, float duration)

@@ -25,18 +25,7 @@ public sealed class TweenManager : IFrameSystem
     }
 
     /// <summary>The current scene's manager, added on first use.</summary>
-    public static TweenManager Current
-    {
-        get
-        {
-            var scene = Runtime.Scene;
-            var found = scene.GetSystem<TweenManager>();
-            if (found != null) return found;
-            var made = new TweenManager();
-            scene.AddSystem(made);
-            return made;
-        }
-    }
+    public static TweenManager Current => Runtime.Scene.EnsureSystem<TweenManager>();
 
     public void Step(FrameClock clock)
     {

@@ -25,15 +25,7 @@ public sealed class EventSystem : IFrameSystem
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>The current scene's event system, added on first use.</summary>
-    public static EventSystem Ensure()
-    {
-        var scene = Runtime.Scene;
-        var found = scene.GetSystem<EventSystem>();
-        if (found != null) return found;
-        var made = new EventSystem();
-        scene.AddSystem(made);
-        return made;
-    }
+    public static EventSystem Ensure() => Runtime.Scene.EnsureSystem<EventSystem>();
 
     /// <summary>Whether the touch with this finger id is over an interface element that stops the pointer.</summary>
     public static bool IsPointerOverGameObject(int fingerId)
