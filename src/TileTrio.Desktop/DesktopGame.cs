@@ -100,9 +100,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     bool RunOver()
     {
-        if (session.Stalled)
+        if (session.GiveUpIfStalled())
         {
-            Runtime.Log.Error($"No level finished in {GameSession.StallSeconds} s of game time; giving up after {session.LevelsFinished} levels.");
             ExitCode = 1;
             return true;
         }

@@ -48,9 +48,8 @@ public static class GameHost
         int code = 0;
         for (double t = 0; t < limit && !session.Done && platform?.QuitRequested != true; t += HeadlessFrame)
         {
-            if (session.Stalled)
+            if (session.GiveUpIfStalled())
             {
-                Runtime.Log.Error($"No level finished in {GameSession.StallSeconds} s of game time; giving up after {session.LevelsFinished} levels.");
                 code = 1;
                 break;
             }

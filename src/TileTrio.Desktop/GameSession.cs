@@ -38,8 +38,16 @@ sealed class GameSession
     /// <summary>True once the run has played the levels it was asked for.</summary>
     public bool Done => options.Levels is { } n && LevelsFinished >= n;
 
-    /// <summary>True when an unattended run has finished no level for <see cref="StallSeconds"/> of game time.</summary>
-    public bool Stalled => options.Levels != null && Runtime.Clock.UnscaledTime - lastFinish > StallSeconds;
+    /// <summary>
+    /// True, with one error line, when an unattended run has finished no level for
+    /// <see cref="StallSeconds"/> of game time.
+    /// </summary>
+    public bool GiveUpIfStalled()
+    {
+        if (options.Levels is null || Runtime.Clock.UnscaledTime - lastFinish <= StallSeconds) return false;
+        Runtime.Log.Error($"No level finished in {StallSeconds} s of game time; giving up after {LevelsFinished} levels.");
+        return true;
+    }
 
     /// <summary>
     /// A fresh world: the seed, the log, and the preferences in the data directory. An autoplaying
