@@ -1,3 +1,5 @@
+using TileTrio.Model;
+
 namespace TileTrio.LevelGen;
 
 /// <summary>What every preset must satisfy, and how the list must ramp up; each fault is one line.</summary>
@@ -5,8 +7,6 @@ static class Checks
 {
     public const int GentleTilesMax = 12;
     public const int RampTail = 4;      // the last presets play like generated levels
-    public const int GeneratedFreeMax = 15;
-    public const int GeneratedCoveredMin = 30;
     public const int AlwaysWon = 3;     // the first presets the chooser must win in every game
 
     public static List<string> Level(int index, Design design, LevelStats stats)
@@ -35,7 +35,7 @@ static class Checks
             if (stats[i].Tiles < stats[i - 1].Tiles) faults.Add($"level {i} has fewer tiles than level {i - 1}");
         for (int i = Math.Max(0, stats.Count - RampTail); i < stats.Count; i++)
         {
-            if (stats[i].Free > GeneratedFreeMax || stats[i].Covered < GeneratedCoveredMin)
+            if (stats[i].Free > FastLevelGenerator.MaxFree || stats[i].Covered < FastLevelGenerator.MinCovered)
                 faults.Add($"level {i} is easier than a generated level ({stats[i].Free} free, {stats[i].Covered} covered)");
         }
         return faults;
