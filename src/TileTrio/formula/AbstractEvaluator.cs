@@ -64,6 +64,14 @@ public abstract class AbstractEvaluator : IParameter, IEvaluator
     /// <summary>Tells the listeners that the given parameter changed, without touching the cache.</summary>
     public void TriggerChanged(IParameter parameter) => Changed(parameter);
 
+    /// <summary>The inputs' values multiplied in order, 1 with no input.</summary>
+    protected double InputProduct()
+    {
+        double product = 1;
+        for (int i = 0; i < parameters.Count; i++) product *= parameters[i].Value;
+        return product;
+    }
+
     /// <summary>"prefix(" + the inputs' descriptions joined with "," + ")".</summary>
     protected string Describe(string prefix)
     {

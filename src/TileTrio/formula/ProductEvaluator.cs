@@ -9,9 +9,7 @@ public class ProductEvaluator : AbstractEvaluator
     {
         if (dirty)
         {
-            double product = 1;
-            for (int i = 0; i < parameters.Count; i++) product *= parameters[i].Value;
-            value = product;
+            value = InputProduct();
             dirty = false;
         }
         return value;
