@@ -5,7 +5,8 @@ namespace TileTrio.Desktop;
 
 /// <summary>
 /// Plays clips as sound effects loaded from "{name}.wav" in the sounds folder. The first failure of
-/// the audio device (no hardware, no driver) is logged once and the game runs silently from then on.
+/// the audio device (no hardware, no driver) is logged once and the game runs silently from then on;
+/// a missing or damaged file is logged once and that clip plays nothing.
 /// </summary>
 sealed class SoundEffectBackend(string folder) : IAudioBackend, IDisposable
 {
@@ -60,8 +61,16 @@ sealed class SoundEffectBackend(string folder) : IAudioBackend, IDisposable
             Runtime.Log.Warning("Sound not found: " + path);
         else
         {
-            using var stream = File.OpenRead(path);
-            loaded = SoundEffect.FromStream(stream);
+            try
+            {
+                using var stream = File.OpenRead(path);
+                loaded = SoundEffect.FromStream(stream);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                // A damaged file costs its own sound, not the game or the other sounds.
+                Runtime.Log.Warning($"Sound not loaded: {path} ({e.Message})");
+            }
         }
         effects[name] = loaded;
         return loaded;
