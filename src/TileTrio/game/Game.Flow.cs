@@ -104,7 +104,8 @@ public sealed partial class Game
         StartLoading(Settings.CurrentLevel);
     }
 
-    static string LevelText => Settings.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The current level as the analytics events carry it.</summary>
+    internal static string LevelText => Settings.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     void LevelFinish(string result) =>
         Analytics.LogEvent("level_finish",

@@ -1,4 +1,3 @@
-using System.Globalization;
 using TileTrio.Engine;
 using TileTrio.Model;
 using TileTrio.Progress;
@@ -84,7 +83,7 @@ public class SubGame : Component
         }
         EventDispatcher.Instance.Dispatch(EventKey.ON_SHUFFLE);
         Save();
-        Analytics.LogEventString("Shuffle", "Level", LevelText);
+        Analytics.LogEventString("Shuffle", "Level", Game.LevelText);
     }
 
     /// <summary>Sends the hinted tiles to the tray, covered ones included; false when there is nothing to suggest.</summary>
@@ -94,7 +93,7 @@ public class SubGame : Component
         if (hinted.Count == 0) return false;
         foreach (var square in hinted) FindView(square)?.AddStack();
         EventDispatcher.Instance.Dispatch(EventKey.ON_HINT);
-        Analytics.LogEventString("Hint", "Level", LevelText);
+        Analytics.LogEventString("Hint", "Level", Game.LevelText);
         return true;
     }
 
@@ -108,7 +107,7 @@ public class SubGame : Component
         Set(game!, gameDatas[^1].Clone(), effect: false);
         EventDispatcher.Instance.Dispatch(EventKey.ON_REVERT);
         SaveToDisk();
-        Analytics.LogEventString("Revert", "Level", LevelText);
+        Analytics.LogEventString("Revert", "Level", Game.LevelText);
         return true;
     }
 
@@ -126,8 +125,6 @@ public class SubGame : Component
     {
         if (GameManager.IsState(GameState.Playing) && gameData != null) SaveToDisk();
     }
-
-    static string LevelText => Settings.CurrentLevel.ToString(CultureInfo.InvariantCulture);
 
     void RefreshActive()
     {
