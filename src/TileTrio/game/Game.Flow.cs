@@ -115,7 +115,8 @@ public sealed partial class Game
             new("time", SubGame.timeCount),
         ]);
 
-    static void ShowBanner(string placement)
+    /// <summary>Asks for the banner and, when online, reports its start and watch for the placement.</summary>
+    internal static void ShowBanner(string placement)
     {
         Media.Show(Ads.Type.Banner);
         int connection = Analytics.Connection;

@@ -2,7 +2,7 @@ using System.Collections;
 using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.Progress;
-using TileTrio.Services;
+using GameController = TileTrio.Game.Game;
 
 namespace TileTrio.UI;
 
@@ -49,18 +49,6 @@ public class UIManager : Manager
     IEnumerator ShowStartBanner()
     {
         yield return new WaitForSeconds(BannerDelay);
-        if (Settings.CurrentLevel <= 0) yield break;
-        Media.Show(Ads.Type.Banner, null, null);
-        if (Application.InternetReachability == NetworkReachability.NotReachable) yield break;
-        Analytics.LogEvent("video_ads_started", BannerEvent("start"));
-        Analytics.LogEvent("video_ads_watch", BannerEvent("watched"));
+        if (Settings.CurrentLevel > 0) GameController.ShowBanner("start_game");
     }
-
-    static KeyValuePair<string, object>[] BannerEvent(string result) =>
-    [
-        new("ad_type", "Banner"),
-        new("placement", "start_game"),
-        new("result", result),
-        new("connection", Analytics.Connection),
-    ];
 }
