@@ -63,15 +63,6 @@ public sealed class GameObject
         return null;
     }
 
-    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy) return;
-        foreach (var c in components)
-            if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(into, includeInactive);
-    }
-
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;

@@ -112,12 +112,6 @@ public sealed class Scene
         return null;
     }
 
-    public void FindObjectsOfType<T>(List<T> into) where T : class
-    {
-        foreach (var c in components)
-            if (c is T t && c.IsLive) into.Add(t);
-    }
-
     /// <summary>Live components in creation order, for renderers and hit tests.</summary>
     public IReadOnlyList<Component> Components => components;
 

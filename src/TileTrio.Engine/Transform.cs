@@ -48,15 +48,6 @@ public sealed class Transform
         GameObject.ParentChanged();
     }
 
-    public void SetSiblingIndex(int index)
-    {
-        if (Parent is null) return;
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
-    }
-
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
-
     public Vector3 TransformPoint(Vector3 local)
     {
         var p = Rotate(local * LocalScale, LocalEulerAngles.Z) + LocalPosition;

@@ -6,7 +6,5 @@ namespace TileTrio.Engine;
 static class Blend
 {
     public static readonly Func<float, float, float, float> Float = static (a, b, t) => a + (b - a) * t;
-    public static readonly Func<Vector2, Vector2, float, Vector2> Vector2 = static (a, b, t) => a + (b - a) * t;
     public static readonly Func<Vector3, Vector3, float, Vector3> Vector3 = static (a, b, t) => a + (b - a) * t;
-    public static readonly Func<Color, Color, float, Color> Color = Engine.Color.LerpUnclamped;
 }

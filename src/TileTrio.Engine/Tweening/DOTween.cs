@@ -11,6 +11,4 @@ public static class DOTween
     public static int Kill(object target, bool complete = false) => TweenManager.Current.Kill(target, complete);
 
     public static bool IsTweening(object target) => TweenManager.Current.IsTweening(target);
-
-    public static void KillAll(bool complete = false) => TweenManager.Current.KillAll(complete);
 }

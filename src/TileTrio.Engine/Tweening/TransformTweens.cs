@@ -8,12 +8,6 @@ public static class TransformTweens
     public static Tween DOMove(this Transform t, Vector3 end, float duration) =>
         new ValueTween<Vector3>(() => t.Position, v => t.Position = v, end, duration, Blend.Vector3, t);
 
-    public static Tween DOMoveX(this Transform t, float end, float duration) =>
-        new ValueTween<float>(() => t.Position.X, v => t.Position = t.Position with { X = v }, end, duration, Blend.Float, t);
-
-    public static Tween DOMoveY(this Transform t, float end, float duration) =>
-        new ValueTween<float>(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, end, duration, Blend.Float, t);
-
     public static Tween DOLocalMove(this Transform t, Vector3 end, float duration) =>
         new ValueTween<Vector3>(() => t.LocalPosition, v => t.LocalPosition = v, end, duration, Blend.Vector3, t);
 
@@ -27,17 +21,6 @@ public static class TransformTweens
         new ValueTween<Vector3>(() => t.LocalScale, v => t.LocalScale = v, end, duration, Blend.Vector3, t);
 
     public static Tween DOScale(this Transform t, float end, float duration) => t.DOScale(new Vector3(end), duration);
-
-    /// <summary>Turns the local Euler angles (degrees, no wrapping: 0 → 720 turns twice).</summary>
-    public static Tween DOLocalRotate(this Transform t, Vector3 end, float duration) =>
-        new ValueTween<Vector3>(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, end, duration, Blend.Vector3, t);
-
-    /// <summary>Turns to a world z angle (degrees); x and y are kept local.</summary>
-    public static Tween DORotate(this Transform t, Vector3 end, float duration)
-    {
-        float parent = t.Parent?.Rotation ?? 0f;
-        return t.DOLocalRotate(end with { Z = end.Z - parent }, duration);
-    }
 
     /// <summary>Shakes the local position in x and y by up to strength units.</summary>
     public static Tween DOShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>

@@ -91,9 +91,6 @@ public abstract class Tween
         IsActive = false;
     }
 
-    /// <summary>Jumps to the final value and completes (an endless tween stops at its end value).</summary>
-    public void Complete() => Kill(true);
-
     /// <summary>Reads the start value; called once, when the delay is over.</summary>
     protected abstract void Begin();
 

@@ -63,11 +63,6 @@ public sealed class TweenManager : IFrameSystem
         return false;
     }
 
-    public void KillAll(bool complete = false)
-    {
-        for (int i = 0; i < tweens.Count; i++) tweens[i].Kill(complete);
-    }
-
     internal void Add(Tween tween) => tweens.Add(tween);
 
     /// <summary>Seeds for shakes: their own stream, so shaking never moves the game's random source.</summary>

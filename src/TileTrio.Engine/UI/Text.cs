@@ -60,9 +60,6 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>Size of the text as drawn, in canvas units.</summary>
-    public Vector2 PreferredSize => Measurer.Measure(value, ResolvedFontSize, Bold, Wrap ? Size.X : 0f);
-
     float Fit(Vector2 box)
     {
         int low = (int)MathF.Ceiling(MathF.Min(MinFontSize, MaxFontSize)), high = (int)MathF.Floor(MaxFontSize);

@@ -41,15 +41,6 @@ public sealed class UIScene
         return null;
     }
 
-    /// <summary>Every graphic under the point that stops the pointer, topmost first.</summary>
-    public int RaycastAll(Vector2 screen, List<Graphic> results)
-    {
-        results.Clear();
-        for (int i = count - 1; i >= 0; i--)
-            if (Hits(items[i], screen)) results.Add(items[i].Graphic);
-        return results.Count;
-    }
-
     static bool Hits(in UIItem item, Vector2 screen) =>
         item.Blocks && item.Graphic.ContainsScreenPoint(screen, item.Camera);
 
