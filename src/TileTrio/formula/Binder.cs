@@ -38,7 +38,7 @@ public sealed class Binder<T>
     public IReadOnlyList<DataNode> Nodes => nodes;
 
     /// <summary>
-    /// Sets the last member of the path to the value, or to its decimal text. Structs met on the way
+    /// Sets the last member of the path to the value (converted to the member's number type), or to its decimal text. Structs met on the way
     /// are copies, so each is written back to its owner where the member can be written, for the
     /// change to reach the target. False when a member on the way is null.
     /// </summary>
@@ -52,7 +52,7 @@ public sealed class Binder<T>
             owners[i] = owner;
             if (i < nodes.Count - 1) owner = nodes[i].GetValue(owner);
         }
-        object? written = asString ? Convert.ToString(value, CultureInfo.InvariantCulture) : value;
+        object? written = asString ? Convert.ToString(value, CultureInfo.InvariantCulture) : AsMemberType(value, nodes[^1].MemberType);
         nodes[^1].SetValue(owners[^1], written);
         for (int i = nodes.Count - 2; i >= 0; i--)
             if (nodes[i].MemberType.IsValueType && nodes[i].CanWrite) nodes[i].SetValue(owners[i], owners[i + 1]);
@@ -67,6 +67,12 @@ public sealed class Binder<T>
         if (current is null) return default;
         return (T)Convert.ChangeType(current, typeof(T), CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Reflection does not widen or narrow numbers, so a double written to a float member is converted first.</summary>
+    static object? AsMemberType(T value, Type member) =>
+        member.IsPrimitive && member != typeof(T) && value is IConvertible
+            ? Convert.ChangeType(value, member, CultureInfo.InvariantCulture)
+            : value;
 
     /// <summary>A field first, then a property, searched up through the base types.</summary>
     static DataNode? Resolve(Type type, string name)

@@ -82,6 +82,24 @@ public class BinderTests
         Assert.Equal(1234.5, binder.GetValue(holder));
     }
 
+    public sealed class Gauge
+    {
+        public float fill;
+        public int Count { get; set; }
+    }
+
+    [Fact]
+    public void SetValue_NumberOfAnotherNumericType_IsConvertedToTheMember()
+    {
+        var gauge = new Gauge();
+
+        new Binder<double>(typeof(Gauge), "fill").SetValue(gauge, 0.25, false);
+        new Binder<double>(typeof(Gauge), "Count").SetValue(gauge, 7, false);
+
+        Assert.Equal(0.25f, gauge.fill);
+        Assert.Equal(7, gauge.Count);
+    }
+
     [Fact]
     public void SetValue_ThroughANullMember_ReportsFalse()
     {
