@@ -101,7 +101,8 @@ public static class RandomLevel
         while (true)
         {
             var level = new GameData(maxLayer);
-            if (level.SquareCount % 3 == 0 && level.ActiveCount <= 15 && level.DeactiveCount >= 30) return level;
+            if (level.SquareCount % 3 == 0 && level.ActiveCount <= FastLevelGenerator.MaxFree
+                && level.DeactiveCount >= FastLevelGenerator.MinCovered) return level;
         }
     }
 
