@@ -10,12 +10,9 @@ public sealed class RandomSource
 
     public RandomSource(ulong seed) => Seed(seed);
 
-    public ulong SeedValue { get; private set; }
-
     /// <summary>Restarts the sequence; the four state words are spread from the seed by splitmix64.</summary>
     public void Seed(ulong seed)
     {
-        SeedValue = seed;
         ulong x = seed;
         s0 = SplitMix(ref x);
         s1 = SplitMix(ref x);
@@ -84,9 +81,15 @@ public sealed class RandomSource
 
     static ulong RotateLeft(ulong x, int k) => (x << k) | (x >> (64 - k));
 
-    static ulong SplitMix(ref ulong x)
+    const ulong Golden = 0x9E3779B97F4A7C15UL;
+
+    static ulong SplitMix(ref ulong x) => Mix(x += Golden);
+
+    /// <summary>The n-th splitmix64 output after the seed: a repeatable hash for streams that must not share the generator's state.</summary>
+    internal static ulong SplitMixAt(ulong seed, ulong n) => Mix(seed + n * Golden);
+
+    static ulong Mix(ulong z)
     {
-        ulong z = x += 0x9E3779B97F4A7C15UL;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         return z ^ (z >> 31);

@@ -26,19 +26,14 @@ public sealed class Camera : Component
     /// <summary>Half the view's height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
-    /// <summary>Width over height; follows the screen unless set. Setting null follows the screen again.</summary>
+    /// <summary>Width over height; follows the screen unless set.</summary>
     public float Aspect
     {
         get => aspect ?? (float)Screen.Width / Screen.Height;
         set => aspect = value;
     }
 
-    public void ResetAspect() => aspect = null;
-
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
-
-    /// <summary>Screen pixels per world unit.</summary>
-    public float PixelsPerUnit => Screen.Height / (2f * OrthographicSize);
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {

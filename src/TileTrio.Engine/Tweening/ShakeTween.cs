@@ -59,10 +59,7 @@ public sealed class ShakeTween : Tween
     /// <summary>A repeatable number in [-1, 1] for point i and channel k of this shake.</summary>
     float Unit(int i, int k)
     {
-        ulong z = seed + (ulong)(i * 3 + k + 1) * 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        z ^= z >> 31;
+        ulong z = RandomSource.SplitMixAt(seed, (ulong)(i * 3 + k + 1));
         return (z >> 40) * (2f / (1 << 24)) - 1f;
     }
 
