@@ -8,13 +8,7 @@ namespace TileTrio.UI;
 /// </summary>
 public class MonoFrame : Component, IFrame
 {
-    IFrameListener? listener;
-
-    public virtual IFrameListener? Listener
-    {
-        get => listener;
-        set => listener = value;
-    }
+    public virtual IFrameListener? Listener { get; set; }
 
     public virtual void Show(object? data)
     {
