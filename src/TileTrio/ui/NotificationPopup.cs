@@ -21,8 +21,6 @@ public class NotificationPopup : MonoFrame
         base.Dismiss();
     }
 
-    public override void OnCloseButtonClicked() => Dismiss();
-
     public void UpdateUI(string title, string status)
     {
         this.title.Value = title;
