@@ -86,7 +86,7 @@ public sealed class ViewLayout : Component
 
     static Vector2 CurrentBoard()
     {
-        var level = GameManager.instance?.GetManager<Game.Game>()?.subGame?.gameData;
+        var level = Game.Game.PlayedLevel;
         return level is null || level.boardDatas.Count == 0 ? Vector2.Zero : level.BoardSizeMax;
     }
 }

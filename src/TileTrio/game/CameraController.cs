@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using TileTrio.Engine;
-using TileTrio.Model;
 
 namespace TileTrio.Game;
 
@@ -39,7 +38,7 @@ public sealed class CameraController : Component
     /// <summary>Fits the current level; with no level set yet the camera keeps its size until the next load.</summary>
     public void ReSize()
     {
-        var level = GameManager.instance?.GetManager<Game>()?.subGame?.gameData;
+        var level = Game.PlayedLevel;
         if (level is null || level.boardDatas.Count == 0) return;
         camera.OrthographicSize = FitSize(Screen.Width, Screen.Height, level.BoardSizeMax);
     }

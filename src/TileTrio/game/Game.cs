@@ -41,6 +41,9 @@ public sealed partial class Game : Manager
 
     public SubGame SubGame => subGame ?? throw new InvalidOperationException("The game has not started.");
 
+    /// <summary>The level state in play, or null; views that lay themselves out ask it before the game has started.</summary>
+    public static GameData? PlayedLevel => GameManager.instance?.GetManager<Game>()?.subGame?.gameData;
+
     public override void Init()
     {
         base.Init();
