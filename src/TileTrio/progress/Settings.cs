@@ -75,7 +75,7 @@ public static class Settings
     /// <summary>The layout of level <see cref="CacheLevel"/> as loaded, before its faces were assigned, or null.</summary>
     public static GameData? CacheBoard
     {
-        get => IPlayerPrefs.HasKey(CACHE_BOARD) ? IPlayerPrefs.Get(CACHE_BOARD, GameDataFormat.Instance) : null;
+        get => IPlayerPrefs.Get(CACHE_BOARD, GameDataFormat.Instance);
         set => IPlayerPrefs.Set(CACHE_BOARD, value, GameDataFormat.Instance);
     }
 
