@@ -19,7 +19,6 @@ public sealed class FillToScreen : Component
     public void ResizeSpriteToScreen()
     {
         if (sr?.Sprite is null || camera is null) return;
-        sr.Transform.LocalScale = Vector3.One;
         float h = camera.OrthographicSize;
         var size = sr.Sprite.Size;
         sr.Transform.LocalScale = new Vector3(2f * h * Screen.Width / Screen.Height / size.X, 2f * h / size.Y, 0f);
