@@ -38,9 +38,10 @@ public sealed class Binder<T>
     public IReadOnlyList<DataNode> Nodes => nodes;
 
     /// <summary>
-    /// Sets the last member of the path to the value (converted to the member's number type), or to its decimal text. Structs met on the way
-    /// are copies, so each is written back to its owner where the member can be written, for the
-    /// change to reach the target. False when a member on the way is null.
+    /// Sets the last member of the path to the value (converted to the member's number type), or to
+    /// its decimal text. Structs met on the way are copies, so each is written back to its owner
+    /// where the member can be written, for the change to reach the target. False when a member on
+    /// the way is null.
     /// </summary>
     public bool SetValue(object target, T value, bool asString)
     {
