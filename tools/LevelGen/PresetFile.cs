@@ -25,6 +25,11 @@ sealed partial class PresetFile
     /// <summary>The file at path, or a fault when its level comments do not match the compiled levels.</summary>
     public static PresetFile? Read(string path, out string? fault)
     {
+        if (!File.Exists(path))
+        {
+            fault = $"{path} not found: run the tool from the repository root, or give the file";
+            return null;
+        }
         var lines = File.ReadAllLines(path);
         var commentLines = new List<int>();
         var designs = new List<Design>();

@@ -10,12 +10,19 @@ bool check = false;
 string path = "src/TileTrio/content/PresetLevels.cs";
 for (int a = 0; a < args.Length; a++)
 {
-    switch (args[a])
+    string arg = args[a];
+    switch (arg)
     {
-        case "--games": games = int.Parse(args[++a]); break;
-        case "--generated": generated = int.Parse(args[++a]); break;
+        case "--games" when !Count(ref a, 1, out games):
+        case "--generated" when !Count(ref a, 0, out generated):
+            Console.Error.WriteLine($"{arg} needs a whole number of at least {(arg == "--games" ? 1 : 0)}");
+            Console.Error.WriteLine("usage: LevelGen [--games N] [--generated N] [--check] [FILE]");
+            return 2;
+        case "--games":
+        case "--generated":
+            break;
         case "--check": check = true; break;
-        default: path = args[a]; break;
+        default: path = arg; break;
     }
 }
 
@@ -59,3 +66,10 @@ if (!check)
     Console.WriteLine($"wrote the comments of {designs.Length} levels to {path}");
 }
 return 0;
+
+// The number after the option at a; a moves onto it.
+bool Count(ref int a, int least, out int value)
+{
+    value = 0;
+    return ++a < args.Length && int.TryParse(args[a], out value) && value >= least;
+}
