@@ -17,6 +17,7 @@ sealed class InputFeeder
     readonly Dictionary<int, int> fingers = new();
     readonly Dictionary<int, Vector2> lastPositions = new();
     readonly List<int> gone = new();
+    readonly HashSet<int> seen = new();
 
     public void Feed(InputState input, bool windowActive, int width, int height)
     {
@@ -43,9 +44,11 @@ sealed class InputFeeder
 
     void FeedPanel(InputState input, TouchCollection panel, int height)
     {
+        seen.Clear();
         foreach (var t in panel)
         {
             if (t.State == TouchLocationState.Invalid) continue;
+            seen.Add(t.Id);
             if (!fingers.TryGetValue(t.Id, out int finger)) fingers[t.Id] = finger = FreeFinger();
             var p = new Vector2(t.Position.X, height - t.Position.Y);
             var delta = lastPositions.TryGetValue(t.Id, out var last) ? p - last : Vector2.Zero;
@@ -60,6 +63,9 @@ sealed class InputFeeder
             if (phase == TouchPhase.Ended) gone.Add(t.Id);
         }
         if (input.TouchCount > 0) input.MousePosition = new Vector3(input.GetTouch(0).Position, 0f);
+        // A touch the panel dropped without reporting its release frees its finger id too.
+        foreach (int id in fingers.Keys)
+            if (!seen.Contains(id)) gone.Add(id);
         foreach (int id in gone)
         {
             fingers.Remove(id);
