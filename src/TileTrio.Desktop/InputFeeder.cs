@@ -14,6 +14,7 @@ namespace TileTrio.Desktop;
 sealed class InputFeeder
 {
     readonly AutoPointer mouse = new();
+    readonly SdlClickLatch clicks = new();
     readonly Dictionary<int, int> fingers = new();
     readonly Dictionary<int, Vector2> lastPositions = new();
     readonly List<int> gone = new();
@@ -21,8 +22,10 @@ sealed class InputFeeder
 
     public void Feed(InputState input, bool windowActive, int width, int height)
     {
+        clicks.Install();
         var m = Mouse.GetState();
-        bool held = windowActive && m.LeftButton == ButtonState.Pressed;
+        bool tapped = clicks.TakePress();
+        bool held = windowActive && (m.LeftButton == ButtonState.Pressed || tapped);
         var position = new Vector2(m.X, height - m.Y);
         var panel = TouchPanel.GetState();
         if (panel.Count > 0)
