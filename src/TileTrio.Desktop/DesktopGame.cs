@@ -138,7 +138,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        session.Flush();
+        if (Started) session.Leave();
+        else session.Flush();
         base.OnExiting(sender, args);
     }
 

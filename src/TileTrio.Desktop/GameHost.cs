@@ -56,7 +56,7 @@ public static class GameHost
             session.FeedAutoPlayer();
             Runtime.Scene.Step(HeadlessFrame);
         }
-        session.Flush();
+        session.Leave();
         return code;
     }
 

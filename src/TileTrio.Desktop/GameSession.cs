@@ -102,6 +102,16 @@ sealed class GameSession
     /// <summary>Writes unsaved preferences now (focus lost, exit); true when nothing is left unsaved.</summary>
     public bool Flush() => store?.FlushIfDirty() ?? true;
 
+    /// <summary>
+    /// The run ends: closing the window is leaving the app, so the scene hears the focus go (an
+    /// unfinished level saves its board, as when the app is left), then the preferences are written.
+    /// </summary>
+    public bool Leave()
+    {
+        Runtime.Scene.SetFocus(false);
+        return Flush();
+    }
+
     void Print(LevelResult result)
     {
         LevelsFinished++;

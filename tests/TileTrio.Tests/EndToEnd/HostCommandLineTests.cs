@@ -43,6 +43,25 @@ public sealed class HostCommandLineTests
         Assert.Contains("Level finished", File.ReadAllText(dir.File("tiletrio.log")));
     }
 
+    [Fact]
+    public void Headless_EndingMidLevel_LeavesTheUnfinishedBoardForTheNextStart()
+    {
+        using var dir = new TempDirectory();
+
+        // Level 0 is won in about 3 s; at 6 s the next level is being played.
+        var run = HostProcess.Run(["--headless", "--exit-after", "6", "--seed", "3", "--data-dir", dir.Path], underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File("prefs.json")));
+        Assert.Equal(1, prefs.RootElement.GetProperty("CURRENT_LEVEL").GetProperty("i").GetInt32());
+        string board = prefs.RootElement.GetProperty("CURRENT_BOARD").GetProperty("s").GetString()!;
+        using var saved = JsonDocument.Parse(board);
+        int tiles = saved.RootElement.GetProperty("boardDatas").EnumerateArray()
+            .SelectMany(layer => layer.GetProperty("board").GetProperty("data").EnumerateArray())
+            .Count(cell => cell.GetProperty("value").GetInt32() != 0);
+        Assert.True(tiles > 0, "the saved board holds no tile: " + board);
+    }
+
     [Theory]
     [InlineData("unknown flag", new[] { "--bogus" }, "unknown option --bogus")]
     [InlineData("missing value", new[] { "--seed" }, "--seed needs a value")]
