@@ -43,18 +43,24 @@ public sealed class CameraController : Component
         camera.OrthographicSize = FitSize(Screen.Width, Screen.Height, level.BoardSizeMax);
     }
 
-    /// <summary>Half-height a landscape window keeps above and below the board for the level display.</summary>
-    public const float LandscapeMargin = 4f;
+    /// <summary>
+    /// Room a landscape window keeps around the board: above and below it for the level display (the
+    /// display takes the top fifth of the window), beside it for the tray.
+    /// </summary>
+    public const float LandscapeMargin = 6.5f;
+    public const float LandscapeSide = 5f;
 
     /// <summary>
     /// The half-height that fits a board of the given largest layer: a wide board fills the width with
     /// one cell of margin (more on squat screens), a tall one leaves 8 units for the interface and tray.
-    /// The rule was made for phones held upright; in a landscape window fitting the width would push
-    /// the board under the level display, so there the board's height plus a margin is the least.
+    /// The rule was made for phones held upright. A landscape window has the tray beside the board, so
+    /// there the board's height with room for the level display decides, unless the board and the tray
+    /// need more width.
     /// </summary>
     public static float FitSize(float width, float height, Vector2 board)
     {
         float r = height / width;
+        if (r < 1f) return MathF.Max(0.5f * (board.Y + LandscapeMargin), 0.5f * (board.X + LandscapeSide) * r);
         float size;
         if (board.X >= board.Y)
         {
@@ -67,8 +73,7 @@ public sealed class CameraController : Component
             size = 0.5f * (board.Y + 8f + f);
         }
         float limit = 7f * Math.Clamp(r - 1.77f, 0f, 2f) + 8.8f;
-        size = Math.Clamp(size, 0f, limit);
-        return r < 1f ? MathF.Max(size, 0.5f * (board.Y + LandscapeMargin)) : size;
+        return Math.Clamp(size, 0f, limit);
     }
 
     public void Shaking(float offset) => StartCoroutine(Shake(offset));

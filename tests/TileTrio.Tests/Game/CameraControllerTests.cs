@@ -14,9 +14,9 @@ public sealed class CameraControllerTests : SceneFixture
     [InlineData(1080, 2400, 8, 8, 10.0, "tall screen, square board: fit the width, no margin")]
     [InlineData(1080, 1920, 7, 9, 8.5, "phone screen, tall board: 8 units for the rest")]
     [InlineData(1080, 1920, 12, 4, 8.855, "phone screen, very wide board: capped by the limit")]
-    [InlineData(1280, 720, 8, 8, 6.0, "landscape window, square board: the board's height and room for the display")]
-    [InlineData(1280, 720, 7, 9, 8.5, "landscape window, tall board: the tall-board fit is already roomier")]
-    [InlineData(1280, 1000, 8, 8, 6.138, "nearly square landscape window: the width fit already leaves the room")]
+    [InlineData(1280, 720, 8, 8, 7.25, "landscape window, square board: the board's height and room for the display")]
+    [InlineData(1280, 720, 7, 9, 7.75, "landscape window, tall board: no room below for a tray, it stands beside")]
+    [InlineData(1000, 900, 12, 4, 7.65, "nearly square window, very wide board: the board and the tray need the width")]
     public void FitSize_FollowsTheScreenAndTheLargestLayer(int width, int height, int bx, int by, double expected, string why)
     {
         float size = CameraController.FitSize(width, height, new Vector2(bx, by));
