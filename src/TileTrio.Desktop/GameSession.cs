@@ -60,6 +60,7 @@ sealed class GameSession
         log.Attach(world);
         bool persist = !options.AutoPlay || options.DataDirectory != null;
         if (persist) store = FilePreferenceStore.Install(world, dataDirectory);
+        if (options.Language is { } language) Texts.Language = language;
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {(persist ? store!.FilePath : "memory")}, log {log.FilePath}");
         return world;
     }

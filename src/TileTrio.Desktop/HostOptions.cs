@@ -1,4 +1,5 @@
 using System.Globalization;
+using TileTrio.Content;
 
 namespace TileTrio.Desktop;
 
@@ -21,6 +22,8 @@ public sealed record HostOptions
     public bool Headless { get; init; }
     /// <summary>Finished levels after which an autoplaying run exits; null plays on.</summary>
     public int? Levels { get; init; }
+    /// <summary>The language of the texts, stored as the player's choice; null keeps the stored one.</summary>
+    public Language? Language { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
     public const string Usage =
@@ -33,6 +36,7 @@ public sealed record HostOptions
           --exit-after SECONDS   exit after this many seconds of game time
           --autoplay             a built-in player taps the tiles and the screens' buttons
           --levels N             with --autoplay or --headless: exit after N finished levels
+          --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
           --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
@@ -72,7 +76,7 @@ public sealed record HostOptions
         return Check(o, out error);
     }
 
-    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels";
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang";
 
     static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
     {
@@ -86,6 +90,7 @@ public sealed record HostOptions
                 return o with { Seed = seed };
             case "--exit-after" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0f && float.IsFinite(s):
                 return o with { ExitAfterSeconds = s };
+            case "--lang" when Texts.TryParse(value, out var language): return o with { Language = language };
             case "--levels" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
                 return o with { Levels = n };
         }

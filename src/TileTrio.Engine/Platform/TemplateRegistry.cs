@@ -9,6 +9,9 @@ public sealed class TemplateRegistry
 
     public bool Contains(string path) => factories.ContainsKey(path);
 
+    /// <summary>Every registered path, for checks that go over all templates.</summary>
+    public IEnumerable<string> Paths => factories.Keys;
+
     /// <summary>Builds a new object from the template; null when no template has that path.</summary>
     public GameObject? Instantiate(string path, Transform? parent = null)
     {

@@ -18,6 +18,10 @@ public static class IPlayerPrefs
 
     public static void SetBool(string key, bool value) => Runtime.Prefs.SetInt(key, value ? 1 : 0);
 
+    public static string GetString(string key, string defaultValue = "") => Runtime.Prefs.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => Runtime.Prefs.SetString(key, value);
+
     public static bool HasKey(string key) => Runtime.Prefs.HasKey(key);
 
     public static void DeleteKey(string key) => Runtime.Prefs.DeleteKey(key);

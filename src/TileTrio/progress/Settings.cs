@@ -24,6 +24,7 @@ public static class Settings
     const string CACHE_BOARD = "CACHE_BOARD";
     const string CACHE_LEVEL = "CACHE_LEVEL";
     const string REVIEW = "REVIEW";
+    const string LANGUAGE = "LANGUAGE";
 
     const int StockDefault = 3;
 
@@ -41,6 +42,9 @@ public static class Settings
     public static int CacheLevel { get => IPlayerPrefs.GetInt(CACHE_LEVEL, 0); set => IPlayerPrefs.SetInt(CACHE_LEVEL, value); }
     public static bool Rated { get => IPlayerPrefs.GetBool(RATED, false); set => IPlayerPrefs.SetBool(RATED, value); }
     public static bool Gdpr { get => IPlayerPrefs.GetBool(GDPR, false); set => IPlayerPrefs.SetBool(GDPR, value); }
+
+    /// <summary>The language code of the texts ("zh" or "en"); Chinese until the player picks another.</summary>
+    public static string Language { get => IPlayerPrefs.GetString(LANGUAGE, "zh"); set => IPlayerPrefs.SetString(LANGUAGE, value); }
 
     public static int Hint { get => IPlayerPrefs.GetInt(HINT, StockDefault); set => SetStock(HINT, value, EventKey.HINT_CHANGED); }
     public static int Revert { get => IPlayerPrefs.GetInt(REVERT, StockDefault); set => SetStock(REVERT, value, EventKey.REVERT_CHANGED); }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.Progress;
@@ -8,8 +9,6 @@ namespace TileTrio.UI;
 /// <summary>The play screen's display: the level number and the bar of play time left.</summary>
 public class GamePlayUI : Component
 {
-    const string LevelCaption = "关卡";
-
     public Text level = null!;
     /// <summary>The time bar: its fill is the fraction of play time left.</summary>
     public Image time = null!;
@@ -29,7 +28,10 @@ public class GamePlayUI : Component
 
     /// <summary>Shows the current level counted from 1.</summary>
     public void OnLoad(object? data) =>
-        level.Value = LevelCaption + (Settings.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
+        LevelCaption.Show(TextKey.LevelFormat, (Settings.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Keeps the level caption in the player's language.</summary>
+    LocalizedText LevelCaption => level.GetComponent<LocalizedText>() ?? level.GameObject.AddComponent<LocalizedText>();
 
     /// <summary>Runs every frame of play: the payload is the fraction of time left, a float.</summary>
     public void TimeChanged(object? data)

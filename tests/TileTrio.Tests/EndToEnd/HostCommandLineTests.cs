@@ -44,16 +44,17 @@ public sealed class HostCommandLineTests
     }
 
     [Fact]
-    public void Headless_EndingMidLevel_LeavesTheUnfinishedBoardForTheNextStart()
+    public void Headless_EndingMidLevel_LeavesTheUnfinishedBoardForTheNextStart_AndTheChosenLanguage()
     {
         using var dir = new TempDirectory();
 
         // Level 0 is won in about 3 s; at 6 s the next level is being played.
-        var run = HostProcess.Run(["--headless", "--exit-after", "6", "--seed", "3", "--data-dir", dir.Path], underXvfb: false, Timeout);
+        var run = HostProcess.Run(["--headless", "--exit-after", "6", "--seed", "3", "--lang", "en", "--data-dir", dir.Path], underXvfb: false, Timeout);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File("prefs.json")));
         Assert.Equal(1, prefs.RootElement.GetProperty("CURRENT_LEVEL").GetProperty("i").GetInt32());
+        Assert.Equal("en", prefs.RootElement.GetProperty("LANGUAGE").GetProperty("s").GetString());
         string board = prefs.RootElement.GetProperty("CURRENT_BOARD").GetProperty("s").GetString()!;
         using var saved = JsonDocument.Parse(board);
         int tiles = saved.RootElement.GetProperty("boardDatas").EnumerateArray()
@@ -67,6 +68,7 @@ public sealed class HostCommandLineTests
     [InlineData("missing value", new[] { "--seed" }, "--seed needs a value")]
     [InlineData("size not WxH", new[] { "--size", "540" }, "bad value for --size")]
     [InlineData("negative seconds", new[] { "--exit-after", "-1" }, "bad value for --exit-after")]
+    [InlineData("unknown language", new[] { "--lang", "fr" }, "bad value for --lang")]
     [InlineData("no levels", new[] { "--headless", "--levels", "0" }, "bad value for --levels")]
     [InlineData("headless screenshot", new[] { "--headless", "--levels", "1", "--screenshot", "x.png" }, "--screenshot needs a window")]
     public void BadCommandLine_ExitsWithTwoAndTheUsage(string why, string[] args, string error)
@@ -86,7 +88,7 @@ public sealed class HostCommandLineTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.StartsWith("Usage: TileTrio.Desktop", run.Output[0]);
-        foreach (var flag in (string[])["--data-dir", "--seed", "--size", "--screenshot", "--exit-after", "--autoplay", "--headless", "--levels", "--help"])
+        foreach (var flag in (string[])["--data-dir", "--seed", "--size", "--screenshot", "--exit-after", "--autoplay", "--headless", "--levels", "--lang", "--help"])
             Assert.Contains(run.Output, l => l.TrimStart().StartsWith(flag, StringComparison.Ordinal));
     }
 

@@ -16,14 +16,14 @@ static class DemoUITemplate
         demo.bg = ScreenKit.DimLayer(root.Transform);
         var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 40f), new Vector2(860f, 820f)).Transform;
         demo.main = main;
-        ScreenKit.Label(main, "Title", "玩法", 80f, ScreenKit.PanelText, new Vector2(0f, 300f), new Vector2(700f, 110f));
+        ScreenKit.Label(main, "Title", TextKey.DemoTitle, 80f, ScreenKit.PanelText, new Vector2(0f, 300f), new Vector2(700f, 110f));
         for (int i = 0; i < 3; i++) Tile(main, new Vector2((i - 1) * 190f, 120f));
         var arrow = ScreenKit.Label(main, "Arrow", "▲", 110f, ScreenKit.Orange, new Vector2(0f, -45f), new Vector2(160f, 130f));
         arrow.OutlineWidth = 6f;
         arrow.OutlineColor = Color.White;
         arrow.Transform.DOLocalMoveY(arrow.Transform.LocalPosition.Y + 24f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        ScreenKit.Label(main, "Rule", "点击方块，凑齐三个相同的即可消除", 54f, ScreenKit.PanelText, new Vector2(0f, -170f), new Vector2(700f, 150f));
-        ScreenKit.Label(main, "Continue", "点击任意处继续", 38f, ScreenKit.PanelText.WithAlpha(0.6f), new Vector2(0f, -320f), new Vector2(700f, 60f));
+        ScreenKit.Label(main, "Rule", TextKey.DemoRule, 54f, ScreenKit.PanelText, new Vector2(0f, -170f), new Vector2(700f, 150f));
+        ScreenKit.Label(main, "Continue", TextKey.DemoContinue, 38f, ScreenKit.PanelText.WithAlpha(0.6f), new Vector2(0f, -320f), new Vector2(700f, 60f));
         // The root catches taps on the dim and on the card alike.
         root.AddComponent<Button>().OnClick.AddListener(demo.OnCloseButtonClicked);
         return root;

@@ -16,7 +16,7 @@ static class NotificationPopupTemplate
         popup.title = ScreenKit.Label(main, "Title", "", 68f, ScreenKit.PanelText, new Vector2(0f, 200f), new Vector2(640f, 100f));
         popup.status = ScreenKit.Label(main, "Status", "", 46f, ScreenKit.PanelText, new Vector2(0f, 30f), new Vector2(640f, 200f));
         popup.status.Bold = false;
-        popup.confirmButton = ScreenKit.CaptionButton(main, "ConfirmButton", ScreenKit.GreenButton, ScreenKit.GreenOutline, "确定",
+        popup.confirmButton = ScreenKit.CaptionButton(main, "ConfirmButton", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.Confirm,
             new Vector2(0f, -180f), new Vector2(460f, 124f), null);
         return root;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.UI;
 
 namespace TileTrio.Content;
 
@@ -95,6 +96,10 @@ static class ScreenKit
         return text;
     }
 
+    /// <summary>A label showing the key's text in the player's language.</summary>
+    public static Text Label(Transform parent, string name, TextKey key, float size, Color color, Vector2 position, Vector2 box) =>
+        Localize(Label(parent, name, "", size, color, position, box), key);
+
     /// <summary>White text with a coloured outline, as on buttons and over the sky.</summary>
     public static Text OutlinedLabel(Transform parent, string name, string value, float size, Color outline, Vector2 position, Vector2 box)
     {
@@ -104,8 +109,18 @@ static class ScreenKit
         return text;
     }
 
+    public static Text OutlinedLabel(Transform parent, string name, TextKey key, float size, Color outline, Vector2 position, Vector2 box) =>
+        Localize(OutlinedLabel(parent, name, "", size, outline, position, box), key);
+
+    /// <summary>Makes the label show the key's text now and follow the language while it is shown.</summary>
+    public static Text Localize(Text label, TextKey key)
+    {
+        (label.GetComponent<LocalizedText>() ?? label.GameObject.AddComponent<LocalizedText>()).Show(key);
+        return label;
+    }
+
     /// <summary>A sliced button with a white caption set a little above the middle (the sprite has a lip); onClick null leaves it without handler.</summary>
-    public static Button CaptionButton(Transform parent, string name, Sprite sprite, Color outline, string caption, Vector2 position, Vector2 size, Action? onClick, out Text label)
+    public static Button CaptionButton(Transform parent, string name, Sprite sprite, Color outline, TextKey caption, Vector2 position, Vector2 size, Action? onClick, out Text label)
     {
         var face = Picture(parent, name, sprite, position, size, ImageType.Sliced);
         label = OutlinedLabel(face.Transform, "Text", caption, size.Y * 0.48f, outline, new Vector2(0f, 5f), size - new Vector2(60f, 20f));
@@ -114,7 +129,7 @@ static class ScreenKit
         return button;
     }
 
-    public static Button CaptionButton(Transform parent, string name, Sprite sprite, Color outline, string caption, Vector2 position, Vector2 size, Action? onClick) =>
+    public static Button CaptionButton(Transform parent, string name, Sprite sprite, Color outline, TextKey caption, Vector2 position, Vector2 size, Action? onClick) =>
         CaptionButton(parent, name, sprite, outline, caption, position, size, onClick, out _);
 
     /// <summary>The purple round button with an icon on its face.</summary>

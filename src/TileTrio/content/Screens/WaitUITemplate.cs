@@ -18,7 +18,7 @@ static class WaitUITemplate
         ScreenKit.Stretch(cover);
         cover.Sprite = ScreenKit.White;
         cover.Color = Sky;
-        ScreenKit.OutlinedLabel(cover.Transform, "Text", "加载中…", 72f, ScreenKit.SkyOutline, Vector2.Zero, new Vector2(800f, 120f)).OutlineWidth = 5f;
+        ScreenKit.OutlinedLabel(cover.Transform, "Text", TextKey.Loading, 72f, ScreenKit.SkyOutline, Vector2.Zero, new Vector2(800f, 120f)).OutlineWidth = 5f;
         wait.main = cover.GameObject;
         return wait;
     }

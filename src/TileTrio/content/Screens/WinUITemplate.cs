@@ -16,12 +16,12 @@ static class WinUITemplate
         glow.Color = Color.White.WithAlpha(0.55f);
         glow.RaycastTarget = false;
         var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, -20f), new Vector2(860f, 900f)).Transform;
-        ScreenKit.Label(main, "Title", "过关了!", 86f, ScreenKit.PanelText, new Vector2(0f, 330f), new Vector2(700f, 120f));
+        ScreenKit.Label(main, "Title", TextKey.WinTitle, 86f, ScreenKit.PanelText, new Vector2(0f, 330f), new Vector2(700f, 120f));
         Stars(main, win);
         Progress(main, win);
-        ScreenKit.CaptionButton(main, "ButtonNext", ScreenKit.GreenButton, ScreenKit.GreenOutline, "下一关",
+        ScreenKit.CaptionButton(main, "ButtonNext", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.WinNext,
             new Vector2(0f, -170f), new Vector2(500f, 130f), win.Next);
-        ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, "重玩",
+        ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.WinReplay,
             new Vector2(0f, -330f), new Vector2(400f, 116f), win.ReStart);
         // Closing the card goes on to the next level, as leaving the screen always does.
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(395f, 415f), 100f, win.Next);

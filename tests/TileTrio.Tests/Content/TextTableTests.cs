@@ -1,0 +1,101 @@
+using System.Numerics;
+using TileTrio.Content;
+using TileTrio.Desktop;
+using TileTrio.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Tests.Content;
+
+public sealed class TextTableTests : WorldFixture
+{
+    /// <summary>Pixels per canvas unit in a 540 x 960 window (the 1080 x 1920 layout at half size).</summary>
+    const float UnitPixels = 0.5f;
+
+    /// <summary>Texts that code puts into a label of a screen, with the screen and the label's object name.</summary>
+    static readonly (TextKey Key, string Screen, string Label)[] SetInCode =
+    {
+        (TextKey.NotLoaded, nameof(YesNoPopup), "Title"),
+    };
+
+    /// <summary>The longest argument a {0} place is expected to hold.</summary>
+    const string LongArgument = "10000";
+
+    [Fact]
+    public void EveryKey_HasATextInBothLanguages_WithTheSamePlaces()
+    {
+        foreach (var key in Enum.GetValues<TextKey>())
+        {
+            foreach (var language in Enum.GetValues<Language>())
+            {
+                Assert.True(Texts.Table(language).TryGetValue(key, out var text) && text.Length > 0, $"{key} has no {language} text");
+                Assert.Equal(key.ToString().EndsWith("Format", StringComparison.Ordinal), text!.Contains("{0}", StringComparison.Ordinal));
+            }
+        }
+    }
+
+    [Fact]
+    public void EveryEnglishText_FitsItsLabel_At540x960()
+    {
+        using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+        var measurer = new FontTextMeasurer(fonts);
+        Screen.SetSize(540, 960);
+        Texts.Language = Language.English;
+        var canvas = UiLayout.Build();
+        var labels = new List<(TextKey, Text)>();
+        Collect(canvas, labels);
+        foreach (string path in Templates.Registry.Paths.ToArray())
+        {
+            var screen = Templates.Instantiate(path, canvas)!;
+            Collect(screen.Transform, labels);
+            foreach (var (key, name, label) in SetInCode)
+                if (path == Templates.ScreenPath(name)) labels.Add((key, Find(screen.Transform, label)));
+        }
+
+        var unplaced = Enum.GetValues<TextKey>().Where(k => labels.All(l => l.Item1 != k)).ToArray();
+        Assert.True(unplaced.Length == 0, "texts shown in no label: " + string.Join(", ", unplaced));
+        var misfits = new List<string>();
+        foreach (var (key, label) in labels)
+        {
+            string text = Texts.Get(Language.English, key).Replace("{0}", LongArgument, StringComparison.Ordinal);
+            float size = (label.BestFit ? label.MinFontSize : label.FontSize) * UnitPixels;
+            var box = label.Size * UnitPixels;
+            var needed = measurer.Measure(text, size, label.Bold, label.Wrap ? box.X : 0f);
+            if (needed.X > box.X + 0.5f || needed.Y > box.Y + 0.5f)
+                misfits.Add($"{key} \"{text}\" needs {needed.X:0}x{needed.Y:0} px in {label.GameObject.Name} of {box.X:0}x{box.Y:0}");
+        }
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
+    [Fact]
+    public void ChangingTheLanguage_RewritesTheShownLabels_AndIsStored()
+    {
+        var canvas = UiLayout.Build();
+        Frames(1);
+        var label = Find(canvas, "Level");
+        Assert.Equal("关卡1", label.Value);
+
+        Texts.Language = Language.English;
+
+        Assert.Equal("Level 1", label.Value);
+        Assert.Equal("en", Prefs.GetString("LANGUAGE"));
+    }
+
+    static void Collect(Transform node, List<(TextKey, Text)> labels)
+    {
+        if (node.GameObject.GetComponent<LocalizedText>() is { } localized) labels.Add((localized.key, localized.Label));
+        foreach (var child in node.Children) Collect(child, labels);
+    }
+
+    static Text Find(Transform node, string name)
+    {
+        if (node.GameObject.Name == name && node.GameObject.GetComponent<Text>() is { } text) return text;
+        foreach (var child in node.Children)
+            if (FindOrNull(child, name) is { } found) return found;
+        throw new InvalidOperationException("no label " + name);
+    }
+
+    static Text? FindOrNull(Transform node, string name)
+    {
+        try { return Find(node, name); } catch (InvalidOperationException) { return null; }
+    }
+}
