@@ -5,14 +5,17 @@ namespace TileTrio.Engine;
 /// <summary>
 /// Turns this frame's touches into pointer events on the interface: down on the topmost graphic's first
 /// handler at or above it, up to the same object, and a click when the finger lifts over the same
-/// click handler it went down on and no drag took the press away. Runs as a frame system, after the
-/// updates; a root canvas adds it to its scene.
+/// click handler it went down on and no drag took the press away. The mouse position also hovers: the
+/// first enter handler under it is told when the mouse comes and when it goes. Runs as a frame system,
+/// after the updates; a root canvas adds it to its scene.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
     public const int FrameOrder = -100;
 
     readonly PointerEventData[] pointers = new PointerEventData[10];
+    readonly PointerEventData hover = new();
+    GameObject? hovered;
 
     public EventSystem()
     {
@@ -85,6 +88,22 @@ public sealed class EventSystem : IFrameSystem
         }
         foreach (var p in pointers)
             if (p.Pressed && !p.Seen) Release(p, p.Position, false);
+        Hover(input.MousePosition);
+    }
+
+    /// <summary>The object the mouse hovers now: the first enter handler at or above the topmost graphic under it.</summary>
+    public GameObject? Hovered => hovered;
+
+    void Hover(Vector3 mouse)
+    {
+        var at = new Vector2(mouse.X, mouse.Y);
+        hover.Position = at;
+        var over = Find<IPointerEnterHandler>(UIScene.Current.Raycast(at)?.GameObject);
+        if (over == hovered) return;
+        var left = hovered;
+        hovered = over;
+        if (left is { IsDestroyed: false }) Send<IPointerExitHandler>(left, hover);
+        if (over != null) Send<IPointerEnterHandler>(over, hover);
     }
 
     PointerEventData? Slot(int fingerId, bool create)
@@ -176,6 +195,8 @@ public sealed class EventSystem : IFrameSystem
                 case IBeginDragHandler h when typeof(T) == typeof(IBeginDragHandler): h.OnBeginDrag(data); break;
                 case IDragHandler h when typeof(T) == typeof(IDragHandler): h.OnDrag(data); break;
                 case IEndDragHandler h when typeof(T) == typeof(IEndDragHandler): h.OnEndDrag(data); break;
+                case IPointerEnterHandler h when typeof(T) == typeof(IPointerEnterHandler): h.OnPointerEnter(data); break;
+                case IPointerExitHandler h when typeof(T) == typeof(IPointerExitHandler): h.OnPointerExit(data); break;
             }
         }
     }

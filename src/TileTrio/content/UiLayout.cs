@@ -6,7 +6,7 @@ namespace TileTrio.Content;
 
 /// <summary>
 /// Builds the screen-space interface of the play scene: one canvas holding, back to front, the play
-/// display, the screen stack and the loading cover. Registers the screen templates first.
+/// display, the screen stack, the loading cover and the hover bubble. Registers the screen templates first.
 /// </summary>
 public static class UiLayout
 {
@@ -25,6 +25,7 @@ public static class UiLayout
         ScreenKit.Stretch(stack.AddComponent<UIElement>());
         stack.AddComponent<StackUI>();
         WaitUITemplate.Build(canvas.Transform);
+        TooltipTemplate.Build(canvas.Transform);
         return canvas.Transform;
     }
 }

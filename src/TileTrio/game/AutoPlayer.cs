@@ -69,7 +69,7 @@ public sealed class AutoPlayer
         pressed = true;
         pressedAt = point;
         Taps++;
-        if (aimed is MonoFrame or Button) screenWait = ScreenPatience;
+        if (aimed is MonoFrame or RippleButton) screenWait = ScreenPatience;
     }
 
     /// <summary>The thing to tap this frame and its screen point; false when there is nothing to do yet.</summary>
@@ -113,7 +113,7 @@ public sealed class AutoPlayer
         }
         if (++unreachable < ReachPatience) return false;
         screenWait = ScreenPatience;
-        if (button != null) Direct(button.GameObject.Name, button.OnClick.Invoke);
+        if (button != null) Direct(button.GameObject.Name, button.Click);
         else Direct(screen.GameObject.Name + " close", screen.OnCloseButtonClicked);
         return false;
     }

@@ -49,18 +49,18 @@ public static class AutoTargets
     }
 
     /// <summary>The button that moves the screen on: the first of the known names under it, else a button on the screen itself.</summary>
-    public static Button? ScreenButton(MonoFrame screen)
+    public static RippleButton? ScreenButton(MonoFrame screen)
     {
         foreach (var name in ButtonNames)
         {
             var found = FindLive(screen.Transform, name);
             if (found != null) return found;
         }
-        return screen.GetComponent<Button>() is { IsLive: true } own ? own : null;
+        return screen.GetComponent<RippleButton>() is { IsLive: true } own ? own : null;
     }
 
     /// <summary>A screen point where a press and release land on this button: its centre, when it is topmost there.</summary>
-    public static bool ButtonPoint(Button button, out Vector2 point)
+    public static bool ButtonPoint(RippleButton button, out Vector2 point)
     {
         point = default;
         var element = button.GetComponent<UIElement>();
@@ -71,7 +71,7 @@ public static class AutoTargets
         if (!OnScreen(p)) return false;
         for (var t = EventSystem.RaycastNow(p)?.Transform; t != null; t = t.Parent)
         {
-            var handler = t.GameObject.GetComponent<Button>();
+            var handler = t.GameObject.GetComponent<RippleButton>();
             if (handler is null) continue;
             if (handler != button) return false;
             point = p;
@@ -90,13 +90,13 @@ public static class AutoTargets
 
     static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < Screen.Width && p.Y < Screen.Height;
 
-    static Button? FindLive(Transform root, string name)
+    static RippleButton? FindLive(Transform root, string name)
     {
         for (int i = 0; i < root.ChildCount; i++)
         {
             var child = root.GetChild(i);
             if (!child.GameObject.ActiveSelf) continue;
-            if (child.GameObject.Name == name && child.GameObject.GetComponent<Button>() is { IsLive: true } button) return button;
+            if (child.GameObject.Name == name && child.GameObject.GetComponent<RippleButton>() is { IsLive: true } button) return button;
             var deeper = FindLive(child, name);
             if (deeper != null) return deeper;
         }

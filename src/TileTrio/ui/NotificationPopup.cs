@@ -7,17 +7,17 @@ public class NotificationPopup : MonoFrame
 {
     public Text title = null!;
     public Text status = null!;
-    public Button confirmButton = null!;
+    public RippleButton confirmButton = null!;
 
     public override void Show(object? data)
     {
-        confirmButton.OnClick.AddListener(Dismiss);
+        confirmButton.onClick.AddListener(Dismiss);
         base.Show(data);
     }
 
     public override void Dismiss()
     {
-        confirmButton.OnClick.RemoveAllListeners();
+        confirmButton.onClick.RemoveAllListeners();
         base.Dismiss();
     }
 

@@ -21,14 +21,14 @@ public sealed class SmallFramesTests : WorldFixture
         stack.Show<NotificationPopup>(out var popup, null);
         popup!.UpdateUI("提示", "已保存");
         Assert.Equal(("提示", "已保存"), (popup.title.Value, popup.status.Value));
-        Assert.Equal(1, popup.confirmButton.OnClick.ListenerCount);
+        Assert.Equal(1, popup.confirmButton.onClick.ListenerCount);
 
-        popup.confirmButton.OnClick.Invoke();
+        popup.confirmButton.onClick.Invoke();
         Frames(1);
 
         Assert.Equal(0, stack.FrameCount);
         Assert.True(popup.GameObject.IsDestroyed);
-        Assert.Equal(0, popup.confirmButton.OnClick.ListenerCount);
+        Assert.Equal(0, popup.confirmButton.onClick.ListenerCount);
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class SmallFramesTests : WorldFixture
     {
         stack.Show<DemoUI>(out var demo, null);
 
-        demo!.GetComponent<Button>()!.OnClick.Invoke();
+        demo!.GetComponent<RippleButton>()!.Click();
         Frames(5);
         Assert.Equal(1, stack.FrameCount);
         Assert.InRange(demo.bg.Color.A, 0.01f, 0.54f);

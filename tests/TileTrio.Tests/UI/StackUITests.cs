@@ -124,7 +124,7 @@ public sealed class StackUITests : WorldFixture
         {
             built++;
             var go = new GameObject("made", active: false, parent: parent);
-            go.AddComponent<NotificationPopup>().confirmButton = go.AddComponent<Button>();
+            go.AddComponent<NotificationPopup>().confirmButton = go.AddComponent<RippleButton>();
             return go;
         });
 

@@ -8,13 +8,13 @@ namespace TileTrio.Tests.UI;
 public sealed class UiLayoutTests : WorldFixture
 {
     [Fact]
-    public void Build_MakesTheCanvasWithTheDisplayTheStackAndTheCoverInFront()
+    public void Build_MakesTheCanvasWithTheDisplayTheStackTheCoverAndTheBubbleInFront()
     {
         var canvas = UiLayout.Build();
 
         Assert.NotNull(canvas.GameObject.GetComponent<Canvas>());
         var order = canvas.Children.Select(c => c.GameObject.Name).ToArray();
-        Assert.Equal(new[] { nameof(GamePlayUI), nameof(StackUI), nameof(WaitUI) }, order);
+        Assert.Equal(new[] { nameof(GamePlayUI), nameof(StackUI), nameof(WaitUI), nameof(Tooltip) }, order);
         Assert.Same(canvas.GetChild(1).GameObject.GetComponent<StackUI>(), StackUI.Instance);
         Assert.False(canvas.GetChild(2).GameObject.GetComponent<WaitUI>()!.main.ActiveSelf);
     }

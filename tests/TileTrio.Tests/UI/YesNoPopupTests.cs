@@ -49,7 +49,7 @@ public sealed class YesNoPopupTests : WorldFixture
         popup.SetContent("OK", null, "未加载", null, null);
         var bg = popup.bg;
 
-        popup.buttonYes.GetComponent<Button>()!.OnClick.Invoke();
+        popup.buttonYes.GetComponent<RippleButton>()!.Click();
         Frames(2);
         Assert.Equal(1, stack.FrameCount);
 
@@ -83,7 +83,7 @@ public sealed class YesNoPopupTests : WorldFixture
         int yes = 0, no = 0;
         popup.SetContent("Yes", "No", "?", () => yes++, () => no++);
 
-        popup.buttonNo.GetComponent<Button>()!.OnClick.Invoke();
+        popup.buttonNo.GetComponent<RippleButton>()!.Click();
         WaitForSlide();
 
         Assert.Equal((0, 1), (yes, no));

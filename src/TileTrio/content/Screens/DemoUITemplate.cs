@@ -24,8 +24,10 @@ static class DemoUITemplate
         arrow.Transform.DOLocalMoveY(arrow.Transform.LocalPosition.Y + 24f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         ScreenKit.Label(main, "Rule", TextKey.DemoRule, 54f, ScreenKit.PanelText, new Vector2(0f, -170f), new Vector2(700f, 150f));
         ScreenKit.Label(main, "Continue", TextKey.DemoContinue, 38f, ScreenKit.PanelText.WithAlpha(0.6f), new Vector2(0f, -320f), new Vector2(700f, 60f));
-        // The root catches taps on the dim and on the card alike.
-        root.AddComponent<Button>().OnClick.AddListener(demo.OnCloseButtonClicked);
+        // The root catches taps on the dim and on the card alike; a whole screen neither grows nor highlights.
+        var close = root.AddComponent<RippleButton>();
+        close.activeScale = close.hoverScale = 1f;
+        close.onClick.AddListener(demo.OnCloseButtonClicked);
         return root;
     }
 

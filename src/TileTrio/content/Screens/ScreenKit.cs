@@ -120,27 +120,27 @@ static class ScreenKit
     }
 
     /// <summary>A sliced button with a white caption set a little above the middle (the sprite has a lip); onClick null leaves it without handler.</summary>
-    public static Button CaptionButton(Transform parent, string name, Sprite sprite, Color outline, TextKey caption, Vector2 position, Vector2 size, Action? onClick, out Text label)
+    public static RippleButton CaptionButton(Transform parent, string name, Sprite sprite, Color outline, TextKey caption, Vector2 position, Vector2 size, Action? onClick, out Text label)
     {
         var face = Picture(parent, name, sprite, position, size, ImageType.Sliced);
         label = OutlinedLabel(face.Transform, "Text", caption, size.Y * 0.48f, outline, new Vector2(0f, 5f), size - new Vector2(60f, 20f));
-        var button = face.GameObject.AddComponent<Button>();
-        if (onClick != null) button.OnClick.AddListener(onClick);
+        var button = face.GameObject.AddComponent<RippleButton>();
+        if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }
 
-    public static Button CaptionButton(Transform parent, string name, Sprite sprite, Color outline, TextKey caption, Vector2 position, Vector2 size, Action? onClick) =>
+    public static RippleButton CaptionButton(Transform parent, string name, Sprite sprite, Color outline, TextKey caption, Vector2 position, Vector2 size, Action? onClick) =>
         CaptionButton(parent, name, sprite, outline, caption, position, size, onClick, out _);
 
     /// <summary>The purple round button with an icon on its face.</summary>
-    public static Button IconButton(Transform parent, string name, string icon, Vector2 position, float size, Action onClick)
+    public static RippleButton IconButton(Transform parent, string name, string icon, Vector2 position, float size, Action onClick)
     {
         var face = Picture(parent, name, RoundButton, position, new Vector2(size, size));
         float k = size / 128f;
         var glyph = Picture(face.Transform, "Icon", Icon(icon), new Vector2(0f, 4f * k), new Vector2(96f * k, 96f * k));
         glyph.RaycastTarget = false;
-        var button = face.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
+        var button = face.GameObject.AddComponent<RippleButton>();
+        button.onClick.AddListener(onClick);
         return button;
     }
 }
