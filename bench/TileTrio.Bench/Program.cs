@@ -1,25 +1,53 @@
+using System.Diagnostics;
 using TileTrio.Bench;
 
-// args[0] picks one benchmark by name; without it every benchmark runs in turn.
+// The children some benchmarks start: an empty program (it only says when it began) and a fresh process's first level.
+if (args is [StartupBench.EmptyApp])
+{
+    Console.WriteLine(Stopwatch.GetTimestamp());
+    return 0;
+}
+if (args is [FirstLevelBench.Child])
+{
+    FirstLevelBench.RunChild();
+    return 0;
+}
+
+// The arguments pick benchmarks by name; without any, every benchmark runs in turn. The desktop ones
+// share one published host and one virtual screen, made when the first of them runs.
+var desktop = new DesktopBenches();
 var benchmarks = new (string Name, Action Run)[]
 {
     ("generation", GenerationBench.Run),
     ("frame", FrameBench.Run),
+    ("idle", () => desktop.Run(CpuShareBench.Idle)),
+    ("still", () => desktop.Run(CpuShareBench.Still)),
+    ("play1080", () => desktop.Run(Play1080Bench.Run)),
+    ("startup", () => desktop.Run(StartupBench.Run)),
+    ("firstlevel", FirstLevelBench.Run),
+    ("headless", () => desktop.Run(HeadlessBench.Run)),
 };
 
-string? wanted = args.Length > 0 ? args[0] : null;
-bool ran = false;
-foreach (var (name, run) in benchmarks)
+var wanted = new HashSet<string>(args);
+int ran = 0;
+try
 {
-    if (wanted is not null && wanted != name) continue;
-    run();
-    ran = true;
+    foreach (var (name, run) in benchmarks)
+    {
+        if (wanted.Count > 0 && !wanted.Contains(name)) continue;
+        run();
+        ran++;
+    }
 }
-if (!ran)
+finally
+{
+    desktop.Dispose();
+}
+if (wanted.Count > 0 && ran < wanted.Count)
 {
     var names = new List<string>();
     foreach (var (name, _) in benchmarks) names.Add(name);
-    Console.Error.WriteLine($"Unknown benchmark \"{wanted}\"; known: {string.Join(", ", names)}.");
+    Console.Error.WriteLine($"Unknown benchmark among \"{string.Join(' ', args)}\"; known: {string.Join(", ", names)}.");
     return 1;
 }
 return 0;

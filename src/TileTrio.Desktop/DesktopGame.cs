@@ -16,6 +16,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly GameSession session;
     readonly DrawList drawList = new();
     readonly InputFeeder input = new();
+    readonly FrameStats? stats;
     HostServices? services;
     TextureCache? textures;
     FontLibrary? fonts;
@@ -28,6 +29,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         this.options = options;
         this.session = session;
+        if (options.FrameStatsPath is { } statsPath) stats = new FrameStats(statsPath);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -98,6 +100,12 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        stats?.Presented();
+    }
+
     bool RunOver()
     {
         if (session.GiveUpIfStalled())
@@ -140,6 +148,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (Started) session.Leave();
         else session.Flush();
+        stats?.Write();
         base.OnExiting(sender, args);
     }
 

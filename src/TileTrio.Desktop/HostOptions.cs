@@ -24,6 +24,8 @@ public sealed record HostOptions
     public int? Levels { get; init; }
     /// <summary>The language of the texts, stored as the player's choice; null keeps the stored one.</summary>
     public Language? Language { get; init; }
+    /// <summary>File the host writes each presented frame's clock and CPU time into when it exits (for the benchmarks).</summary>
+    public string? FrameStatsPath { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
     public const string Usage =
@@ -38,6 +40,7 @@ public sealed record HostOptions
           --levels N             with --autoplay or --headless: exit after N finished levels
           --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
           --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
+          --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
           {"level":0,"result":"win","time":41.25,"stars":3}
@@ -76,7 +79,7 @@ public sealed record HostOptions
         return Check(o, out error);
     }
 
-    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang";
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats";
 
     static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
     {
@@ -85,6 +88,7 @@ public sealed record HostOptions
         {
             case "--data-dir" when value.Length > 0: return o with { DataDirectory = value };
             case "--screenshot" when value.Length > 0: return o with { ScreenshotPath = value };
+            case "--frame-stats" when value.Length > 0: return o with { FrameStatsPath = value };
             case "--size" when TryParseSize(value, out int w, out int h): return o with { Width = w, Height = h };
             case "--seed" when ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed):
                 return o with { Seed = seed };

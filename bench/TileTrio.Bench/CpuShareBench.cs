@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace TileTrio.Bench;
+
+/// <summary>
+/// The host's CPU seconds over wall seconds in a 540 × 960 window while nothing is touched: `idle`
+/// with the how-to-play card holding the clock on a new player's first level, `still` in play on a
+/// later level with the board left alone (the clock runs and its bar shrinks).
+/// </summary>
+static class CpuShareBench
+{
+    const int Runs = 3;
+    static readonly TimeSpan Settle = TimeSpan.FromSeconds(4);
+    static readonly TimeSpan Window = TimeSpan.FromSeconds(10);
+
+    public static void Idle(DesktopContext context) =>
+        Console.WriteLine($"idle cpu_share={Median(context, DesktopScenario.NewPlayer):F3}");
+
+    public static void Still(DesktopContext context) =>
+        Console.WriteLine($"still cpu_share={Median(context, () => DesktopScenario.OnLevel(1)):F3}");
+
+    static double Median(DesktopContext context, Func<DesktopScenario> scenario, params string[] extra)
+    {
+        var shares = new double[Runs];
+        for (int i = 0; i < Runs; i++)
+        {
+            using var s = scenario();
+            string[] args = ["--size", "540x960", "--data-dir", s.Folder, "--seed", "5", .. extra];
+            using var run = new HostRun(context.Host, args, context.Display);
+            Thread.Sleep(Settle);
+            if (run.HasExited) throw new InvalidOperationException("the host ended early:\n" + string.Join('\n', run.Output));
+            var cpu0 = run.Cpu;
+            long t0 = Stopwatch.GetTimestamp();
+            Thread.Sleep(Window);
+            var cpu1 = run.Cpu;
+            double wall = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            shares[i] = (cpu1 - cpu0).TotalSeconds / wall;
+            run.Stop();
+        }
+        return Percentiles.Median(shares);
+    }
+}
