@@ -2,19 +2,26 @@ using System.Globalization;
 
 namespace TileTrio.Engine;
 
-/// <summary>Reads the preferences file at start-up and moves a damaged one aside instead of losing it.</summary>
+/// <summary>
+/// Reads the preferences file at start-up and moves a damaged one aside instead of losing it. Only a
+/// regular file (or a link to one) of at most <see cref="MaxBytes"/> is read, so a FIFO, a device or a
+/// huge file can neither block nor swallow the start.
+/// </summary>
 static class PreferenceFileLoader
 {
+    public const long MaxBytes = 64L << 20;
+
     /// <summary>Fills entries from the file; false when a damaged file could not be moved aside and must not be overwritten.</summary>
     public static bool Load(string path, Dictionary<string, PreferenceValue> entries, Logger log)
     {
-        byte[] bytes;
         string problem;
         try
         {
-            if (!File.Exists(path)) return true;
-            bytes = File.ReadAllBytes(path);
-            if (PreferenceFileFormat.TryDecode(bytes, entries, out problem)) return true;
+            if (Directory.Exists(path)) problem = "a directory, not a file";
+            else if (!File.Exists(path)) return true;
+            else if (PosixFile.IsRegularFile(path) == false) problem = "not a regular file";
+            else if (ReadBounded(path) is not { } bytes) problem = $"larger than {MaxBytes >> 20} MB";
+            else if (PreferenceFileFormat.TryDecode(bytes, entries, out problem)) return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -31,23 +38,40 @@ static class PreferenceFileLoader
         return true;
     }
 
-    /// <summary>Renames the file to a name no earlier aside file has; null when that fails.</summary>
+    /// <summary>The whole file, or null when it holds more than the cap (read no further than that).</summary>
+    static byte[]? ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.CanSeek && stream.Length > MaxBytes) return null;
+        var bytes = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            bytes.Write(chunk, 0, read);
+            if (bytes.Length > MaxBytes) return null;
+        }
+        return bytes.ToArray();
+    }
+
+    /// <summary>Renames the file (or whatever holds its name) to a name no earlier aside file has; null when that fails.</summary>
     static string? MoveAside(string path)
     {
         string stem = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         for (int n = 1; n <= 1000; n++)
         {
             string candidate = n == 1 ? stem : stem + "-" + n;
-            if (File.Exists(candidate)) continue;
+            if (Path.Exists(candidate)) continue;
             try
             {
-                File.Move(path, candidate, overwrite: false);
+                if (Directory.Exists(path)) Directory.Move(path, candidate);
+                else File.Move(path, candidate, overwrite: false);
                 return candidate;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Taken meanwhile: try the next name. Anything else: give up.
-                if (!File.Exists(candidate)) return null;
+                if (!Path.Exists(candidate)) return null;
             }
         }
         return null;

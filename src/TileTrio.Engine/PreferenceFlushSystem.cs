@@ -1,9 +1,11 @@
 namespace TileTrio.Engine;
 
 /// <summary>
-/// Writes a file-backed preference store about a second after its first unsaved change. Time is the
-/// clock's unscaled time, so a paused game still saves and tests drive it by stepping frames. A change
-/// is noticed in the frame it is made (late updates: the next frame); a failed write is retried a second later.
+/// Writes a file-backed preference store about a second after its first unsaved change, and at the
+/// end of a frame that asked for a save. Time is the clock's unscaled time, so a paused game still
+/// saves and tests drive it by stepping frames. A change is noticed in the frame it is made (late
+/// updates: the next frame); a failed write is retried a second after its failure is seen. The write
+/// itself runs on the store's worker, so this step never waits for the disk.
 /// </summary>
 public sealed class PreferenceFlushSystem : IFrameSystem
 {
@@ -12,6 +14,8 @@ public sealed class PreferenceFlushSystem : IFrameSystem
 
     readonly FilePreferenceStore store;
     double dirtySince = double.NaN;
+    double lastWrite = double.NaN;
+    int failuresSeen;
 
     public PreferenceFlushSystem(FilePreferenceStore store) => this.store = store;
 
@@ -20,14 +24,31 @@ public sealed class PreferenceFlushSystem : IFrameSystem
 
     public void Step(FrameClock clock)
     {
+        double now = clock.UnscaledTime;
+        store.TakeOutcome();
+        if (store.Failures != failuresSeen)
+        {
+            failuresSeen = store.Failures;
+            dirtySince = lastWrite;
+        }
+        if (store.SaveRequested)
+        {
+            Write(now);
+            return;
+        }
         if (!store.IsDirty)
         {
             dirtySince = double.NaN;
             return;
         }
-        double now = clock.UnscaledTime;
         if (double.IsNaN(dirtySince)) dirtySince = now;
-        if (now - dirtySince < Delay) return;
-        dirtySince = store.FlushIfDirty() ? double.NaN : now;
+        if (now - dirtySince >= Delay) Write(now);
+    }
+
+    void Write(double now)
+    {
+        store.BeginWrite();
+        lastWrite = now;
+        dirtySince = double.NaN;
     }
 }

@@ -7,13 +7,17 @@ namespace TileTrio.Progress;
 /// <summary>
 /// The stored text of a level: {"CountLimit":7,"boardDatas":[{"board":{"coordinates":{"x":..,"y":..},"data":[squares]}}],
 /// "squares":[tray],"time":87.5}, each square {"index":..,"value":..,"type":..}. A text is read only when it is a
-/// board the game can play; sizes are checked before anything is allocated by them.
+/// board the game can show and finish: at least one tile on the board, and sizes the view
+/// shows whole, with a wide margin over what the generator and the presets make (8 × 9 cells, 4 layers, 7 slots).
+/// Sizes are checked before anything is allocated by them.
 /// </summary>
 public sealed class GameDataFormat : IRecordFormat<GameData>
 {
     public const int MaxLayers = 16;
-    public const int MaxSide = 64;
-    public const int MaxTray = 16;
+    public const int MaxSide = 16;
+    public const int MaxTiles = 1000;
+    /// <summary>The tray view has seven slots.</summary>
+    public const int MaxTray = 7;
 
     public static readonly GameDataFormat Instance = new();
 
@@ -63,6 +67,9 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
             if (board is null) return null;
             layers.Add(new BoardData(board));
         }
+        int tiles = CountTiles(layers);
+        if (tiles < 1) return Fail("no tile on the board", out error);
+        if (tiles > MaxTiles) return Fail($"{tiles} tiles on the board, more than {MaxTiles}", out error);
         var tray = new List<Square>(trayCount);
         foreach (var element in trayElement.EnumerateArray())
         {
@@ -108,6 +115,15 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
         bool tile = type == (int)Square.Type.Ruby && value >= 1 && value <= maxFace;
         if (!empty && !tile) return Fail<Square>($"a square of value {value} and type {type}", out error);
         return new Square(index, value, (Square.Type)type);
+    }
+
+    static int CountTiles(List<BoardData> layers)
+    {
+        int count = 0;
+        foreach (var layer in layers)
+            foreach (var cell in layer.board.data)
+                if (cell.type == Square.Type.Ruby) count++;
+        return count;
     }
 
     static void WriteSquares(StringBuilder text, List<Square> squares)

@@ -31,16 +31,41 @@ public static class IPlayerPrefs
 
     /// <summary>
     /// The record stored under the key, or null when the key is absent or its text is empty.
-    /// A text that is not a readable record also gives null, with one line in the log.
+    /// A text that is not a readable record also gives null, with one line in the log; the text is
+    /// kept aside under another key of the storage (see <see cref="AsideKey"/>), so a reader's fault
+    /// never destroys what the player had, and the next read finds no record instead of the same fault.
     /// </summary>
     public static T? Get<T>(string key, IRecordFormat<T> format) where T : class
     {
         if (!Runtime.Prefs.HasKey(key)) return null;
         string text = Runtime.Prefs.GetString(key, "");
         if (text.Length == 0) return null;
-        var record = format.Read(text, out string? error);
-        if (record is null) Runtime.Log.Error($"Unreadable record under \"{key}\": {error}");
-        return record;
+        string? error;
+        T? record;
+        try
+        {
+            record = format.Read(text, out error);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The stored text is outside data: whatever the parser trips on (bad UTF-16, odd escapes) is a bad record.
+            record = null;
+            error = e.GetType().Name + ": " + e.Message;
+        }
+        if (record != null) return record;
+        string aside = AsideKey(key);
+        Runtime.Prefs.SetString(aside, text);
+        Runtime.Prefs.DeleteKey(key);
+        Runtime.Log.Error($"Unreadable record under \"{key}\": {error}; kept aside as \"{aside}\"");
+        return null;
+    }
+
+    /// <summary>"KEY.unreadable", or with a number when an earlier unreadable text of the key is kept there.</summary>
+    public static string AsideKey(string key)
+    {
+        string aside = key + ".unreadable";
+        for (int n = 2; Runtime.Prefs.HasKey(aside) && n <= 100; n++) aside = key + ".unreadable-" + n;
+        return aside;
     }
 
     /// <summary>Stores the record's text as it is now; null stores empty text, which reads as no record.</summary>

@@ -27,6 +27,12 @@ static class JsonFields
             error = "not valid JSON";
             return null;
         }
+        catch (ArgumentException)
+        {
+            // A lone surrogate: the text cannot even be turned into UTF-8.
+            error = "not valid UTF-16 text";
+            return null;
+        }
     }
 
     public static bool Object(JsonElement parent, string name, out JsonElement value, ref string? error) =>

@@ -35,24 +35,29 @@ public static class Settings
     public const string STORE_PAGE = "https://play.google.com/store/apps/details?id=";
     public const string PACKAGE_ID = "com.placeholder.tiletrio";
 
-    public static int CurrentLevel { get => IPlayerPrefs.GetInt(CURRENT_LEVEL, 0); set => IPlayerPrefs.SetInt(CURRENT_LEVEL, value); }
-    public static int LevelMax { get => IPlayerPrefs.GetInt(LEVEL_MAX, 0); set => IPlayerPrefs.SetInt(LEVEL_MAX, value); }
-    public static int WinReward { get => IPlayerPrefs.GetInt(WIN_REWARD, 0); set => IPlayerPrefs.SetInt(WIN_REWARD, value); }
-    public static int WatchVideoCount { get => IPlayerPrefs.GetInt(WATCH_VIDEO_COUNT, 0); set => IPlayerPrefs.SetInt(WATCH_VIDEO_COUNT, value); }
-    public static int CacheLevel { get => IPlayerPrefs.GetInt(CACHE_LEVEL, 0); set => IPlayerPrefs.SetInt(CACHE_LEVEL, value); }
+    /// <summary>The highest level index kept; far beyond any player, with room for the shown number (index + 1).</summary>
+    public const int MaxLevel = 999_999_999;
+    /// <summary>The largest stock or star bank kept; sums stop there instead of overflowing. The bank may go as far below 0 (it is spent without a test).</summary>
+    public const int MaxCount = 999_999_999;
+
+    public static int CurrentLevel { get => StoredCount.Get(CURRENT_LEVEL, 0, 0, MaxLevel); set => IPlayerPrefs.SetInt(CURRENT_LEVEL, StoredCount.Clamp(value, 0, MaxLevel)); }
+    public static int LevelMax { get => StoredCount.Get(LEVEL_MAX, 0, 0, MaxLevel); set => IPlayerPrefs.SetInt(LEVEL_MAX, StoredCount.Clamp(value, 0, MaxLevel)); }
+    public static int WinReward { get => StoredCount.Get(WIN_REWARD, 0, -MaxCount, MaxCount); set => IPlayerPrefs.SetInt(WIN_REWARD, StoredCount.Clamp(value, -MaxCount, MaxCount)); }
+    public static int WatchVideoCount { get => StoredCount.Get(WATCH_VIDEO_COUNT, 0, 0, MaxCount); set => IPlayerPrefs.SetInt(WATCH_VIDEO_COUNT, StoredCount.Clamp(value, 0, MaxCount)); }
+    public static int CacheLevel { get => StoredCount.Get(CACHE_LEVEL, 0, 0, MaxLevel); set => IPlayerPrefs.SetInt(CACHE_LEVEL, StoredCount.Clamp(value, 0, MaxLevel)); }
     public static bool Rated { get => IPlayerPrefs.GetBool(RATED, false); set => IPlayerPrefs.SetBool(RATED, value); }
     public static bool Gdpr { get => IPlayerPrefs.GetBool(GDPR, false); set => IPlayerPrefs.SetBool(GDPR, value); }
 
     /// <summary>The language code of the texts ("zh" or "en"); Chinese until the player picks another.</summary>
     public static string Language { get => IPlayerPrefs.GetString(LANGUAGE, "zh"); set => IPlayerPrefs.SetString(LANGUAGE, value); }
 
-    public static int Hint { get => IPlayerPrefs.GetInt(HINT, StockDefault); set => SetStock(HINT, value, EventKey.HINT_CHANGED); }
-    public static int Revert { get => IPlayerPrefs.GetInt(REVERT, StockDefault); set => SetStock(REVERT, value, EventKey.REVERT_CHANGED); }
-    public static int Shuffle { get => IPlayerPrefs.GetInt(SHUFFLE, StockDefault); set => SetStock(SHUFFLE, value, EventKey.SHUFFLE_CHANGED); }
+    public static int Hint { get => StoredCount.Get(HINT, StockDefault, 0, MaxCount); set => SetStock(HINT, value, EventKey.HINT_CHANGED); }
+    public static int Revert { get => StoredCount.Get(REVERT, StockDefault, 0, MaxCount); set => SetStock(REVERT, value, EventKey.REVERT_CHANGED); }
+    public static int Shuffle { get => StoredCount.Get(SHUFFLE, StockDefault, 0, MaxCount); set => SetStock(SHUFFLE, value, EventKey.SHUFFLE_CHANGED); }
 
-    public static void AddHint(int n) => Hint += n;
-    public static void AddRevert(int n) => Revert += n;
-    public static void AddShuffle(int n) => Shuffle += n;
+    public static void AddHint(int n) => Hint = StoredCount.Clamp((long)Hint + n, 0, MaxCount);
+    public static void AddRevert(int n) => Revert = StoredCount.Clamp((long)Revert + n, 0, MaxCount);
+    public static void AddShuffle(int n) => Shuffle = StoredCount.Clamp((long)Shuffle + n, 0, MaxCount);
 
     public static bool SpendHint(int n) => Spend(Hint, n, value => Hint = value);
     public static bool SpendRevert(int n) => Spend(Revert, n, value => Revert = value);
@@ -61,10 +66,10 @@ public static class Settings
     public static bool CanHint(int n) => Hint >= n;
     public static bool CanRevert(int n) => Revert >= n;
 
-    public static void AddWinReward(int n) => WinReward += n;
+    public static void AddWinReward(int n) => WinReward = StoredCount.Clamp((long)WinReward + n, -MaxCount, MaxCount);
 
     /// <summary>Only called once the chest condition WinReward ≥ RewardMax held, so it does not test.</summary>
-    public static void SpendWinReward(int n) => WinReward -= n;
+    public static void SpendWinReward(int n) => WinReward = StoredCount.Clamp((long)WinReward - n, -MaxCount, MaxCount);
 
     /// <summary>Stars that fill the reward chest.</summary>
     public static int RewardMax => LevelMax < 100 ? 15 : 30;
@@ -143,6 +148,7 @@ public static class Settings
 
     static void SetStock(string key, int value, EventKey changed)
     {
+        value = StoredCount.Clamp(value, 0, MaxCount);
         IPlayerPrefs.SetInt(key, value);
         EventDispatcher.Instance.Dispatch(changed, value);
     }

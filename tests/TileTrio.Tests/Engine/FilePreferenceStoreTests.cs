@@ -253,4 +253,55 @@ public sealed class FilePreferenceStoreTests : WorldFixture, IDisposable
         Assert.True(store.FlushIfDirty());
         Assert.Equal(1, Open().GetInt("a"));
     }
+
+    public static TheoryData<string> OddFiles => new() { "fifo", "device", "directory", "too large" };
+
+    /// <summary>Puts something other than a readable preferences file at the file's path.</summary>
+    void MakeOdd(string kind)
+    {
+        switch (kind)
+        {
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", PrefsPath)) mkfifo.WaitForExit();
+                break;
+            case "device":
+                File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+                break;
+            case "directory":
+                Directory.CreateDirectory(PrefsPath);
+                break;
+            default:
+                using (var huge = File.Create(PrefsPath)) huge.SetLength(PreferenceFileLoader.MaxBytes + 1);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public async Task Open_NotARegularFileOrTooLarge_MovesItAsideAtOnceAndStartsEmpty(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        MakeOdd(kind);
+
+        // A regression here would block or read for ever; the wait bounds it.
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(0, store.Count);
+        Assert.StartsWith("Warning: Preferences file ", Assert.Single(World.Log.Lines));
+        Assert.Matches(@"^prefs\.json\.corrupt-", Assert.Single(dir.FileNames()));
+        store.SetInt("a", 1);
+        Assert.True(store.FlushIfDirty());
+        Assert.Equal(1, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void Open_LinkToARegularFile_IsRead()
+    {
+        string target = dir.File("elsewhere.json");
+        File.WriteAllText(target, "{\"a\": {\"i\": 7}}");
+        File.CreateSymbolicLink(PrefsPath, target);
+
+        Assert.Equal(7, Open().GetInt("a"));
+        Assert.Empty(World.Log.Lines);
+    }
 }

@@ -11,8 +11,12 @@ public sealed class PreferenceFlushSystemTests : WorldFixture, IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    /// <summary>What a fresh load of the file reads for the key, or -1 when the key is not on disk.</summary>
-    int OnDisk(string key) => new FilePreferenceStore(dir.Path, new Logger()).GetInt(key, -1);
+    /// <summary>What a fresh load of the file reads for the key, or -1 when the key is not on disk, once the writes started so far are done.</summary>
+    int OnDisk(string key)
+    {
+        store.WaitForWrites();
+        return new FilePreferenceStore(dir.Path, new Logger()).GetInt(key, -1);
+    }
 
     sealed class Writer : Component
     {
@@ -111,6 +115,7 @@ public sealed class PreferenceFlushSystemTests : WorldFixture, IDisposable
         Directory.CreateDirectory(blocker);
         store.SetInt("a", 1);
         Frames(5, 0.25f);
+        Assert.False(store.WaitForWrites());
         Assert.True(store.IsDirty);
         Directory.Delete(blocker);
 

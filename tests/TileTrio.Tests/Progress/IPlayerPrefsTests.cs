@@ -62,7 +62,7 @@ public sealed class IPlayerPrefsTests : WorldFixture
         Prefs.SetString("REC", "bad");
 
         Assert.Null(IPlayerPrefs.Get("REC", new TextFormat()));
-        Assert.Equal("Error: Unreadable record under \"REC\": not a record", Assert.Single(World.Log.Lines));
+        Assert.Equal("Error: Unreadable record under \"REC\": not a record; kept aside as \"REC.unreadable\"", Assert.Single(World.Log.Lines));
     }
 
     [Fact]

@@ -17,6 +17,13 @@ public sealed class MalformedBoardTests : WorldFixture
 
     static string Cell(string value, string type) => "[{\"index\":0,\"value\":" + value + ",\"type\":" + type + "}]";
 
+    /// <summary>A 16 × 16 layer holding the given number of tiles, the rest of its cells empty.</summary>
+    static string Grid16(int tiles) =>
+        Grid("16", "16", "[" + string.Join(",", Enumerable.Range(0, 256).Select(i => i < tiles ? Tile : "{\"index\":0,\"value\":0,\"type\":0}")) + "]");
+
+    /// <summary>The layers of one-layer arrays made by <see cref="Grid"/>, as one array.</summary>
+    static string Layers(IEnumerable<string> grids) => "[" + string.Join(",", grids.Select(g => g[1..^1])) + "]";
+
     static string Repeat(string item, int count) => "[" + string.Join(",", Enumerable.Repeat(item, count)) + "]";
 
     public static TheoryData<string, string> Texts => new()
@@ -36,7 +43,10 @@ public sealed class MalformedBoardTests : WorldFixture
         { Board(layers: Grid("2", "1", "[" + Tile + "]")), "1 cell in a 2 × 1 grid" },
         { Board(layers: Grid("0", "0", "[]")), "an empty grid" },
         { Board(layers: Grid("-1", "-2", "[" + Tile + "," + Tile + "]")), "negative sides" },
-        { Board(layers: Grid("65", "1", Repeat(Tile, 65))), "65 cells on a side" },
+        { Board(layers: Grid("17", "1", Repeat(Tile, 17))), "17 cells on a side" },
+        { Board(layers: Grid("1", "1", Cell("0", "0"))), "no tile on the board" },
+        { Board(layers: Grid("1", "1", Cell("0", "0")), squares: "[" + Tile + "]"), "tiles only in the tray" },
+        { Board(layers: Layers(Enumerable.Repeat(Grid16(250), 5))), "1 250 tiles on the board" },
         { Board(layers: Grid("100000", "100000", Cells)), "claims ten billion cells" },
         { Board(layers: Grid("65536", "65536", "[]")), "claimed cell count wraps to 0" },
         { Board(layers: Grid("1", "1", Cell("0", "1"))), "a tile of face 0" },
@@ -49,6 +59,7 @@ public sealed class MalformedBoardTests : WorldFixture
         { Board(layers: Grid("1", "1", "[null]")), "a null cell" },
         { Board(squares: Cell("0", "0")), "an empty square in the tray" },
         { Board(squares: Repeat(Tile, 8)), "8 tray tiles over a limit of 7" },
+        { Board(countLimit: "8"), "a tray limit the view cannot show" },
         { Board(squares: "{}"), "tray as an object" },
         { Board(time: "\"87.5\""), "time as text" },
         { Board(time: "1e39"), "time past the float range" },
@@ -66,14 +77,31 @@ public sealed class MalformedBoardTests : WorldFixture
     }
 
     [Fact]
-    public void CurrentBoard_LargestPlausibleBoard_Reads()
+    public void CurrentBoard_LargestAcceptedBoard_Reads()
     {
-        var layer = "{\"board\":{\"coordinates\":{\"x\":64,\"y\":64},\"data\":" + Repeat(Tile, 64 * 64) + "}}";
-        Prefs.SetString("CURRENT_BOARD", Board(countLimit: "16", layers: Repeat(layer, 16), squares: Repeat(Tile, 16)));
+        // Sixteen layers of 16 × 16 holding 1 000 tiles between them, and a full tray.
+        var layers = Layers(Enumerable.Range(0, 16).Select(i => Grid16(i < 8 ? 125 : 0)));
+        Prefs.SetString("CURRENT_BOARD", Board(layers: layers, squares: Repeat(Tile, 7)));
 
         var board = Settings.CurrentBoard;
 
         Assert.Equal(16, board!.boardDatas.Count);
+        Assert.Equal(7, board.squares.Count);
         Assert.Empty(World.Log.Lines);
+    }
+
+    [Fact]
+    public void CurrentBoard_Unreadable_IsKeptAsideAndReadsAsNoneAfterwards()
+    {
+        Prefs.SetString("CURRENT_BOARD", "first damage");
+        Assert.Null(Settings.CurrentBoard);
+        Prefs.SetString("CURRENT_BOARD", "second damage");
+        Assert.Null(Settings.CurrentBoard);
+
+        Assert.Null(Settings.CurrentBoard);
+        Assert.False(Prefs.HasKey("CURRENT_BOARD"));
+        Assert.Equal(("first damage", "second damage"), (Prefs.GetString("CURRENT_BOARD.unreadable"), Prefs.GetString("CURRENT_BOARD.unreadable-2")));
+        Assert.Equal(2, World.Log.Lines.Count);
+        Assert.EndsWith("kept aside as \"CURRENT_BOARD.unreadable-2\"", World.Log.Lines[1]);
     }
 }

@@ -47,11 +47,24 @@ public sealed class ReviewDataFormatTests : WorldFixture
     [InlineData("{\"datas\":[{\"value\":3,\"level\":\"0\"}]}", "level as text")]
     [InlineData("{\"datas\":[{\"value\":4,\"level\":0}]}", "four stars")]
     [InlineData("{\"datas\":[{\"value\":0,\"level\":0}]}", "no star")]
+    [InlineData("{\"datas\":[{\"value\":3,\"level\":0}]}\uD800", "a lone surrogate after the record")]
+    [InlineData("{\"datas\":[{\"value\":3,\"level\":0,\"\\uD800\":1}]}", "an escaped lone surrogate in a field name")]
     public void Review_MalformedText_ReadsAsNoneWithOneLogLine(string text, string _)
     {
         Prefs.SetString("REVIEW", text);
 
         Assert.Null(Settings.Review);
         Assert.StartsWith("Error: Unreadable record under \"REVIEW\": ", Assert.Single(World.Log.Lines));
+    }
+
+    [Fact]
+    public void SetReview_AfterAnUnreadableRecord_KeepsTheOldTextAside()
+    {
+        Prefs.SetString("REVIEW", "{\"datas\":[{\"value\":3,\"level\":0}]}\uD800");
+
+        Settings.SetReview(1, 2);
+
+        Assert.Equal("{\"datas\":[{\"value\":2,\"level\":1}]}", Prefs.GetString("REVIEW"));
+        Assert.Equal("{\"datas\":[{\"value\":3,\"level\":0}]}\uD800", Prefs.GetString("REVIEW.unreadable"));
     }
 }

@@ -176,7 +176,9 @@ public sealed class SettingsTests : WorldFixture
     [Fact]
     public void CacheBoard_IsStoredUnderItsOwnKey()
     {
-        Settings.CacheBoard = new GameData(new List<BoardData> { new(new IArray(1, 1)) });
+        var layout = new IArray(1, 1);
+        layout[0].Set(0, 1, Square.Type.Ruby);
+        Settings.CacheBoard = new GameData(new List<BoardData> { new(layout) });
 
         Assert.True(Prefs.HasKey("CACHE_BOARD"));
         Assert.Null(Settings.CurrentBoard);
