@@ -45,5 +45,7 @@ public static class Catalogue
         ("bar_fill.png", UiBits.BarFill),
         ("white.png", UiBits.White),
         ("glow.png", UiBits.Glow),
+        ("wheel.png", WheelArt.Draw),
+        ("wheel_pointer.png", WheelArt.Pointer),
     ];
 }

@@ -25,6 +25,7 @@ public static class Settings
     const string CACHE_LEVEL = "CACHE_LEVEL";
     const string REVIEW = "REVIEW";
     const string LANGUAGE = "LANGUAGE";
+    const string WATCH_VIDEO_DAY = "WATCH_VIDEO_DAY";
 
     const int StockDefault = 3;
 
@@ -44,6 +45,8 @@ public static class Settings
     public static int LevelMax { get => StoredCount.Get(LEVEL_MAX, 0, 0, MaxLevel); set => IPlayerPrefs.SetInt(LEVEL_MAX, StoredCount.Clamp(value, 0, MaxLevel)); }
     public static int WinReward { get => StoredCount.Get(WIN_REWARD, 0, -MaxCount, MaxCount); set => IPlayerPrefs.SetInt(WIN_REWARD, StoredCount.Clamp(value, -MaxCount, MaxCount)); }
     public static int WatchVideoCount { get => StoredCount.Get(WATCH_VIDEO_COUNT, 0, 0, MaxCount); set => IPlayerPrefs.SetInt(WATCH_VIDEO_COUNT, StoredCount.Clamp(value, 0, MaxCount)); }
+    /// <summary>The local day (yyyy-MM-dd) that <see cref="WatchVideoCount"/> counts the wheel's spins of.</summary>
+    public static string WatchVideoDay { get => IPlayerPrefs.GetString(WATCH_VIDEO_DAY, ""); set => IPlayerPrefs.SetString(WATCH_VIDEO_DAY, value); }
     public static int CacheLevel { get => StoredCount.Get(CACHE_LEVEL, 0, 0, MaxLevel); set => IPlayerPrefs.SetInt(CACHE_LEVEL, StoredCount.Clamp(value, 0, MaxLevel)); }
     public static bool Rated { get => IPlayerPrefs.GetBool(RATED, false); set => IPlayerPrefs.SetBool(RATED, value); }
     public static bool Gdpr { get => IPlayerPrefs.GetBool(GDPR, false); set => IPlayerPrefs.SetBool(GDPR, value); }

@@ -11,10 +11,11 @@ public sealed class TextTableTests : WorldFixture
     /// <summary>Pixels per canvas unit in a 540 x 960 window (the 1080 x 1920 layout at half size).</summary>
     const float UnitPixels = 0.5f;
 
-    /// <summary>Texts that code puts into a label of a screen, with the screen and the label's object name.</summary>
-    static readonly (TextKey Key, string Screen, string Label)[] SetInCode =
+    /// <summary>Texts that code puts into a label of a template, with the template's path and the label's object name.</summary>
+    static readonly (TextKey Key, string Template, string Label)[] SetInCode =
     {
-        (TextKey.NotLoaded, nameof(YesNoPopup), "Title"),
+        (TextKey.NotLoaded, "YesNoPopup/YesNoPopup", "Title"),
+        (TextKey.CoinsFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
     };
 
     /// <summary>The longest argument a {0} place is expected to hold.</summary>
@@ -48,7 +49,7 @@ public sealed class TextTableTests : WorldFixture
             var screen = Templates.Instantiate(path, canvas)!;
             Collect(screen.Transform, labels);
             foreach (var (key, name, label) in SetInCode)
-                if (path == Templates.ScreenPath(name)) labels.Add((key, Find(screen.Transform, label)));
+                if (path == name) labels.Add((key, Find(screen.Transform, label)));
         }
 
         var unplaced = Enum.GetValues<TextKey>().Where(k => labels.All(l => l.Item1 != k)).ToArray();

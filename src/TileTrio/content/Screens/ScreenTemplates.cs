@@ -1,4 +1,5 @@
 using TileTrio.Engine;
+using TileTrio.Progress;
 using TileTrio.UI;
 
 namespace TileTrio.Content;
@@ -13,5 +14,9 @@ public static class ScreenTemplates
         Templates.Register(Templates.ScreenPath(nameof(YesNoPopup)), YesNoPopupTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(NotificationPopup)), NotificationPopupTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(DemoUI)), DemoUITemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(RewardPopup)), RewardPopupTemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(DailyRewardPanel)), DailyRewardPanelTemplate.Build);
+        Templates.Register(DailyRewardPanelTemplate.CardPath, DailyRewardPanelTemplate.Card);
+        Templates.Register(Templates.ScreenPath(nameof(SpinerController)), SpinerControllerTemplate.Build);
     }
 }

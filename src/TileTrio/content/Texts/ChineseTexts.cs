@@ -20,5 +20,16 @@ static class ChineseTexts
         [TextKey.DemoTitle] = "玩法",
         [TextKey.DemoRule] = "点击方块，凑齐三个相同的即可消除",
         [TextKey.DemoContinue] = "点击任意处继续",
+        [TextKey.CoinsFormat] = "+{0} 金币",
+        [TextKey.DailyTitle] = "每日奖励",
+        [TextKey.DailyNext] = "下一天",
+        [TextKey.DailyTaken] = "已领取",
+        [TextKey.ChestTitle] = "宝箱",
+        [TextKey.ChestOpen] = "打开",
+        [TextKey.ChestCollect] = "收下",
+        [TextKey.WheelTitle] = "幸运转盘",
+        [TextKey.WheelSpin] = "转动",
+        [TextKey.WheelSpinsFormat] = "剩余次数: {0}",
+        [TextKey.WheelNoSpins] = "今天的次数用完了",
     };
 }

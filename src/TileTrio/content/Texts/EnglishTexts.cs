@@ -20,5 +20,16 @@ static class EnglishTexts
         [TextKey.DemoTitle] = "How to play",
         [TextKey.DemoRule] = "Tap tiles and match three alike to clear them",
         [TextKey.DemoContinue] = "Tap anywhere to continue",
+        [TextKey.CoinsFormat] = "+{0} coins",
+        [TextKey.DailyTitle] = "Daily rewards",
+        [TextKey.DailyNext] = "Next day in",
+        [TextKey.DailyTaken] = "Claimed",
+        [TextKey.ChestTitle] = "Reward chest",
+        [TextKey.ChestOpen] = "Open",
+        [TextKey.ChestCollect] = "Collect",
+        [TextKey.WheelTitle] = "Lucky wheel",
+        [TextKey.WheelSpin] = "Spin",
+        [TextKey.WheelSpinsFormat] = "Spins left: {0}",
+        [TextKey.WheelNoSpins] = "No spins left today",
     };
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using TileTrio.Engine;
+using TileTrio.Progress;
+using TileTrio.UI;
+
+namespace TileTrio.Content;
+
+/// <summary>The daily rewards: a card per day (the day that can be taken in red), and the time until the next day.</summary>
+static class DailyRewardPanelTemplate
+{
+    static readonly Vector2 CardSize = new(180f, 230f);
+    /// <summary>The template path of one day's card.</summary>
+    public static readonly string CardPath = nameof(DailyRewardPanel) + "/" + nameof(DailyRewardItem);
+
+    public static GameObject Build(Transform? parent)
+    {
+        var root = ScreenKit.FrameRoot(nameof(DailyRewardPanel), parent);
+        var panel = root.AddComponent<DailyRewardPanel>();
+        ScreenKit.DimLayer(root.Transform);
+        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, -20f), new Vector2(900f, 900f)).Transform;
+        ScreenKit.Label(main, "Title", TextKey.DailyTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 335f), new Vector2(640f, 110f));
+        ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(415f, 415f), 100f, panel.OnCloseButtonClicked);
+
+        var rows = ScreenKit.Element<UIElement>(main, "Days", new Vector2(0f, 20f), new Vector2(820f, 520f));
+        var grid = rows.GameObject.AddComponent<GridLayout>();
+        grid.columns = 4;
+        grid.cell = new Vector2(200f, 260f);
+        // The rows are made when the view is enabled, which is when the frame is shown.
+        var view = rows.GameObject.AddComponent<DailyRewardView>();
+        view.itemPrefab = parent => Templates.Instantiate(CardPath, parent)!;
+        panel.view = view;
+
+        ScreenKit.Label(main, "NextDay", TextKey.DailyNext, 40f, ScreenKit.PanelText, new Vector2(-130f, -325f), new Vector2(330f, 70f))
+            .Alignment = TextAnchor.MiddleRight;
+        var countdown = ScreenKit.Label(main, "Countdown", "", 44f, ScreenKit.Orange, new Vector2(150f, -325f), new Vector2(300f, 70f));
+        countdown.Alignment = TextAnchor.MiddleLeft;
+        view.text = countdown;
+        return root;
+    }
+
+    /// <summary>One day: a card with its index, the reward's picture and amount; pressing it takes the reward when it is the day's.</summary>
+    public static GameObject Card(Transform? parent)
+    {
+        var card = ScreenKit.Picture(parent!, "DailyRewardItem", ScreenKit.Panel, Vector2.Zero, CardSize, ImageType.Sliced);
+        var item = card.GameObject.AddComponent<DailyRewardItem>();
+        item.image = card;
+        var badge = ScreenKit.Picture(card.Transform, "Badge", new Sprite("badge", new Rect(0f, 0f, 48f, 48f)), new Vector2(0f, 92f), new Vector2(70f, 70f));
+        badge.RaycastTarget = false;
+        item.text = ScreenKit.OutlinedLabel(badge.Transform, "Text", "", 38f, ScreenKit.SkyOutline, new Vector2(0f, 2f), new Vector2(70f, 60f));
+        item.icon = ScreenKit.Picture(card.Transform, "Icon", ScreenKit.Icon("coin"), new Vector2(0f, 10f), new Vector2(100f, 100f));
+        item.icon.RaycastTarget = false;
+        item.description = ScreenKit.Label(card.Transform, "Description", "", 30f, ScreenKit.PanelText, new Vector2(0f, -72f), new Vector2(176f, 64f));
+        var taken = ScreenKit.OutlinedLabel(card.Transform, "Taken", TextKey.DailyTaken, 34f, ScreenKit.GreenOutline, new Vector2(0f, 10f), new Vector2(170f, 60f));
+        item.taken = taken.GameObject;
+        card.GameObject.AddComponent<Button>().OnClick.AddListener(item.Get);
+        return card.GameObject;
+    }
+}

@@ -1,0 +1,9 @@
+namespace TileTrio.Progress;
+
+/// <summary>A chest reward of hints.</summary>
+public sealed class HintRewardData : RewardData
+{
+    public int count;
+
+    public override void GetBonus() => Settings.AddHint(count);
+}

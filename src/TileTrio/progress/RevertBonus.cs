@@ -1,0 +1,11 @@
+namespace TileTrio.Progress;
+
+/// <summary>An undo.</summary>
+public sealed class RevertBonus : SpinerBonus
+{
+    public int value = 1;
+
+    public override int Value() => value;
+
+    public override void Get() => Settings.AddRevert(1);
+}

@@ -1,0 +1,11 @@
+namespace TileTrio.Progress;
+
+/// <summary>A hint (the hint stock keeps the key of an earlier booster).</summary>
+public sealed class RotationBlockBonus : SpinerBonus
+{
+    public int value = 1;
+
+    public override int Value() => value;
+
+    public override void Get() => Settings.AddHint(1);
+}

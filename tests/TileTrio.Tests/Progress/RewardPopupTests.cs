@@ -1,0 +1,79 @@
+using TileTrio.Content;
+using TileTrio.Engine;
+using TileTrio.Progress;
+using TileTrio.UI;
+
+namespace TileTrio.Tests.Progress;
+
+public sealed class RewardPopupTests : WorldFixture
+{
+    readonly StackUI stack;
+
+    public RewardPopupTests()
+    {
+        ScreenTemplates.Register();
+        stack = new GameObject("StackUI").AddComponent<StackUI>();
+    }
+
+    static int Stocks => Settings.Hint + Settings.Revert + Settings.Shuffle;
+
+    [Fact]
+    public void Opening_WithSeventeenStars_CreditsOneToThreeRewards_AndLeavesTwo()
+    {
+        Settings.WinReward = 17;
+        int before = Stocks;
+        stack.Show<RewardPopup>(out var popup, null);
+        Frames(1);
+
+        popup!.GetReward();
+
+        Assert.Equal(2, Settings.WinReward);
+        Assert.InRange(popup.items.Count, 1, 3);
+        Assert.Equal(before + popup.items.Count, Stocks);
+        Assert.All(popup.items, item => Assert.NotNull(item.image.Sprite));
+        Assert.False(popup.main.ActiveSelf);
+        Assert.True(popup.finish.ActiveSelf);
+    }
+
+    [Fact]
+    public void TappingTheOpenedChest_ClosesItOneFrameLater_AndCreditsNothingMore()
+    {
+        Settings.WinReward = 15;
+        stack.Show<RewardPopup>(out var popup, null);
+        popup!.GetReward();
+        int credited = Stocks;
+
+        popup.GetReward();
+        popup.GetReward();
+        Assert.Equal(1, stack.FrameCount);
+        Frames(2);
+
+        Assert.Equal(0, stack.FrameCount);
+        Assert.Equal(credited, Stocks);
+        Assert.Equal(0, Settings.WinReward);
+    }
+
+    [Fact]
+    public void APreview_CreditsTheRewards_AndLeavesTheStarBank()
+    {
+        Settings.WinReward = 4;
+        stack.Show<RewardPopup>(out var popup, RewardPopup.KeepStarBank);
+
+        popup!.GetReward();
+
+        Assert.Equal(4, Settings.WinReward);
+        Assert.NotEmpty(popup.items);
+    }
+
+    [Fact]
+    public void GetRewardDatas_DrawsWithRepetitionFromTheList()
+    {
+        var popup = new GameObject("Popup").AddComponent<RewardPopup>();
+        var only = new HintRewardData { count = 2 };
+        popup.rewardDatas.Add(only);
+
+        var drawn = popup.GetRewardDatas(3);
+
+        Assert.Equal([only, only, only], drawn);
+    }
+}
