@@ -52,7 +52,7 @@ static class DailyRewardPanelTemplate
         item.description = ScreenKit.Label(card.Transform, "Description", "", 30f, ScreenKit.PanelText, new Vector2(0f, -72f), new Vector2(176f, 64f));
         var taken = ScreenKit.OutlinedLabel(card.Transform, "Taken", TextKey.DailyTaken, 34f, ScreenKit.GreenOutline, new Vector2(0f, 10f), new Vector2(170f, 60f));
         item.taken = taken.GameObject;
-        card.GameObject.AddComponent<Button>().OnClick.AddListener(item.Get);
+        card.GameObject.AddComponent<RippleButton>().onClick.AddListener(item.Get);
         return card.GameObject;
     }
 }

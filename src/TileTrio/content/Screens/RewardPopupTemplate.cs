@@ -21,7 +21,7 @@ static class RewardPopupTemplate
 
         var closed = ScreenKit.Element<UIElement>(panel, "Main", Vector2.Zero, new Vector2(700f, 600f));
         var chest = ScreenKit.Picture(closed.Transform, "Chest", ScreenKit.Icon("chest"), new Vector2(0f, 40f), new Vector2(330f, 330f));
-        chest.GameObject.AddComponent<Button>().OnClick.AddListener(popup.GetReward);
+        chest.GameObject.AddComponent<RippleButton>().onClick.AddListener(popup.GetReward);
         chest.Transform.DOScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         ScreenKit.CaptionButton(closed.Transform, "ButtonOpen", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.ChestOpen,
             new Vector2(0f, -230f), new Vector2(460f, 124f), popup.GetReward);
