@@ -26,6 +26,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("startup", () => desktop.Run(StartupBench.Run)),
     ("firstlevel", FirstLevelBench.Run),
     ("headless", () => desktop.Run(HeadlessBench.Run)),
+    ("move", MoveBench.Run),
 };
 
 var wanted = new HashSet<string>(args);

@@ -20,7 +20,7 @@ static class Playthrough
         return wins;
     }
 
-    /// <summary>Deals faces and taps the chooser's tile until the board is empty or the tray full.</summary>
+    /// <summary>Deals faces and plays the chooser's tile through the move step until the board is empty or the tray full.</summary>
     public static bool Play(GameData level, int levelIndex)
     {
         level.AddValues(levelIndex);
@@ -29,12 +29,9 @@ static class Playthrough
         {
             var tile = TileChooser.Choose(level);
             if (tile is null) return level.IsWin();
-            if (level.AddSquare(tile, out _) < 0) return false;
-            tile.Reset();
-            level.UpdateActiveSquare();
-            level.Reload();
-            if (level.IsWin()) return true;
-            if (level.IsLose()) return false;
+            if (!level.Take(new Move(tile)).Taken) return false;
+            var outcome = level.ResolveTray().Outcome;
+            if (outcome != MoveOutcome.Playing) return outcome == MoveOutcome.Won;
         }
     }
 }

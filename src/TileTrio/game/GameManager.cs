@@ -1,4 +1,5 @@
 using TileTrio.Engine;
+using TileTrio.Model;
 
 namespace TileTrio.Game;
 
@@ -53,6 +54,18 @@ public sealed class GameManager : Manager
     public static void SetState(GameState state) => gameState = state;
 
     public static bool IsState(GameState state) => gameState == state;
+
+    /// <summary>
+    /// Starts the win or the loss a resolved move calls for, only while the level is played;
+    /// false when the level goes on.
+    /// </summary>
+    public static bool End(MoveOutcome outcome)
+    {
+        if (outcome == MoveOutcome.Playing || !IsState(GameState.Playing)) return false;
+        if (outcome == MoveOutcome.Won) Instance.Win();
+        else Instance.Lose();
+        return true;
+    }
 
     /// <summary>The first one to wake registers itself and initialises the managers; later ones do nothing.</summary>
     protected override void Awake()

@@ -7,9 +7,9 @@ using TileTrio.UI;
 namespace TileTrio.Game;
 
 /// <summary>
-/// The tray view: a row of items mirroring the level's tray. It takes picked board tiles in, slides
-/// the items to their slots and, once nothing moves, clears a complete group, gives time back and
-/// starts the win or the loss. It is the only place where a level ends.
+/// The tray view: a row of items mirroring the level's tray. It hands picked board tiles to the
+/// model's move step, slides the items to their slots and, once nothing moves, has the model
+/// resolve the tray, shrinks the cleared items and hands the outcome to the game manager.
 /// </summary>
 public sealed class SmoothViews : Component
 {
@@ -56,54 +56,45 @@ public sealed class SmoothViews : Component
         }
     }
 
-    /// <summary>Takes a board tile into the tray; a full tray refuses it and nothing changes.</summary>
+    /// <summary>
+    /// Takes a board tile into the tray: the model takes it (a full tray refuses it and nothing
+    /// changes), then the board view hides it, the play component notes the move and the new item
+    /// flies to its slot; the tray is resolved once no item moves.
+    /// </summary>
     public void Add(SquareView squareView)
     {
-        int slot = GameData.AddSquare(squareView.square, out var copy);
-        if (slot < 0) return;
-        squareView.square.Reset();
+        var taken = GameData.Take(new Move(squareView.square));
+        if (!taken.Taken) return;
         squareView.GameObject.SetActive(false);
         EventDispatcher.Instance.Dispatch(EventKey.ADD_STACK);
-        var subGame = SubGame;
-        subGame.Save();
-        GameData.UpdateActiveSquare();
-        foreach (var view in subGame.SquareViews) view.CheckActive();
+        SubGame.Taken();
 
+        var copy = taken.Copy;
         var item = Create();
         item.Transform.Position = squareView.Transform.Position;
-        item.UpdateUI(this, copy, slot);
-        items.Insert(slot, item);
+        item.UpdateUI(this, copy, taken.Slot);
+        items.Insert(taken.Slot, item);
         RePosition(() => Remove(copy));
     }
 
-    /// <summary>Resolves a move once the items have stopped: clear a group, then test for the end of the level.</summary>
+    /// <summary>
+    /// Once the items have stopped: the model resolves the tray, the cleared items shrink away and
+    /// the outcome goes on to the game manager; a level still in play closes the gaps.
+    /// </summary>
     public void Remove(Square data)
     {
-        foreach (var tile in GameData.GetPair())
+        var resolved = GameData.ResolveTray();
+        var cleared = resolved.Cleared;
+        for (int c = 0; c < cleared.Count; c++)
         {
-            int i = IndexOfItem(tile);
+            int i = IndexOfItem(cleared[c]);
             if (i < 0) continue;
             var item = items[i];
             items.RemoveAt(i);
             item.Destroy();
         }
-        if (GameData.Reload())
-        {
-            GameData.AddTime();
-            SoundManager.Instance.PlayCollectSound();
-        }
-        bool playing = GameManager.IsState(GameState.Playing);
-        if (GameData.IsWin() && playing)
-        {
-            GameManager.Instance.Win();
-            return;
-        }
-        if (GameData.IsLose() && playing)
-        {
-            GameManager.Instance.Lose();
-            return;
-        }
-        RePosition(null);
+        if (cleared.Count > 0) SoundManager.Instance.PlayCollectSound();
+        if (!GameManager.End(resolved.Outcome)) RePosition(null);
     }
 
     /// <summary>Slides every item to the slot of its tile, then calls onComplete once no item moves.</summary>

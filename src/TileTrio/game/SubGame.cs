@@ -52,6 +52,13 @@ public class SubGame : Component
 
     public virtual void Save() => gameDatas.Add(GameData.Clone());
 
+    /// <summary>After the model took a tile: the undo snapshot (tray with the new tile, before any clear) and the board's dimming.</summary>
+    public void Taken()
+    {
+        Save();
+        foreach (var view in SquareViews) view.CheckActive();
+    }
+
     public void SaveToDisk() => Settings.CurrentBoard = GameData.Clone();
 
     public void ResetSave() => gameDatas.Clear();

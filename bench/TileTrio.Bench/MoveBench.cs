@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using TileTrio.Engine;
+using TileTrio.Model;
+
+namespace TileTrio.Bench;
+
+/// <summary>
+/// The covering update of one tap: the move step's update of the cells under the picked tile
+/// against the full recomputation it replaced, over whole generated levels picked top tile first.
+/// </summary>
+static class MoveBench
+{
+    const int Levels = 200;
+
+    public static void Run()
+    {
+        Runtime.Reset(seed: 20_240_601);
+        var levels = new List<GameData>(Levels);
+        for (int i = 0; i < Levels; i++) levels.Add(new GameData(4));
+        Measure(levels, warm: true);
+        var (take, full, picks) = Measure(levels, warm: false);
+        Console.WriteLine($"move picks={picks} take_us={take:F2} full_recompute_us={full:F2} speedup={full / take:F1}");
+    }
+
+    static (double Take, double Full, int Picks) Measure(List<GameData> levels, bool warm)
+    {
+        long takeTicks = 0, fullTicks = 0;
+        int picks = 0;
+        foreach (var source in levels)
+        {
+            var a = source.Clone();
+            var b = source.Clone();
+            a.UpdateActiveSquare();
+            b.UpdateActiveSquare();
+            var tilesA = a.ActiveSquares;
+            var tilesB = b.ActiveSquares;
+            for (int t = tilesA.Count - 1; t >= 0; t--)
+            {
+                a.squares.Clear();
+                long start = Stopwatch.GetTimestamp();
+                a.Take(new Move(tilesA[t]));
+                takeTicks += Stopwatch.GetTimestamp() - start;
+
+                tilesB[t].Reset();
+                start = Stopwatch.GetTimestamp();
+                b.UpdateActiveSquare();
+                fullTicks += Stopwatch.GetTimestamp() - start;
+                picks++;
+                if (warm && picks > 2000) return (0, 0, 0);
+            }
+        }
+        double us = 1e6 / Stopwatch.Frequency / picks;
+        return (takeTicks * us, fullTicks * us, picks);
+    }
+}

@@ -1,0 +1,94 @@
+using TileTrio.Model;
+
+namespace TileTrio.Tests.Model;
+
+/// <summary>The covering update after a pick against the full recomputation, over random boards and pick sequences.</summary>
+public sealed class IncrementalCoveringTests
+{
+    [Theory]
+    [InlineData(1, 12, "generated-like sizes")]
+    [InlineData(2, 60, "any sizes, odd and even offsets")]
+    [InlineData(3, 2, "tall layers")]
+    public void Take_LeavesTheFlagsOfAFullRecomputation(int seed, int boards, string _)
+    {
+        var random = new Random(seed);
+        for (int board = 0; board < boards; board++)
+        {
+            var level = RandomBoard(random, seed);
+            level.UpdateActiveSquare();
+            var tiles = level.ActiveSquares;
+            while (tiles.Count > 0)
+            {
+                // Covered tiles too: the hint sends them to the tray.
+                var tile = tiles[random.Next(tiles.Count)];
+                tiles.Remove(tile);
+                var covered = CoveredTiles(level);
+                level.squares.Clear();
+
+                var taken = level.Take(new Move(tile));
+
+                var flags = Flags(level);
+                level.UpdateActiveSquare();
+                Assert.Equal(Flags(level), flags);
+                var freed = covered.FindAll(s => s.Actived && s.type == Square.Type.Ruby);
+                Assert.Equal(freed, taken.Freed);
+            }
+        }
+    }
+
+    [Fact]
+    public void Take_LayerTallerThanAMask_GivesTheSameFlags()
+    {
+        var random = new Random(7);
+        var level = new GameData(new List<BoardData> { Layer(random, 2, 70, 1.0), Layer(random, 1, 69, 0.9) });
+        level.UpdateActiveSquare();
+        foreach (var tile in level.ActiveSquares)
+        {
+            level.squares.Clear();
+            var taken = level.Take(new Move(tile));
+            var flags = Flags(level);
+            level.UpdateActiveSquare();
+            Assert.Equal(Flags(level), flags);
+            Assert.All(taken.Freed, s => Assert.True(s.Actived));
+        }
+    }
+
+    static GameData RandomBoard(Random random, int kind)
+    {
+        int count = kind == 3 ? 2 : random.Next(1, 6);
+        var layers = new List<BoardData>(count);
+        int x = random.Next(5, 10), y = random.Next(5, 11);
+        for (int i = 0; i < count; i++)
+        {
+            int lx = kind == 1 ? x - i : random.Next(1, kind == 3 ? 3 : 10);
+            int ly = kind == 1 ? y - i : kind == 3 ? random.Next(30, 65) : random.Next(1, 10);
+            layers.Add(Layer(random, Math.Max(1, lx), Math.Max(1, ly), random.NextDouble()));
+        }
+        return new GameData(layers);
+    }
+
+    static BoardData Layer(Random random, int x, int y, double fill)
+    {
+        var grid = new IArray(x, y);
+        foreach (var cell in grid.data)
+            if (random.NextDouble() < fill) cell.Set(cell.index, random.Next(1, 4), Square.Type.Ruby);
+        return new BoardData(grid);
+    }
+
+    static List<Square> CoveredTiles(GameData level)
+    {
+        var covered = new List<Square>();
+        foreach (var layer in level.boardDatas)
+            foreach (var cell in layer.board.data)
+                if (cell.type == Square.Type.Ruby && !cell.Actived) covered.Add(cell);
+        return covered;
+    }
+
+    static List<bool> Flags(GameData level)
+    {
+        var flags = new List<bool>();
+        foreach (var layer in level.boardDatas)
+            foreach (var cell in layer.board.data) flags.Add(cell.Actived);
+        return flags;
+    }
+}
