@@ -84,7 +84,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         Runtime.Scene.Step(dt);
         gameSeconds += dt;
-        if (services.Platform.QuitRequested) Exit();
+        if (services.Platform.QuitRequested || session.QuitSignalled) Exit();
         base.Update(gameTime);
     }
 
@@ -146,8 +146,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (Started) session.Leave();
-        else session.Flush();
+        if (!(Started ? session.Leave() : session.Flush())) ExitCode = 1;
         stats?.Write();
         base.OnExiting(sender, args);
     }

@@ -46,7 +46,7 @@ public static class GameHost
         var platform = Application.Platform as HeadlessPlatform;
         double limit = options.ExitAfterSeconds ?? double.PositiveInfinity;
         int code = 0;
-        for (double t = 0; t < limit && !session.Done && platform?.QuitRequested != true; t += HeadlessFrame)
+        for (double t = 0; t < limit && !session.Done && platform?.QuitRequested != true && !session.QuitSignalled; t += HeadlessFrame)
         {
             if (session.GiveUpIfStalled())
             {
@@ -56,8 +56,7 @@ public static class GameHost
             session.FeedAutoPlayer();
             Runtime.Scene.Step(HeadlessFrame);
         }
-        session.Leave();
-        return code;
+        return session.Leave() ? code : 1;
     }
 
     static string DisplayName() =>

@@ -16,14 +16,16 @@ sealed class GameSession
     public const double StallSeconds = 900;
 
     readonly HostOptions options;
-    readonly string dataDirectory;
+    readonly string? dataDirectory;
+    readonly QuitSignals? signals;
     readonly HostLog log;
     readonly TextWriter results;
     FilePreferenceStore? store;
     double lastFinish;
 
-    public GameSession(HostOptions options, string dataDirectory, HostLog log, TextWriter results)
+    public GameSession(HostOptions options, string? dataDirectory, HostLog log, TextWriter results, QuitSignals? signals = null)
     {
+        this.signals = signals;
         this.options = options;
         this.dataDirectory = dataDirectory;
         this.log = log;
@@ -34,6 +36,9 @@ sealed class GameSession
     public AutoPlayer? AutoPlayer { get; private set; }
 
     public int LevelsFinished { get; private set; }
+
+    /// <summary>True once SIGTERM or SIGINT asked the game to quit.</summary>
+    public bool QuitSignalled => signals?.Requested == true;
 
     /// <summary>True once the run has played the levels it was asked for.</summary>
     public bool Done => options.Levels is { } n && LevelsFinished >= n;
@@ -58,10 +63,9 @@ sealed class GameSession
         ulong seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
         var world = Runtime.Reset(new MemoryPreferenceStore(), seed);
         log.Attach(world);
-        bool persist = !options.AutoPlay || options.DataDirectory != null;
-        if (persist) store = FilePreferenceStore.Install(world, dataDirectory);
+        if (dataDirectory != null) store = FilePreferenceStore.Install(world, dataDirectory);
         if (options.Language is { } language) Texts.Language = language;
-        world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {(persist ? store!.FilePath : "memory")}, log {log.FilePath}");
+        world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
         return world;
     }
 
@@ -106,11 +110,14 @@ sealed class GameSession
     /// <summary>
     /// The run ends: closing the window is leaving the app, so the scene hears the focus go (an
     /// unfinished level saves its board, as when the app is left), then the preferences are written.
+    /// False, with one line on standard error, when they could not be: the exit code says so.
     /// </summary>
     public bool Leave()
     {
         Runtime.Scene.SetFocus(false);
-        return Flush();
+        if (Flush()) return true;
+        Console.Error.WriteLine($"TileTrio: progress could not be saved to {store!.FilePath}");
+        return false;
     }
 
     void Print(LevelResult result)

@@ -28,6 +28,9 @@ public sealed record HostOptions
     public string? FrameStatsPath { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
+    /// <summary>False for an autoplaying run without a data directory: it touches no file of the player's, the log included.</summary>
+    public bool Persist => !AutoPlay || DataDirectory != null;
+
     public const string Usage =
         """
         Usage: TileTrio.Desktop [options]
@@ -44,7 +47,7 @@ public sealed record HostOptions
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
           {"level":0,"result":"win","time":41.25,"stars":3}
-        and keep the player's progress in memory unless --data-dir is given.
+        and keep the player's progress in memory, with no log file, unless --data-dir is given.
         """;
 
     /// <summary>Reads the options from the command line; error is set (and options null) on a bad one.</summary>

@@ -18,6 +18,7 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
+        if (!options.Persist) return Run(options, null);
         string dataDirectory;
         try
         {
@@ -28,7 +29,21 @@ public static class Program
             Console.Error.WriteLine("TileTrio: no data directory: " + e.Message);
             return 1;
         }
+        // Two copies writing one preferences file would undo each other's progress.
+        using var instance = InstanceLock.TryTake(dataDirectory, out string? problem);
+        if (instance is null)
+        {
+            Console.Error.WriteLine("TileTrio: " + problem);
+            return 1;
+        }
+        return Run(options, dataDirectory);
+    }
+
+    /// <summary>Runs the game with its log in the data directory, or without a data directory at all.</summary>
+    static int Run(HostOptions options, string? dataDirectory)
+    {
         using var log = HostLog.Open(dataDirectory);
-        return GameHost.Run(options, new GameSession(options, dataDirectory, log, Console.Out));
+        using var signals = new QuitSignals();
+        return GameHost.Run(options, new GameSession(options, dataDirectory, log, Console.Out, signals));
     }
 }

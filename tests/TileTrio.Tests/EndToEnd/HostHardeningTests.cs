@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using TileTrio.Tests.Engine;
+
+namespace TileTrio.Tests.EndToEnd;
+
+/// <summary>
+/// The real host against damaged and odd player files, a full disk, a quit signal and a second copy:
+/// it starts, plays, keeps what it could not read, and says what it could not write.
+/// </summary>
+public sealed class HostHardeningTests
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    const string Prefs = "prefs.json";
+
+    static string[] Headless(string dir, int levels = 1) => ["--headless", "--levels", levels.ToString(), "--seed", "4", "--data-dir", dir];
+
+    static string Entry(string key, string kind, string json) => "{\"" + key + "\": {\"" + kind + "\": " + json + "}}";
+
+    static string Text(string key, string value) => Entry(key, "s", JsonSerializer.Serialize(value));
+
+    static void Write(string dir, string text) => File.WriteAllText(Path.Combine(dir, Prefs), text);
+
+    /// <summary>A stored board of the given sides and layers, every cell a tile of face 1, or every cell empty.</summary>
+    static string StoredBoard(int side, int layers, bool tiles)
+    {
+        string cell = tiles ? "{\"index\":0,\"value\":1,\"type\":1}" : "{\"index\":0,\"value\":0,\"type\":0}";
+        string grid = "{\"board\":{\"coordinates\":{\"x\":" + side + ",\"y\":" + side + "},\"data\":[" + string.Join(",", Enumerable.Repeat(cell, side * side)) + "]}}";
+        return "{\"CountLimit\":7,\"boardDatas\":[" + string.Join(",", Enumerable.Repeat(grid, layers)) + "],\"squares\":[],\"time\":90}";
+    }
+
+    /// <summary>How each damage is made, and what is kept of it: "file" (moved aside whole), a key kept aside, or "" (brought into range).</summary>
+    static readonly (string What, Action<string> Make, string Kept)[] Damages =
+    [
+        ("garbage bytes", d => File.WriteAllBytes(Path.Combine(d, Prefs), [0xFF, 0xFE, 0x00, 0x81, 0xC3]), "file"),
+        ("cut short", d => Write(d, "{\"CURRENT_LEVEL\": {\"i\": 3"), "file"),
+        ("deep nesting", d => Write(d, new string('[', 10_000) + new string(']', 10_000)), "file"),
+        ("a lone surrogate in the star record", d => Write(d, Text("REVIEW", "{\"datas\":[{\"value\":3,\"level\":0}]}\uD800")), "REVIEW.unreadable"),
+        ("a negative current level", d => Write(d, Entry("CURRENT_LEVEL", "i", "-5")), ""),
+        ("the largest level number", d => Write(d, Entry("CURRENT_LEVEL", "i", int.MaxValue.ToString())), ""),
+        ("a board without tiles", d => Write(d, Text("CURRENT_BOARD", StoredBoard(2, 1, tiles: false))), "CURRENT_BOARD.unreadable"),
+        ("a board of 16 layers of 64 × 64", d => Write(d, Text("CURRENT_BOARD", StoredBoard(64, 16, tiles: true))), "CURRENT_BOARD.unreadable"),
+        ("a FIFO", d => { using var p = Process.Start("mkfifo", Path.Combine(d, Prefs)); p.WaitForExit(); }, "file"),
+        ("a link to a device", d => File.CreateSymbolicLink(Path.Combine(d, Prefs), "/dev/zero"), "file"),
+        ("a directory", d => Directory.CreateDirectory(Path.Combine(d, Prefs)), "file"),
+        ("a file of 65 MB", d => { using var f = File.Create(Path.Combine(d, Prefs)); f.SetLength(65L << 20); }, "file"),
+    ];
+
+    [Fact]
+    public void DamagedOrOddPreferenceFile_EachStartsPlaysAndKeepsWhatItCouldNotRead()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dirs = Damages.Select(_ => new TempDirectory()).ToArray();
+        try
+        {
+            for (int i = 0; i < Damages.Length; i++) Damages[i].Make(dirs[i].Path);
+            var runs = new HostProcess.Result[Damages.Length];
+            Parallel.For(0, Damages.Length, i => runs[i] = HostProcess.Run(Headless(dirs[i].Path), underXvfb: false, Timeout));
+
+            for (int i = 0; i < Damages.Length; i++)
+            {
+                var (what, _, kept) = Damages[i];
+                var run = runs[i];
+                Assert.True(run.ExitCode == 0 && run.Output.Count == 1, what + ": " + run);
+                var names = dirs[i].FileNames();
+                if (kept == "file")
+                    Assert.True(names.Count(n => n.StartsWith(Prefs + ".corrupt-", StringComparison.Ordinal)) == 1, what + ": " + string.Join(" ", names));
+                else if (kept.Length > 0)
+                    Assert.True(File.ReadAllText(dirs[i].File(Prefs)).Contains("\"" + kept + "\"", StringComparison.Ordinal), what + " is not kept aside");
+            }
+        }
+        finally
+        {
+            foreach (var dir in dirs) dir.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Headless_WithoutADataDirectory_TouchesNoFileOfThePlayers()
+    {
+        using var home = new TempDirectory();
+        var environment = new Dictionary<string, string?> { ["HOME"] = home.Path, ["XDG_DATA_HOME"] = null };
+
+        var run = HostProcess.Run(["--headless", "--levels", "1", "--seed", "4"], underXvfb: false, Timeout, environment: environment);
+
+        Assert.True(run.ExitCode == 0 && run.Output.Count == 1, run.ToString());
+        Assert.Empty(home.FileNames());
+    }
+
+    [Fact]
+    public void SecondCopy_OnOneDataDirectory_SaysSoInOneLineAndExitsWithOne()
+    {
+        using var dir = new TempDirectory();
+        // The lock the first copy holds: an exclusive advisory lock on the open lock file.
+        using var first = new FileStream(dir.File("tiletrio.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+        var run = HostProcess.Run(Headless(dir.Path), underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("another copy of the game is running", Assert.Single(run.Errors));
+        Assert.Empty(run.Output);
+        Assert.Equal(["tiletrio.lock"], dir.FileNames());
+    }
+
+    [SkippableTheory]
+    [InlineData("a full filesystem")]
+    [InlineData("a write that fails")]
+    public void WritesFailing_PlaysOnAndExitsWithOneAndOneLine(string how)
+    {
+        using var dir = new TempDirectory();
+        string data = dir.File("data");
+        Directory.CreateDirectory(data);
+        bool mounted = false;
+        try
+        {
+            if (how == "a full filesystem")
+            {
+                mounted = Mount(data);
+                Skip.IfNot(mounted, "no small filesystem can be made here (needs root and tmpfs)");
+                using var fill = File.Create(Path.Combine(data, "fill"));
+                try { fill.Write(new byte[1 << 20]); }
+                catch (IOException) { }
+            }
+            else Directory.CreateDirectory(Path.Combine(data, Prefs + ".tmp", "blocked"));
+
+            var run = HostProcess.Run(Headless(data, levels: 2), underXvfb: false, Timeout);
+
+            Assert.True(run.ExitCode == 1 && run.Output.Count == 2, run.ToString());
+            Assert.StartsWith("TileTrio: progress could not be saved", run.Errors[^1]);
+            Assert.Single(run.Errors, e => e.Contains("progress could not be saved", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (mounted) Unmount(data);
+        }
+    }
+
+    [Fact]
+    public async Task Sigterm_MidLevel_SavesTheUnfinishedLevelAndExitsAsClosingDoes()
+    {
+        using var dir = new TempDirectory();
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(start.FileName) != "dotnet") start.FileName = "dotnet";
+        foreach (var a in (string[])[HostProcess.HostDll, .. Headless(dir.Path, levels: 1_000_000)]) start.ArgumentList.Add(a);
+        using var host = Process.Start(start)!;
+        var errors = new StringBuilder();
+        host.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        host.BeginErrorReadLine();
+
+        // One finished level: the next is in play.
+        Assert.NotNull(await host.StandardOutput.ReadLineAsync().WaitAsync(Timeout));
+        using (var kill = Process.Start("kill", ["-TERM", host.Id.ToString()])) await kill.WaitForExitAsync();
+        using var cancel = new CancellationTokenSource(Timeout);
+        await host.WaitForExitAsync(cancel.Token);
+
+        Assert.True(host.ExitCode == 0, "exit " + host.ExitCode + ": " + errors);
+        using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File(Prefs)));
+        Assert.True(prefs.RootElement.TryGetProperty("CURRENT_BOARD", out _), "no unfinished board saved");
+    }
+
+    static bool Mount(string path)
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root") return false;
+        using var mount = Process.Start(new ProcessStartInfo("mount", ["-t", "tmpfs", "-o", "size=256k", "tmpfs", path]) { RedirectStandardError = true })!;
+        mount.WaitForExit();
+        return mount.ExitCode == 0;
+    }
+
+    static void Unmount(string path)
+    {
+        using var umount = Process.Start("umount", [path]);
+        umount.WaitForExit();
+    }
+}
