@@ -72,9 +72,7 @@ sealed class GameSession
     /// <summary>Builds the game's scene; its first frame starts the game.</summary>
     public void BuildScene()
     {
-        var scene = GameScene.Build();
-        // The camera fit depends on the window's shape as much as on the board.
-        Screen.Changed += scene.CameraController.ReSize;
+        GameScene.Build();
         if (!options.AutoPlay) return;
         AutoPlayer = new AutoPlayer();
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();
@@ -89,19 +87,10 @@ sealed class GameSession
         return true;
     }
 
-    /// <summary>The back key: closes the top screen, as its close control does; nothing when no screen is open.</summary>
+    /// <summary>Forwards the back key to the screen stack, whose top frame answers it.</summary>
     public void Back()
     {
-        var stack = StackUI.instance;
-        if (stack is null || stack.IsDestroyed || stack.Current is not MonoFrame top) return;
-        switch (top)
-        {
-            // The win screen's close control goes on to the next level; dismissing it alone would strand
-            // the ended level with nothing to tap. The lose screen has no close control: only Replay.
-            case WinUI win: win.Next(); break;
-            case LoseUI: break;
-            default: top.OnCloseButtonClicked(); break;
-        }
+        if (StackUI.instance is { IsDestroyed: false } stack) stack.Back();
     }
 
     /// <summary>Writes unsaved preferences now (focus lost, exit); true when nothing is left unsaved.</summary>

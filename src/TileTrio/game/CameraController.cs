@@ -26,9 +26,18 @@ public sealed class CameraController : Component
         ChangedSize();
     }
 
-    protected override void OnEnable() => EventDispatcher.Instance.AddListener(EventKey.LOAD_LEVEL, ReSize);
+    /// <summary>The fit depends on the window's shape as much as on the board: both changes refit.</summary>
+    protected override void OnEnable()
+    {
+        EventDispatcher.Instance.AddListener(EventKey.LOAD_LEVEL, ReSize);
+        Screen.Changed += ReSize;
+    }
 
-    protected override void OnDisable() => EventDispatcher.Instance.RemoveListener(EventKey.LOAD_LEVEL, ReSize);
+    protected override void OnDisable()
+    {
+        EventDispatcher.Instance.RemoveListener(EventKey.LOAD_LEVEL, ReSize);
+        Screen.Changed -= ReSize;
+    }
 
     protected override void Start() => StartCoroutine(ReSizeNextFrame());
 

@@ -10,4 +10,7 @@ public class LoseUI : MonoFrame
         OnCloseButtonClicked();
         GameController.Instance.ReloadGame();
     }
+
+    /// <summary>The screen has no close control; back plays the level again.</summary>
+    public override void OnBack() => RePlay();
 }

@@ -28,4 +28,7 @@ public class MonoFrame : Component, IFrame
 
     /// <summary>What the frame's close or back control calls; frames animate out or add follow-up work here.</summary>
     public virtual void OnCloseButtonClicked() => Dismiss();
+
+    /// <summary>What the back key does while this frame is on top: its close control, unless the frame has its own way on.</summary>
+    public virtual void OnBack() => OnCloseButtonClicked();
 }

@@ -83,6 +83,14 @@ public class StackUI : Component, IFrameListener
     /// <summary>Dismisses the top frame, if any; it reports back and is popped then.</summary>
     public void Pop() => Current?.Dismiss();
 
+    /// <summary>The back key: the top frame answers it; false when no frame is open.</summary>
+    public bool Back()
+    {
+        if (Current is not MonoFrame top) return false;
+        top.OnBack();
+        return true;
+    }
+
     /// <summary>Dismisses every frame, top first, resuming none.</summary>
     public void DismissAllFrames()
     {

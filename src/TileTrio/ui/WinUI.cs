@@ -41,6 +41,9 @@ public class WinUI : MonoFrame
         GameController.Instance.NextLevel();
     }
 
+    /// <summary>Closing the screen alone would strand the ended level with nothing to tap: back goes on as Next does.</summary>
+    public override void OnBack() => Next();
+
     public void ReStart()
     {
         OnCloseButtonClicked();

@@ -53,6 +53,19 @@ public sealed class CameraControllerTests : SceneFixture
     }
 
     [Fact]
+    public void WindowChange_RefitsTheCameraWhileEnabledOnly()
+    {
+        StartWith(Boards.Level(Boards.Full(8, 6)));
+
+        Screen.SetSize(1280, 720);
+        Assert.Equal(CameraController.FitSize(1280, 720, new Vector2(8, 6)), Scene.Camera.OrthographicSize);
+        Scene.CameraController.Enabled = false;
+        Screen.SetSize(1080, 2400);
+
+        Assert.Equal(CameraController.FitSize(1280, 720, new Vector2(8, 6)), Scene.Camera.OrthographicSize);
+    }
+
+    [Fact]
     public void Shaking_WandersNearTheRestPositionForTenFramesThenReturns()
     {
         StartWith(Boards.Level(Boards.Full(3, 3)));
