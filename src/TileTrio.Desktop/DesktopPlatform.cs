@@ -17,7 +17,10 @@ sealed class DesktopPlatform : IPlatform
         : RuntimePlatform.LinuxPlayer;
 
     public NetworkReachability InternetReachability =>
-        NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        IsOnline() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+
+    /// <summary>Whether any network interface is up; safe on any thread.</summary>
+    public static bool IsOnline() => NetworkInterface.GetIsNetworkAvailable();
 
     /// <summary>A hash of machine and user names: stable across runs, and not the names themselves.</summary>
     public string DeviceUniqueIdentifier { get; } =

@@ -1,6 +1,7 @@
 using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Game;
+using TileTrio.Services;
 using TileTrio.UI;
 
 namespace TileTrio.Desktop;
@@ -66,7 +67,27 @@ sealed class GameSession
         if (dataDirectory != null) store = FilePreferenceStore.Install(world, dataDirectory);
         if (options.Language is { } language) Texts.Language = language;
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
+        InstallAdNetwork(world, seed);
         return world;
+    }
+
+    /// <summary>
+    /// Our own ad network. Its answers come on pool threads after real time; an unattended run takes
+    /// them from the frame clock instead, so that its seed alone decides the run.
+    /// </summary>
+    void InstallAdNetwork(World world, ulong seed)
+    {
+        IAdScheduler scheduler;
+        if (options.AutoPlay)
+        {
+            var frames = new FrameAdScheduler();
+            world.Scene.AddSystem(frames);
+            scheduler = frames;
+        }
+        else scheduler = new ThreadPoolAdScheduler();
+        var mode = options.Ads ?? AdsSetting.Mode;
+        world.Register<IAdNetwork>(new HouseAdNetwork(mode, scheduler, new AdScreens(), (int)(seed ^ (seed >> 32)), DesktopPlatform.IsOnline));
+        world.Log.Info("Ads: " + AdsSetting.Name(mode));
     }
 
     /// <summary>Builds the game's scene; its first frame starts the game.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TileTrio.Content;
+using TileTrio.Services;
 
 namespace TileTrio.Desktop;
 
@@ -26,6 +27,8 @@ public sealed record HostOptions
     public Language? Language { get; init; }
     /// <summary>File the host writes each presented frame's clock and CPU time into when it exits (for the benchmarks).</summary>
     public string? FrameStatsPath { get; init; }
+    /// <summary>The desktop ad network's behaviour for this run; null takes the player's setting.</summary>
+    public AdNetworkMode? Ads { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
     /// <summary>False for an autoplaying run without a data directory: it touches no file of the player's, the log included.</summary>
@@ -44,6 +47,7 @@ public sealed record HostOptions
           --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
           --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
+          --ads house|none|flaky our own ads (default), no ad ever loads, or half the loads fail
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
           {"level":0,"result":"win","time":41.25,"stars":3}
@@ -82,7 +86,7 @@ public sealed record HostOptions
         return Check(o, out error);
     }
 
-    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats";
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads";
 
     static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
     {
@@ -100,6 +104,7 @@ public sealed record HostOptions
             case "--lang" when Texts.TryParse(value, out var language): return o with { Language = language };
             case "--levels" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
                 return o with { Levels = n };
+            case "--ads" when AdsSetting.TryParse(value, out var ads): return o with { Ads = ads };
         }
         error = IsValueFlag(flag) ? $"bad value for {flag}: \"{value}\"" : "unknown option " + flag;
         return null;

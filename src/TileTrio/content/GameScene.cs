@@ -1,13 +1,14 @@
 using System.Numerics;
 using TileTrio.Engine;
 using TileTrio.Game;
+using TileTrio.Services;
 using TileTrio.UI;
 
 namespace TileTrio.Content;
 
 /// <summary>
 /// The game's one scene, built in code: the camera with the background, the managers under the
-/// GameManager, the board builder, the tray, the sound channels and the interface. Set the screen
+/// GameManager, the ad dispatcher and centre, the board builder, the tray, the sound channels and the interface. Set the screen
 /// size first; the first frame then starts the game.
 /// </summary>
 public sealed class GameScene
@@ -40,6 +41,7 @@ public sealed class GameScene
         layout.tray = views.parent;
         BuildSound();
         UiLayout.Build();
+        BuildAds();
         var (manager, game, player) = BuildManagers(loader);
         return new GameScene
         {
@@ -93,6 +95,13 @@ public sealed class GameScene
         controller.music = music;
         controller.sfx = sfx;
         go.SetActive(true);
+    }
+
+    /// <summary>The dispatcher first: the ads centre creates the ad units as it wakes, and they need it.</summary>
+    static void BuildAds()
+    {
+        new GameObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
+        new GameObject(nameof(AdsCenter)).AddComponent<AdsCenter>();
     }
 
     /// <summary>The GameManager wakes last, once its list is complete, so its start-up reaches every manager.</summary>

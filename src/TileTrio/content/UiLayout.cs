@@ -21,6 +21,7 @@ public static class UiLayout
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
         GamePlayUITemplate.Build(canvas.Transform);
+        BannerStripTemplate.Build(canvas.Transform);
         var stack = new GameObject(nameof(StackUI), parent: canvas.Transform);
         ScreenKit.Stretch(stack.AddComponent<UIElement>());
         stack.AddComponent<StackUI>();

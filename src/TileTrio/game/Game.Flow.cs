@@ -119,17 +119,6 @@ public sealed partial class Game
     internal static void ShowBanner(string placement)
     {
         Media.Show(Ads.Type.Banner);
-        int connection = Analytics.Connection;
-        if (connection == 0) return;
-        Analytics.LogEvent("video_ads_started", BannerEvent(placement, "start", connection));
-        Analytics.LogEvent("video_ads_watch", BannerEvent(placement, "watched", connection));
+        AdsCenter.LogBanner(placement);
     }
-
-    static KeyValuePair<string, object>[] BannerEvent(string placement, string result, int connection) =>
-    [
-        new("ad_type", nameof(Ads.Type.Banner)),
-        new("placement", placement),
-        new("result", result),
-        new("connection", connection),
-    ];
 }

@@ -159,7 +159,7 @@ public sealed class GameFlowTests : SceneFixture
         Scene.Game.NextLevel();
 
         Assert.Equal(7, Settings.CacheLevel);
-        Assert.True(World.Log.Contains("Ad not ready: Banner"));
+        Assert.True(World.Log.Contains("Ad shown: Banner"));
         Assert.DoesNotContain(Analytics.Log.Events, e => e.Name == "video_ads_started");
     }
 

@@ -8,7 +8,7 @@ namespace TileTrio.Tests.UI;
 
 public sealed class UIManagerTests : PlaySceneFixture
 {
-    const string BannerShown = "Ad not ready: Banner";
+    const string BannerShown = "Ad shown: Banner";
 
     [Fact]
     public void Win_OpensTheWinScreenOnTheStack()

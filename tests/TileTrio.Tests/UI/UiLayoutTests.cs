@@ -8,18 +8,19 @@ namespace TileTrio.Tests.UI;
 public sealed class UiLayoutTests : WorldFixture
 {
     [Fact]
-    public void Build_MakesTheCanvasWithTheDisplayTheStackTheCoverAndTheBubbleInFront()
+    public void Build_MakesTheCanvasWithTheDisplayTheBannerTheStackTheCoverAndTheBubbleInFront()
     {
         var canvas = UiLayout.Build();
 
         Assert.NotNull(canvas.GameObject.GetComponent<Canvas>());
         var order = canvas.Children.Select(c => c.GameObject.Name).ToArray();
-        Assert.Equal(new[] { nameof(GamePlayUI), nameof(StackUI), nameof(WaitUI), nameof(Tooltip) }, order);
-        Assert.Same(canvas.GetChild(1).GameObject.GetComponent<StackUI>(), StackUI.Instance);
-        Assert.False(canvas.GetChild(2).GameObject.GetComponent<WaitUI>()!.main.ActiveSelf);
+        Assert.Equal(new[] { nameof(GamePlayUI), nameof(BannerStrip), nameof(StackUI), nameof(WaitUI), nameof(Tooltip) }, order);
+        Assert.Same(canvas.GetChild(2).GameObject.GetComponent<StackUI>(), StackUI.Instance);
+        Assert.False(canvas.GetChild(3).GameObject.GetComponent<WaitUI>()!.main.ActiveSelf);
     }
 
-    public static TheoryData<Type> Screens => new() { typeof(WinUI), typeof(LoseUI), typeof(YesNoPopup), typeof(NotificationPopup), typeof(DemoUI) };
+    public static TheoryData<Type> Screens => new() { typeof(WinUI), typeof(LoseUI), typeof(YesNoPopup), typeof(NotificationPopup), typeof(DemoUI),
+        typeof(InterstitialCard), typeof(RewardedCard) };
 
     [Theory]
     [MemberData(nameof(Screens))]

@@ -18,5 +18,7 @@ public static class ScreenTemplates
         Templates.Register(Templates.ScreenPath(nameof(DailyRewardPanel)), DailyRewardPanelTemplate.Build);
         Templates.Register(DailyRewardPanelTemplate.CardPath, DailyRewardPanelTemplate.Card);
         Templates.Register(Templates.ScreenPath(nameof(SpinerController)), SpinerControllerTemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(InterstitialCard)), InterstitialCardTemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(RewardedCard)), RewardedCardTemplate.Build);
     }
 }

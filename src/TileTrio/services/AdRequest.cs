@@ -1,0 +1,10 @@
+namespace TileTrio.Services;
+
+/// <summary>One ad request, marked with the publisher's test device so that no real campaign is billed.</summary>
+public sealed record AdRequest(string TestDevice)
+{
+    /// <summary>The test-device id every request carries (publisher configuration).</summary>
+    public const string TestDeviceId = "TILETRIO-TEST-DEVICE";
+
+    public static AdRequest Build() => new(TestDeviceId);
+}

@@ -1,0 +1,122 @@
+using TileTrio.Engine;
+
+namespace TileTrio.Services;
+
+/// <summary>
+/// The common base of the network's ad units: requests on a fixed back-off after failed loads,
+/// never two at once, and reports results through the callbacks of the latest show. The network's
+/// handlers may run on any thread: they change only this unit's request state and hand everything
+/// else (callbacks, the next request, log lines) to the main-thread dispatcher.
+/// </summary>
+public abstract class Admob : Ads
+{
+    public Action? OnComplete;
+    public Action? OnFail;
+    /// <summary>Seconds to wait before a request, by the number of consecutive failed loads.</summary>
+    public readonly double[] retryTimes;
+    volatile bool isRequesting;
+    volatile int failures;
+    readonly object state = new();
+    readonly MainThreadDispatcher dispatcher;
+    readonly Logger log;
+
+    protected Admob(string adUnitId, Type type)
+    {
+        retryTimes = [0, 2, 5, 10, 20, 60, 60, 120, 120, 240, 240, 400, 400, 600];
+        AdUnitId = adUnitId;
+        this.type = type;
+        // Taken here, on the main thread, so that a network thread never looks the world up.
+        dispatcher = MainThreadDispatcher.Instance();
+        log = Runtime.Log;
+        Request();
+    }
+
+    /// <summary>A request is queued or in flight.</summary>
+    public bool requesting => isRequesting;
+
+    /// <summary>Consecutive failed loads since the last successful one.</summary>
+    public int retry => failures;
+
+    public double GetRetryTime(int retry) =>
+        retry < 0 || retry >= retryTimes.Length ? retryTimes[^1] : retryTimes[retry];
+
+    public override void Show(Action? complete, Action? fail)
+    {
+        OnComplete = complete;
+        OnFail = fail;
+        if (IsLoaded()) OnShow();
+    }
+
+    public override void Request()
+    {
+        double delay;
+        lock (state)
+        {
+            if (isRequesting) return;
+            isRequesting = true;
+            delay = GetRetryTime(failures);
+        }
+        dispatcher.Enqueue(RunRequest, (float)delay);
+    }
+
+    void RunRequest()
+    {
+        try
+        {
+            OnRequest();
+        }
+        catch (Exception e)
+        {
+            // The cycle ends here; a close, another failure or a native panel asks again.
+            isRequesting = false;
+            log.Info("admob----------- request failed to start: " + e.Message);
+        }
+    }
+
+    /// <summary>Does nothing in every unit.</summary>
+    public virtual void Hide() { }
+
+    /// <summary>Starts the network request (on the main thread).</summary>
+    protected abstract void OnRequest();
+
+    /// <summary>Shows the loaded ad through the network.</summary>
+    protected abstract void OnShow();
+
+    public virtual void HandleOnAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
+        lock (state)
+        {
+            failures++;
+            isRequesting = false;
+        }
+        Call(OnFail);
+        Request();
+        Debug("admob-----------" + args.Message);
+    }
+
+    public virtual void HandleOnAdClosed(object? sender, EventArgs args) => Request();
+
+    public virtual void HandleOnAdLoaded(object? sender, EventArgs args) => Loaded();
+
+    public virtual void HandleOnAdOpened(object? sender, EventArgs args) { }
+
+    public virtual void HandleOnAdLeavingApplication(object? sender, EventArgs args) { }
+
+    protected void Loaded()
+    {
+        lock (state)
+        {
+            isRequesting = false;
+            failures = 0;
+        }
+    }
+
+    /// <summary>Runs the callback on the main thread at the dispatcher's next drain; never waits.</summary>
+    protected void Call(Action? callback)
+    {
+        if (callback != null) dispatcher.Enqueue(callback);
+    }
+
+    /// <summary>A debug line, written on the main thread.</summary>
+    protected void Debug(string line) => dispatcher.Enqueue(() => log.Info(line));
+}
