@@ -20,7 +20,8 @@ static class BannerStripTemplate
         strip.Color = Back;
         banner.strip = strip.GameObject;
         var t = strip.Transform;
-        banner.icon = ScreenKit.Picture(t, "Icon", ScreenKit.Icon("hint"), new Vector2(-300f, 0f), new Vector2(84f, 84f));
+        ScreenKit.Picture(t, "IconBack", ScreenKit.RoundButton, new Vector2(-300f, 0f), new Vector2(92f, 92f)).RaycastTarget = false;
+        banner.icon = ScreenKit.Picture(t, "Icon", ScreenKit.Icon("hint"), new Vector2(-300f, 3f), new Vector2(68f, 68f));
         banner.icon.RaycastTarget = false;
         banner.title = ScreenKit.Label(t, "Title", "", 36f, ScreenKit.PanelText, new Vector2(10f, 24f), new Vector2(520f, 48f));
         banner.title.Alignment = TextAnchor.MiddleLeft;
