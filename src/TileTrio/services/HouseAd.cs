@@ -1,4 +1,6 @@
+using TileTrio.Content;
+
 namespace TileTrio.Services;
 
-/// <summary>One of our own ads: a title, a line of text and the icon beside them.</summary>
-public sealed record HouseAd(string Title, string Body, string Icon);
+/// <summary>One of our own ads: a title, a line of text (shown in the player's language) and the icon beside them.</summary>
+public sealed record HouseAd(TextKey Title, TextKey Body, string Icon);

@@ -1,3 +1,4 @@
+using TileTrio.Content;
 using TileTrio.Engine;
 
 namespace TileTrio.Services;
@@ -15,9 +16,9 @@ public sealed class HouseNativeAd(HouseAd ad) : INativeAd
 
     public IReadOnlyList<AdTexture> GetImageTextures() => [new("glow", 256, 256)];
 
-    public string GetHeadlineText() => Ad.Title;
-    public string GetBodyText() => Ad.Body;
-    public string GetCallToActionText() => "知道了";
+    public string GetHeadlineText() => Texts.Get(Ad.Title);
+    public string GetBodyText() => Texts.Get(Ad.Body);
+    public string GetCallToActionText() => Texts.Get(TextKey.Ok);
     public string GetAdvertiserText() => "TileTrio";
 
     public bool RegisterIconImageGameObject(GameObject go) => true;
@@ -30,5 +31,5 @@ public sealed class HouseNativeAd(HouseAd ad) : INativeAd
 
     public void Destroy() { }
 
-    public override string ToString() => "HouseNativeAd(" + Ad.Title + ")";
+    public override string ToString() => "HouseNativeAd(" + Ad.Icon + ")";
 }

@@ -1,3 +1,4 @@
+using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Services;
 
@@ -30,8 +31,8 @@ public abstract class AdCard : MonoFrame
     {
         if (data is HouseAd ad)
         {
-            title.Value = ad.Title;
-            body.Value = ad.Body;
+            title.Value = Texts.Get(ad.Title);
+            body.Value = Texts.Get(ad.Body);
             icon.Sprite = new Sprite("icon_" + ad.Icon, new Rect(0f, 0f, 96f, 96f));
         }
         Refresh();

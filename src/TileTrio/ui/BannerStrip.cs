@@ -1,3 +1,4 @@
+using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Services;
 
@@ -26,8 +27,8 @@ public sealed class BannerStrip : Component
         shown = ad;
         strip.SetActive(ad != null);
         if (ad is null) return;
-        title.Value = ad.Title;
-        body.Value = ad.Body;
+        title.Value = Texts.Get(ad.Title);
+        body.Value = Texts.Get(ad.Body);
         icon.Sprite = new Sprite("icon_" + ad.Icon, new Rect(0f, 0f, 96f, 96f));
     }
 }

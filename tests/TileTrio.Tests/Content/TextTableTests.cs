@@ -16,6 +16,20 @@ public sealed class TextTableTests : WorldFixture
     {
         (TextKey.NotLoaded, "YesNoPopup/YesNoPopup", "Title"),
         (TextKey.CoinsFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
+        (TextKey.HouseHintTitle, "InterstitialCard/InterstitialCard", "Title"),
+        (TextKey.HouseHintBody, "InterstitialCard/InterstitialCard", "Body"),
+        (TextKey.HouseShuffleTitle, "InterstitialCard/InterstitialCard", "Title"),
+        (TextKey.HouseShuffleBody, "InterstitialCard/InterstitialCard", "Body"),
+        (TextKey.HouseUndoTitle, "InterstitialCard/InterstitialCard", "Title"),
+        (TextKey.HouseUndoBody, "InterstitialCard/InterstitialCard", "Body"),
+        (TextKey.HouseChestTitle, "InterstitialCard/InterstitialCard", "Title"),
+        (TextKey.HouseChestBody, "InterstitialCard/InterstitialCard", "Body"),
+        (TextKey.HouseReviveTitle, "InterstitialCard/InterstitialCard", "Title"),
+        (TextKey.HouseReviveBody, "InterstitialCard/InterstitialCard", "Body"),
+        (TextKey.HouseLeaderboardTitle, "InterstitialCard/InterstitialCard", "Title"),
+        (TextKey.HouseLeaderboardBody, "InterstitialCard/InterstitialCard", "Body"),
+        (TextKey.HouseSkipTitle, "InterstitialCard/InterstitialCard", "Title"),
+        (TextKey.HouseSkipBody, "InterstitialCard/InterstitialCard", "Body"),
     };
 
     /// <summary>The longest argument a {0} place is expected to hold.</summary>

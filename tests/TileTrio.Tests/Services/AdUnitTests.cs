@@ -179,7 +179,7 @@ public sealed class AdUnitTests : AdsFixture
 
         Assert.True(Media.NativeLoaded);
         Assert.Same(ad, Media.NativeAd!.nativeAd);
-        Assert.True(World.Log.Contains("native-----------HouseNativeAd(提示)"));
+        Assert.True(World.Log.Contains("native-----------HouseNativeAd(hint)"));
         Assert.True(World.Log.Contains("native-----------no fill"));
     }
 

@@ -162,7 +162,7 @@ public sealed class HouseAdNetworkTests : WorldFixture
         }
         Frames(1);
         Assert.True(strip.strip.ActiveSelf);
-        Assert.Contains(HouseAds.All, ad => ad.Title == strip.title.Value);
+        Assert.Contains(HouseAds.All, ad => Texts.Get(ad.Title) == strip.title.Value);
 
         banner.Hide();
         Frames(1);

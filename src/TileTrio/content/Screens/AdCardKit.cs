@@ -10,7 +10,7 @@ static class AdCardKit
     static readonly Color DeepDim = new(0f, 0f, 0f, 0.8f);
 
     /// <summary>Builds the card's body into the frame root and returns the panel.</summary>
-    public static Transform Body(GameObject root, AdCard card, string tag)
+    public static Transform Body(GameObject root, AdCard card, TextKey tag)
     {
         ScreenKit.DimLayer(root.Transform).Color = DeepDim;
         var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 20f), new Vector2(880f, 1080f)).Transform;
