@@ -50,6 +50,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>True while some change has not been handed to a write, or its write failed.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>Writes started so far (a save asked for several times in one frame is one write).</summary>
+    public int WriteCount { get; private set; }
+
     /// <summary>Writes that failed so far; the flush system times its retry from the failed write.</summary>
     public int Failures { get; private set; }
 
@@ -81,6 +84,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         SaveRequested = false;
         if (!writable) return;
         IsDirty = false;
+        WriteCount++;
         writer.Begin(new Dictionary<string, PreferenceValue>(Entries, StringComparer.Ordinal));
     }
 

@@ -11,7 +11,10 @@ public sealed class LevelReport : Component
 {
     int level = -1;
 
-    /// <summary>Every finished level, in order.</summary>
+    /// <summary>At most this many results are kept, so a long run's memory stays flat.</summary>
+    public const int MaxResults = 1000;
+
+    /// <summary>The finished levels in order: all of them up to <see cref="MaxResults"/>, later the latest ones (at least that many).</summary>
     public List<LevelResult> Results { get; } = new();
 
     /// <summary>Raised for each finished level, right after it is added to <see cref="Results"/>.</summary>
@@ -43,6 +46,7 @@ public sealed class LevelReport : Component
     {
         var play = Game.Instance.SubGame;
         var result = new LevelResult(level, won, play.timeCount, won ? play.GameData.GetReview() : 0);
+        if (Results.Count >= 2 * MaxResults) Results.RemoveRange(0, MaxResults);
         Results.Add(result);
         Finished?.Invoke(result);
     }

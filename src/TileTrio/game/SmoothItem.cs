@@ -41,6 +41,15 @@ public sealed class SmoothItem : Component
         move = StartCoroutine(Move(target, speed, onComplete));
     }
 
+    /// <summary>Puts the item on its slot without a move: a restored tray is settled from its first frame.</summary>
+    public void Place(Vector3 slot)
+    {
+        StopCoroutine(move);
+        move = null;
+        Transform.LocalPosition = slot;
+        Moving = false;
+    }
+
     public void Destroy() =>
         Transform.DOScale(DestroyScale, DestroyTime).OnComplete(GameObject.Destroy);
 

@@ -41,7 +41,10 @@ public sealed class SmoothViews : Component
     public GameData GameData => SubGame.GameData;
     public List<Square> Datas => GameData.squares;
 
-    /// <summary>Rebuilds the items from the tray of the level; a complete group left in it is dropped silently.</summary>
+    /// <summary>
+    /// Rebuilds the items from the tray of the level; a complete group left in it is dropped silently.
+    /// The items stand on their slots at once, so the tray reads as settled to a player and the built-in one alike.
+    /// </summary>
     public void Gen()
     {
         Reset();
@@ -51,7 +54,7 @@ public sealed class SmoothViews : Component
         {
             var item = Create();
             item.UpdateUI(this, tray[i], i);
-            item.Transform.LocalPosition = Slot(i);
+            item.Place(Slot(i));
             items.Insert(i, item);
         }
     }
@@ -94,7 +97,10 @@ public sealed class SmoothViews : Component
             item.Destroy();
         }
         if (cleared.Count > 0) SoundManager.Instance.PlayCollectSound();
-        if (!GameManager.End(resolved.Outcome)) RePosition(null);
+        if (GameManager.End(resolved.Outcome)) return;
+        // Every settled move of a level in play is stored, so a crash or a kill loses at most the flush delay of play.
+        if (resolved.Outcome == MoveOutcome.Playing && GameManager.IsState(GameState.Playing)) SubGame.SaveToDisk();
+        RePosition(null);
     }
 
     /// <summary>Slides every item to the slot of its tile, then calls onComplete once no item moves.</summary>
