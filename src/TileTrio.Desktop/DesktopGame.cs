@@ -72,6 +72,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         Started = true;
+        session.ReloadIfAsked();
         services!.Install(Width, Height);
         Screen.SetSize(Width, Height);
         int rate = Runtime.Clock.TargetFrameRate;

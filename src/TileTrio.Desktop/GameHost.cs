@@ -53,6 +53,7 @@ public static class GameHost
                 code = 1;
                 break;
             }
+            session.ReloadIfAsked();
             session.FeedAutoPlayer();
             Runtime.Scene.Step(HeadlessFrame);
         }

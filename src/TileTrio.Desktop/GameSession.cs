@@ -23,6 +23,7 @@ sealed class GameSession
     readonly TextWriter results;
     FilePreferenceStore? store;
     double lastFinish;
+    bool reloadAsked, reloaded;
 
     public GameSession(HostOptions options, string? dataDirectory, HostLog log, TextWriter results, QuitSignals? signals = null)
     {
@@ -93,11 +94,43 @@ sealed class GameSession
     /// <summary>Builds the game's scene; its first frame starts the game.</summary>
     public void BuildScene()
     {
-        GameScene.Build();
+        var scene = GameScene.Build();
+        GameManager.SceneReloader = AskReload;
+        if (options.DebugStock) scene.AddDebugStock();
+        if (options.Open is { } screen && !reloaded) OpenScreens.OpenWhenPlaying(screen);
         if (!options.AutoPlay) return;
         AutoPlayer = new AutoPlayer();
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();
         report.Finished += Print;
+    }
+
+    void AskReload() => reloadAsked = true;
+
+    /// <summary>
+    /// Home asked for the scene anew: between frames, a new world gets the same preferences, log,
+    /// window size and ad network, and the scene is built in it as at launch. True when it reloaded.
+    /// </summary>
+    public bool ReloadIfAsked()
+    {
+        if (!reloadAsked) return false;
+        reloadAsked = false;
+        var old = Runtime.Current;
+        // The old world is dropped without callbacks: its channels are silenced by hand.
+        foreach (var component in old.Scene.Components)
+            if (component is AudioSource source) source.Stop();
+        Flush();
+        ulong seed = old.Random.NextULong();
+        int width = Screen.Width, height = Screen.Height;
+        var world = Runtime.Reset(old.Prefs, seed);
+        log.Attach(world);
+        if (store != null) world.Scene.AddSystem(new PreferenceFlushSystem(store));
+        Screen.SetSize(width, height);
+        world.Log.Info($"Scene reloaded: seed {seed}");
+        InstallAdNetwork(world, seed);
+        reloaded = true;
+        lastFinish = 0;
+        BuildScene();
+        return true;
     }
 
     /// <summary>Feeds the built-in player's pointer for the coming frame; false when there is none.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TileTrio.Content;
 using TileTrio.Services;
+using TileTrio.UI;
 
 namespace TileTrio.Desktop;
 
@@ -29,6 +30,10 @@ public sealed record HostOptions
     public string? FrameStatsPath { get; init; }
     /// <summary>The desktop ad network's behaviour for this run; null takes the player's setting.</summary>
     public AdNetworkMode? Ads { get; init; }
+    /// <summary>The screen opened once the first level is in play (a name <see cref="OpenScreens"/> knows); null opens none.</summary>
+    public string? Open { get; init; }
+    /// <summary>Adds the debug buttons that fill the booster stocks.</summary>
+    public bool DebugStock { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
     /// <summary>False for an autoplaying run without a data directory: it touches no file of the player's, the log included.</summary>
@@ -45,6 +50,8 @@ public sealed record HostOptions
           --autoplay             a built-in player taps the tiles and the screens' buttons
           --levels N             with --autoplay or --headless: exit after N finished levels
           --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
+          --open SCREEN          open a screen once the first level is in play: pause
+          --debug-stock          add debug buttons that fill the hint, shuffle and undo stocks
           --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
           --ads house|none|flaky our own ads (default), no ad ever loads, or half the loads fail
@@ -68,6 +75,11 @@ public sealed record HostOptions
                 help = true;
                 return o;
             }
+            if (flag == "--debug-stock")
+            {
+                o = o with { DebugStock = true };
+                continue;
+            }
             if (flag is "--autoplay" or "--headless")
             {
                 o = flag == "--autoplay" ? o with { AutoPlay = true } : o with { Headless = true };
@@ -86,7 +98,7 @@ public sealed record HostOptions
         return Check(o, out error);
     }
 
-    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads";
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open";
 
     static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
     {
@@ -101,6 +113,10 @@ public sealed record HostOptions
                 return o with { Seed = seed };
             case "--exit-after" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0f && float.IsFinite(s):
                 return o with { ExitAfterSeconds = s };
+            case "--open" when OpenScreens.Contains(value): return o with { Open = value };
+            case "--open":
+                error = $"unknown screen for --open: \"{value}\" (known: {OpenScreens.Names})";
+                return null;
             case "--lang" when Texts.TryParse(value, out var language): return o with { Language = language };
             case "--levels" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
                 return o with { Levels = n };

@@ -28,6 +28,8 @@ public sealed class GameScene
     public GameLoader GameLoader { get; private init; } = null!;
     public SmoothViews SmoothViews { get; private init; } = null!;
     public ViewLayout Layout { get; private init; } = null!;
+    /// <summary>The interface's canvas.</summary>
+    public Transform Canvas { get; private init; } = null!;
 
     public static GameScene Build()
     {
@@ -40,7 +42,7 @@ public sealed class GameScene
         layout.background = background;
         layout.tray = views.parent;
         BuildSound();
-        UiLayout.Build();
+        var canvas = UiLayout.Build();
         BuildAds();
         var (manager, game, player) = BuildManagers(loader);
         return new GameScene
@@ -53,8 +55,12 @@ public sealed class GameScene
             GameLoader = loader,
             SmoothViews = views,
             Layout = layout,
+            Canvas = canvas,
         };
     }
+
+    /// <summary>Adds the debug stocks, which the player's scene does not have.</summary>
+    public Test AddDebugStock() => TestTemplate.Build(Canvas);
 
     static (Camera, CameraController, FillToScreen) BuildCamera()
     {

@@ -3,15 +3,24 @@ using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.Progress;
+using TileTrio.Services;
+using GameController = TileTrio.Game.Game;
 
 namespace TileTrio.UI;
 
-/// <summary>The play screen's display: the level number and the bar of play time left.</summary>
+/// <summary>The play screen's display: the level number, the bar of play time left, pause, and skipping the level for a video.</summary>
 public class GamePlayUI : Component
 {
     public Text level = null!;
     /// <summary>The time bar: its fill is the fraction of play time left.</summary>
     public Image time = null!;
+    public RippleButton buttonPause = null!;
+    public RippleButton buttonSkip = null!;
+    public RippleButton buttonHint = null!;
+    public RippleButton buttonShuffle = null!;
+    public RippleButton buttonRevert = null!;
+    /// <summary>The row (or column) of booster buttons.</summary>
+    public UIElement boosters = null!;
 
     protected override void OnEnable()
     {
@@ -32,6 +41,31 @@ public class GamePlayUI : Component
 
     /// <summary>Keeps the level caption in the player's language.</summary>
     LocalizedText LevelCaption => level.GetComponent<LocalizedText>() ?? level.GameObject.AddComponent<LocalizedText>();
+
+    /// <summary>Opens the pause screen over the level; an open screen stops the play clock.</summary>
+    public void Pause() => StackUI.Instance.Show<PauseUI>(null, false, true);
+
+    /// <summary>Passes the level once a rewarded video has been watched to the end.</summary>
+    public void Skip()
+    {
+        RewardedEvents.Booster("skip_level");
+        if (!Media.RewardedLoaded)
+        {
+            NotLoadedPopup.Show();
+            return;
+        }
+        RewardedEvents.Available("click_button_skip", true);
+        Media.Show(Ads.Type.Rewarded, SkipCompletion, SkipFailure);
+    }
+
+    static readonly Action SkipCompletion = static () =>
+    {
+        GameController.Instance.Skip();
+        Analytics.LogEventString("Skip", "Level", GameController.LevelText);
+        RewardedEvents.Watch("skip", RewardedEvents.Watched);
+    };
+
+    static readonly Action SkipFailure = static () => RewardedEvents.Watch("skip", RewardedEvents.Close);
 
     /// <summary>Runs every frame of play: the payload is the fraction of time left, a float.</summary>
     public void TimeChanged(object? data)

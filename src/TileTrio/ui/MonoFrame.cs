@@ -10,6 +10,9 @@ public class MonoFrame : Component, IFrame
 {
     public virtual IFrameListener? Listener { get; set; }
 
+    /// <summary>The button Enter presses while this frame is on top; none when the frame has no main action.</summary>
+    public RippleButton? mainButton;
+
     public virtual void Show(object? data)
     {
         GameObject.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using TileTrio.Content;
 using TileTrio.Engine;
 
 namespace TileTrio.UI;
@@ -24,8 +25,10 @@ public class RippleButton : Component, IPointerDownHandler, IPointerUpHandler, I
     public Vector3 baseScale = Vector3.One;
     /// <summary>Growth while the mouse is over the button; 1 shows no highlight.</summary>
     public float hoverScale = 1.06f;
-    /// <summary>What the hover bubble says (the action and its key); null shows none.</summary>
-    public string? tooltip;
+    /// <summary>What the hover bubble names; null shows no bubble.</summary>
+    public TextKey? tooltipKey;
+    /// <summary>The keys that press the button, shown in the bubble after its name.</summary>
+    public string? shortcut;
 
     Sequence? zoom;
     bool hovered;
@@ -88,15 +91,26 @@ public class RippleButton : Component, IPointerDownHandler, IPointerUpHandler, I
     {
         hovered = true;
         if (zoom is null && IsStarted) Transform.LocalScale = Rest;
-        if (tooltip != null) Tooltip.Instance?.Show(tooltip, Transform.Position, Tooltip.HoverTime, null);
+        if (TooltipText() is { } text) Tooltip.Instance?.Show(text, Top, Tooltip.HoverTime, null);
     }
 
     public void OnPointerExit(PointerEventData eventData)
     {
         hovered = false;
         if (zoom is null && IsStarted) Transform.LocalScale = Rest;
-        if (tooltip != null) Tooltip.Instance?.Reset(null);
+        if (tooltipKey != null) Tooltip.Instance?.Reset(null);
     }
+
+    /// <summary>The bubble's text in the current language, e.g. "提示 (H)"; null when the button has none.</summary>
+    public string? TooltipText()
+    {
+        if (tooltipKey is not { } key) return null;
+        string name = Texts.Get(key);
+        return shortcut is null ? name : name + " (" + shortcut + ")";
+    }
+
+    /// <summary>Where a bubble points: the middle of the button's top edge.</summary>
+    Vector3 Top => GetComponent<UIElement>()?.TransformRectPoint(new Vector2(0.5f, 1f)) ?? Transform.Position;
 
     Vector3 Rest => hovered ? baseScale * hoverScale : baseScale;
 

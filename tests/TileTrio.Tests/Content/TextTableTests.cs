@@ -57,16 +57,18 @@ public sealed class TextTableTests : WorldFixture
         Texts.Language = Language.English;
         var canvas = UiLayout.Build();
         var labels = new List<(TextKey, Text)>();
-        Collect(canvas, labels);
+        // A hover bubble is sized to its text, so a text shown only there always fits.
+        var tips = new HashSet<TextKey>();
+        Collect(canvas, labels, tips);
         foreach (string path in Templates.Registry.Paths.ToArray())
         {
             var screen = Templates.Instantiate(path, canvas)!;
-            Collect(screen.Transform, labels);
+            Collect(screen.Transform, labels, tips);
             foreach (var (key, name, label) in SetInCode)
                 if (path == name) labels.Add((key, Find(screen.Transform, label)));
         }
 
-        var unplaced = Enum.GetValues<TextKey>().Where(k => labels.All(l => l.Item1 != k)).ToArray();
+        var unplaced = Enum.GetValues<TextKey>().Where(k => labels.All(l => l.Item1 != k) && !tips.Contains(k)).ToArray();
         Assert.True(unplaced.Length == 0, "texts shown in no label: " + string.Join(", ", unplaced));
         var misfits = new List<string>();
         foreach (var (key, label) in labels)
@@ -95,10 +97,11 @@ public sealed class TextTableTests : WorldFixture
         Assert.Equal("en", Prefs.GetString("LANGUAGE"));
     }
 
-    static void Collect(Transform node, List<(TextKey, Text)> labels)
+    static void Collect(Transform node, List<(TextKey, Text)> labels, HashSet<TextKey> tips)
     {
         if (node.GameObject.GetComponent<LocalizedText>() is { } localized) labels.Add((localized.key, localized.Label));
-        foreach (var child in node.Children) Collect(child, labels);
+        if (node.GameObject.GetComponent<RippleButton>() is { tooltipKey: { } tip }) tips.Add(tip);
+        foreach (var child in node.Children) Collect(child, labels, tips);
     }
 
     static Text Find(Transform node, string name)

@@ -4,7 +4,7 @@ using TileTrio.UI;
 
 namespace TileTrio.Content;
 
-/// <summary>The play screen's display along the top: the level label, the clock and the time bar.</summary>
+/// <summary>The play screen's display: along the top pause, the level label, the clock, the time bar and skip; along the bottom the boosters.</summary>
 static class GamePlayUITemplate
 {
     static readonly Vector2 Top = new(0.5f, 1f);
@@ -35,7 +35,24 @@ static class GamePlayUITemplate
         clock.Sprite = ScreenKit.Icon("clock");
         clock.RaycastTarget = false;
 
+        hud.buttonPause = Corner(holder.Transform, "ButtonPause", "pause", new Vector2(0f, 1f), new Vector2(100f, -100f), hud.Pause, TextKey.HudPause, "P / Space / Esc");
+        hud.buttonSkip = Corner(holder.Transform, "ButtonSkip", "skip", new Vector2(1f, 1f), new Vector2(-100f, -100f), hud.Skip, TextKey.HudSkip, null);
+        var video = ScreenKit.Picture(hud.buttonSkip.Transform, "Video", ScreenKit.Icon("video"), new Vector2(44f, -44f), new Vector2(60f, 60f));
+        video.RaycastTarget = false;
+        hud.boosters = BoosterBarTemplate.Build(holder.Transform, hud);
+
         holder.SetActive(true);
         return hud;
+    }
+
+    static RippleButton Corner(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, Action onClick, TextKey tip, string? keys)
+    {
+        var button = ScreenKit.IconButton(parent, name, icon, Vector2.Zero, 130f, onClick);
+        var e = button.GetComponent<UIElement>()!;
+        e.AnchorMin = e.AnchorMax = anchor;
+        e.AnchoredPosition = position;
+        button.tooltipKey = tip;
+        button.shortcut = keys;
+        return button;
     }
 }

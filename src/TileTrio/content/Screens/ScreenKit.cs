@@ -133,14 +133,14 @@ static class ScreenKit
         CaptionButton(parent, name, sprite, outline, caption, position, size, onClick, out _);
 
     /// <summary>The purple round button with an icon on its face.</summary>
-    public static RippleButton IconButton(Transform parent, string name, string icon, Vector2 position, float size, Action onClick)
+    public static RippleButton IconButton(Transform parent, string name, string icon, Vector2 position, float size, Action? onClick)
     {
         var face = Picture(parent, name, RoundButton, position, new Vector2(size, size));
         float k = size / 128f;
         var glyph = Picture(face.Transform, "Icon", Icon(icon), new Vector2(0f, 4f * k), new Vector2(96f * k, 96f * k));
         glyph.RaycastTarget = false;
         var button = face.GameObject.AddComponent<RippleButton>();
-        button.onClick.AddListener(onClick);
+        if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }
 }

@@ -20,5 +20,6 @@ public static class ScreenTemplates
         Templates.Register(Templates.ScreenPath(nameof(SpinerController)), SpinerControllerTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(InterstitialCard)), InterstitialCardTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(RewardedCard)), RewardedCardTemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(PauseUI)), PauseUITemplate.Build);
     }
 }

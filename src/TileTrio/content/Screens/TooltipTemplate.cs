@@ -4,7 +4,7 @@ using TileTrio.UI;
 
 namespace TileTrio.Content;
 
-/// <summary>The hover bubble: dark rounded box with white text, an arrow under it; hidden until shown.</summary>
+/// <summary>The hover bubble: dark box with white text, an arrow under it; hidden until shown.</summary>
 static class TooltipTemplate
 {
     static readonly Color Ink = new(0.12f, 0.1f, 0.16f, 0.92f);
@@ -13,7 +13,7 @@ static class TooltipTemplate
     {
         var holder = ScreenKit.Element<UIElement>(canvas, nameof(Tooltip), Vector2.Zero, Vector2.Zero);
         var tip = holder.GameObject.AddComponent<Tooltip>();
-        var bubble = ScreenKit.Picture(holder.Transform, "Bubble", ScreenKit.BarBack, new Vector2(0f, 90f), new Vector2(300f, 90f), ImageType.Sliced);
+        var bubble = ScreenKit.Picture(holder.Transform, "Bubble", ScreenKit.White, new Vector2(0f, 90f), new Vector2(300f, 90f));
         bubble.Color = Ink;
         bubble.RaycastTarget = false;
         var text = ScreenKit.Label(bubble.Transform, "Content", "", 40f, Color.White, Vector2.Zero, new Vector2(260f, 70f));

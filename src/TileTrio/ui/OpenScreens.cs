@@ -1,0 +1,27 @@
+using TileTrio.Engine;
+
+namespace TileTrio.UI;
+
+/// <summary>
+/// The screens a command line can open once the first level is in play (for screenshots, tests and a
+/// player's shortcut), by name. Each screen that can be opened this way adds its name here.
+/// </summary>
+public static class OpenScreens
+{
+    static readonly Dictionary<string, Action> Screens = new()
+    {
+        ["pause"] = static () => StackUI.Instance.Show<PauseUI>(null, false, true),
+    };
+
+    public static bool Contains(string name) => Screens.ContainsKey(name);
+
+    /// <summary>The known names, in a stable order, for the usage and error lines.</summary>
+    public static string Names => string.Join(", ", Screens.Keys.Order(StringComparer.Ordinal));
+
+    /// <summary>Opens the named screen on the frame after the first level has loaded.</summary>
+    public static void OpenWhenPlaying(string name)
+    {
+        if (!Screens.TryGetValue(name, out var open)) throw new ArgumentException("No screen opens as " + name, nameof(name));
+        new GameObject("Open " + name).AddComponent<OpenOnLoad>().open = open;
+    }
+}
