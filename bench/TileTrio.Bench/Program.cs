@@ -27,6 +27,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("firstlevel", FirstLevelBench.Run),
     ("headless", () => desktop.Run(HeadlessBench.Run)),
     ("move", MoveBench.Run),
+    ("solver", SolverBench.Run),
 };
 
 var wanted = new HashSet<string>(args);

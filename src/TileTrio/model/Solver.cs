@@ -1,0 +1,180 @@
+namespace TileTrio.Model;
+
+/// <summary>
+/// Decides whether a level state can be won without boosters: a depth-first search over picks,
+/// the most promising first (picks that clear a group, then picks that pair up, then picks that
+/// free the most tiles), with a table of board sets already proved lost. It only skips lines that
+/// cannot hold the sole win, so "unwinnable" is a proof. The work is bounded by a node budget,
+/// never by time, so an answer does not depend on the machine. All memory is made once and
+/// reused; a search allocates nothing. Pure: it draws no random number and touches no global.
+/// </summary>
+public sealed class Solver
+{
+    /// <summary>Enough to settle every generated level.</summary>
+    public const int DefaultBudget = 200_000;
+
+    readonly SolverBoard board = new();
+    readonly FailedStates failed;
+    readonly int[] moves = new int[TileSet.Capacity * TileSet.Capacity];
+    readonly int[] scores = new int[TileSet.Capacity * TileSet.Capacity];
+    readonly int[] line = new int[TileSet.Capacity];
+    int lineLength;
+    bool outOfBudget;
+
+    public Solver(int nodeBudget = DefaultBudget)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(nodeBudget);
+        NodeBudget = nodeBudget;
+        failed = new FailedStates(nodeBudget);
+    }
+
+    public int NodeBudget { get; }
+
+    /// <summary>Positions the last search entered.</summary>
+    public int Nodes { get; private set; }
+
+    public SolveVerdict Verdict { get; private set; } = SolveVerdict.Unknown;
+
+    /// <summary>Picks of the winning line the last search found; 0 unless it was winnable.</summary>
+    public int LineLength => Verdict == SolveVerdict.Winnable ? lineLength : 0;
+
+    /// <summary>The i-th pick of the winning line, in playing order.</summary>
+    public TilePick Pick(int i)
+    {
+        if ((uint)i >= (uint)LineLength) throw new ArgumentOutOfRangeException(nameof(i));
+        return board.PickOf(line[i]);
+    }
+
+    /// <summary>
+    /// Searches the state as it stands: the tiles on its board, its tray and tray limit. The state
+    /// is read, never changed. A state the solver cannot hold (over 256 tiles, or a tray that still
+    /// holds a whole group) is unknown.
+    /// </summary>
+    public SolveVerdict Solve(GameData data)
+    {
+        Nodes = 0;
+        lineLength = 0;
+        outOfBudget = false;
+        failed.Clear();
+        if (!board.Load(data)) return Verdict = SolveVerdict.Unknown;
+        if (board.Remaining == 0) return Verdict = SolveVerdict.Winnable;
+        if (board.TrayTotal >= board.Limit) return Verdict = SolveVerdict.Unwinnable;
+        if (Search(0, 0, -1, default)) return Verdict = SolveVerdict.Winnable;
+        return Verdict = outOfBudget ? SolveVerdict.Unknown : SolveVerdict.Unwinnable;
+    }
+
+    /// <summary>
+    /// Whether a win follows the position. <paramref name="last"/> is the pick that led here when
+    /// it put a tile into the tray without clearing, else −1; see <see cref="Moves"/> for why it
+    /// matters, and why the table of lost positions keeps it with the board set.
+    /// </summary>
+    bool Search(int depth, int top, int last, in TileSet freed)
+    {
+        if (++Nodes > NodeBudget)
+        {
+            outOfBudget = true;
+            return false;
+        }
+        if (failed.Contains(board.Left, last, board.Hash)) return false;
+
+        int count = Moves(top, last, freed, out bool ordered, out bool forced);
+        var freeBefore = board.Free;
+        for (int i = top; i < top + count; i++)
+        {
+            int tile = moves[i];
+            board.Pick(tile);
+            // After a forced pick the next one is free of the order rule: the forced tiles go first
+            // by a different argument, which the rule's swaps could undo.
+            if (board.Remaining == 0 || Search(depth + 1, top + count, forced ? -1 : tile, board.Free.Except(freeBefore)))
+            {
+                line[depth] = tile;
+                if (board.Remaining == 0) lineLength = depth + 1;
+                board.Unpick(tile);
+                return true;
+            }
+            board.Unpick(tile);
+            if (outOfBudget) return false;
+        }
+        // Lost whatever led here, unless the order rule left a pick out.
+        failed.Add(board.Left, ordered ? last : -1, board.Hash);
+        return false;
+    }
+
+    /// <summary>
+    /// Writes the picks worth trying at this position from <paramref name="top"/> on, best first,
+    /// and returns their number. Left out, as no win needs them:
+    /// <list type="bullet">
+    /// <item>picks that fill the tray without clearing (unless they empty the board);</item>
+    /// <item>after a pick that did not clear (<paramref name="last"/>), a pick of another face
+    /// with a lower tile number that was free already: the two could be swapped, which leaves the
+    /// tray between them no fuller, so of every such pair only the order by tile number is tried;</item>
+    /// <item>all but one face when every tile of that face left on the board is free and they
+    /// clear the face's group with room to spare: taking them first frees tiles sooner and leaves
+    /// the tray no fuller at any later moment.</item>
+    /// </list>
+    /// </summary>
+    int Moves(int top, int last, in TileSet freed, out bool ordered, out bool forced)
+    {
+        ordered = false;
+        forced = true;
+        int free = board.Free.CopyTo(moves.AsSpan(top));
+        for (int i = 0; i < free; i++)
+        {
+            int tile = moves[top + i];
+            int f = board.Face(tile);
+            int left = board.OnBoard(f);
+            if (left != board.FreeOfFace(f) || board.InTray(f) + left != GameData.CountPair) continue;
+            if (board.TrayTotal + left - 1 >= board.Limit) continue;
+            moves[top] = tile;
+            return 1;
+        }
+        forced = false;
+        int lastFace = last < 0 ? -1 : board.Face(last);
+        // The last pick cleared when its face is gone from the tray now.
+        bool lastCleared = last >= 0 && board.InTray(lastFace) == 0;
+        int count = 0;
+        for (int i = 0; i < free; i++)
+        {
+            int tile = moves[top + i];
+            int f = board.Face(tile);
+            int inTray = board.InTray(f);
+            bool clears = inTray == GameData.CountPair - 1;
+            if (!clears && board.TrayTotal + 1 >= board.Limit && board.Remaining > 1) continue;
+            if (last >= 0 && !freed.Contains(tile) && Swappable(tile, f, clears, last, lastFace, lastCleared))
+            {
+                ordered = true;
+                continue;
+            }
+            int tier = clears ? 3 : inTray == 1 ? 2 : board.FreeOfFace(f) >= GameData.CountPair ? 1 : 0;
+            Insert(top, count++, tile, tier * 4096 + board.Uncovers(tile) * 16 + board.FreeOfFace(f));
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// Whether the line that picks this tile right after the last pick has a twin that picks it
+    /// first, with the tray between them no fuller, which the search tries instead. The two can
+    /// trade places when the last pick did not uncover this tile. With one face, or both clearing,
+    /// the tray between them is the same either way and the lower tile number goes first; a pick
+    /// after one that did not clear goes first when it clears, or has the lower number.
+    /// </summary>
+    static bool Swappable(int tile, int f, bool clears, int last, int lastFace, bool lastCleared)
+    {
+        if (f == lastFace || (clears && lastCleared)) return tile < last;
+        return !lastCleared && (clears || tile < last);
+    }
+
+    /// <summary>Insertion into the sorted run of n entries at top, highest score first; equal scores keep their order.</summary>
+    void Insert(int top, int n, int tile, int score)
+    {
+        int i = top + n;
+        while (i > top && scores[i - 1] < score)
+        {
+            moves[i] = moves[i - 1];
+            scores[i] = scores[i - 1];
+            i--;
+        }
+        moves[i] = tile;
+        scores[i] = score;
+    }
+}

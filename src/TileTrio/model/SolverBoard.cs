@@ -1,0 +1,110 @@
+using System.Runtime.CompilerServices;
+
+namespace TileTrio.Model;
+
+/// <summary>
+/// The solver's compact copy of a level state: tiles numbered bottom layer first, each with a dense
+/// face number, the tiles right above it and right below it, and the tray as a count per face. A
+/// pick and its undo update the free set and the tray incrementally. Arrays are kept and reused.
+/// </summary>
+internal sealed partial class SolverBoard
+{
+    public int TileCount { get; private set; }
+    public int FaceCount { get; private set; }
+    public int Limit { get; private set; }
+    public int Remaining { get; private set; }
+    public int TrayTotal { get; private set; }
+    public ulong Hash { get; private set; }
+    public TileSet Left;
+    public TileSet Free;
+
+    // Per tile.
+    readonly int[] layerOf = new int[TileSet.Capacity];
+    readonly int[] positionOf = new int[TileSet.Capacity];
+    readonly int[] face = new int[TileSet.Capacity];
+    readonly int[] coverLeft = new int[TileSet.Capacity];
+    readonly int[] belowStart = new int[TileSet.Capacity + 1];
+    int[] below = new int[TileSet.Capacity * 8];
+
+    // Per face.
+    readonly int[] tray = new int[TileSet.Capacity * 2];
+    readonly int[] onBoard = new int[TileSet.Capacity * 2];
+    readonly int[] freeOfFace = new int[TileSet.Capacity * 2];
+    readonly int[] faceValues = new int[TileSet.Capacity * 2];
+
+    static readonly ulong[] Zobrist = Keys();
+
+    public int Face(int tile) => face[tile];
+    public int InTray(int f) => tray[f];
+    public int OnBoard(int f) => onBoard[f];
+    public int FreeOfFace(int f) => freeOfFace[f];
+    public bool Loose(int tile) => belowStart[tile + 1] == belowStart[tile];
+    public TilePick PickOf(int tile) => new(layerOf[tile], positionOf[tile]);
+
+    /// <summary>Tiles that only this tile still keeps covered: picking it frees them.</summary>
+    public int Uncovers(int tile)
+    {
+        int n = 0;
+        for (int i = belowStart[tile]; i < belowStart[tile + 1]; i++)
+            if (coverLeft[below[i]] == 1) n++;
+        return n;
+    }
+
+    /// <summary>Picks a free tile: it leaves the board, its face joins the tray and a third one clears.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Pick(int tile)
+    {
+        Left.Remove(tile);
+        Free.Remove(tile);
+        Hash ^= Zobrist[tile];
+        Remaining--;
+        int f = face[tile];
+        onBoard[f]--;
+        freeOfFace[f]--;
+        if (tray[f] == GameData.CountPair - 1) { tray[f] = 0; TrayTotal -= GameData.CountPair - 1; }
+        else { tray[f]++; TrayTotal++; }
+        for (int i = belowStart[tile]; i < belowStart[tile + 1]; i++)
+        {
+            int c = below[i];
+            if (--coverLeft[c] != 0) continue;
+            Free.Add(c);
+            freeOfFace[face[c]]++;
+        }
+    }
+
+    /// <summary>Takes back the last <see cref="Pick"/> of this tile.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Unpick(int tile)
+    {
+        for (int i = belowStart[tile]; i < belowStart[tile + 1]; i++)
+        {
+            int c = below[i];
+            if (coverLeft[c]++ != 0) continue;
+            Free.Remove(c);
+            freeOfFace[face[c]]--;
+        }
+        int f = face[tile];
+        if (tray[f] == 0) { tray[f] = GameData.CountPair - 1; TrayTotal += GameData.CountPair - 1; }
+        else { tray[f]--; TrayTotal--; }
+        onBoard[f]++;
+        freeOfFace[f]++;
+        Remaining++;
+        Hash ^= Zobrist[tile];
+        Free.Add(tile);
+        Left.Add(tile);
+    }
+
+    static ulong[] Keys()
+    {
+        var keys = new ulong[TileSet.Capacity];
+        ulong x = 0x9E3779B97F4A7C15UL;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            ulong z = x += 0x9E3779B97F4A7C15UL;
+            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+            keys[i] = z ^ (z >> 31);
+        }
+        return keys;
+    }
+}
