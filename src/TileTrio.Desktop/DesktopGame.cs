@@ -17,12 +17,14 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly DrawList drawList = new();
     readonly InputFeeder input = new();
     readonly FrameStats? stats;
+    readonly RedrawGate redraw = new();
+    readonly SdlWindowEvents windowEvents = new();
     HostServices? services;
     TextureCache? textures;
     FontLibrary? fonts;
     SoundEffectBackend? audio;
     DrawListRenderer? renderer;
-    bool resizing, backHeld;
+    bool resizing, backHeld, ending, drawDue;
     double gameSeconds;
 
     public DesktopGame(HostOptions options, GameSession session)
@@ -54,6 +56,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Window.ClientSizeChanged += OnClientSizeChanged;
+        windowEvents.Install();
     }
 
     protected override void LoadContent()
@@ -71,6 +74,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // The last frame is being drawn; nothing steps after it.
+        if (ending) return;
         Started = true;
         session.ReloadIfAsked();
         services!.Install(Width, Height);
@@ -87,13 +92,20 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         gameSeconds += dt;
         if (services.Platform.QuitRequested || session.QuitSignalled) Exit();
         base.Update(gameTime);
+        drawList.Build();
+        ending = RunOver();
+        if (windowEvents.Take()) redraw.Invalidate();
+        // A frame that would look like the one on screen is not drawn: the window keeps showing it.
+        // Several updates may run before one draw; a change any of them saw is drawn.
+        drawDue |= options.DrawDirect | redraw.ShouldDraw(drawList, Width, Height) | ending;
+        if (!drawDue) SuppressDraw();
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        drawList.Build();
-        renderer!.Draw(drawList);
-        if (RunOver())
+        drawDue = false;
+        renderer!.Draw(drawList, cached: !options.DrawDirect);
+        if (ending)
         {
             if (options.ScreenshotPath is { } path) SaveScreenshot(path);
             Exit();
@@ -134,12 +146,14 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
+        redraw.Invalidate();
         if (Started) Runtime.Scene.SetFocus(true);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
+        redraw.Invalidate();
         if (!Started) return;
         Runtime.Scene.SetFocus(false);
         session.Flush();
@@ -163,6 +177,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         graphics.ApplyChanges();
         resizing = false;
         Screen.SetSize(Width, Height);
+        redraw.Invalidate();
     }
 
     protected override void UnloadContent()

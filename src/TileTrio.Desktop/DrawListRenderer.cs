@@ -20,6 +20,8 @@ sealed class DrawListRenderer : IDisposable
     readonly TextRenderer text;
     readonly Texture2D white;
     readonly BasicEffect effect;
+    readonly BoardCache board;
+    readonly Action<DrawList, int, int> drawRange;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[64];
 
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, TextRenderer text)
@@ -31,15 +33,34 @@ sealed class DrawListRenderer : IDisposable
         white = new Texture2D(device, 1, 1);
         white.SetData([XnaColor.White]);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
+        board = new BoardCache(device);
+        drawRange = DrawRange;
     }
 
-    public void Draw(DrawList list)
+    /// <summary>
+    /// Draws the list to the window. With <paramref name="cached"/> the still leading part comes from
+    /// the board cache and outlined texts from their pictures; without, every command is drawn as it is.
+    /// </summary>
+    public void Draw(DrawList list, bool cached)
     {
-        var bg = list.Background;
-        device.Clear(new XnaColor(bg.R, bg.G, bg.B, 1f));
+        int from = 0;
+        if (cached)
+        {
+            text.Prepare(device, batch, list);
+            from = board.Prepare(list, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight, drawRange);
+        }
+        text.Cached = cached;
+        device.Clear(BoardCache.Opaque(list.Background));
+        if (from > 0) board.Show(batch);
+        DrawRange(list, from, list.Count);
+        text.EndFrame();
+    }
+
+    void DrawRange(DrawList list, int from, int to)
+    {
         Begin();
         var commands = list.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = from; i < to; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.Kind)
@@ -54,7 +75,6 @@ sealed class DrawListRenderer : IDisposable
             }
         }
         batch.End();
-        text.EndFrame();
     }
 
     void Begin() => batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -120,6 +140,8 @@ sealed class DrawListRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        board.Dispose();
+        text.Dispose();
         white.Dispose();
         effect.Dispose();
     }

@@ -34,6 +34,8 @@ public sealed record HostOptions
     public string? Open { get; init; }
     /// <summary>Adds the debug buttons that fill the booster stocks.</summary>
     public bool DebugStock { get; init; }
+    /// <summary>Every frame drawn in full, as the list says, without caches (the reference the cached drawing is checked against).</summary>
+    public bool DrawDirect { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
     /// <summary>False for an autoplaying run without a data directory: it touches no file of the player's, the log included.</summary>
@@ -55,6 +57,8 @@ public sealed record HostOptions
           --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
           --ads house|none|flaky our own ads (default), no ad ever loads, or half the loads fail
+          --draw changes|direct  changes (default): draw a frame only when it looks different, from caches;
+                                 direct: draw every frame in full
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
           {"level":0,"result":"win","time":41.25,"stars":3}
@@ -98,7 +102,7 @@ public sealed record HostOptions
         return Check(o, out error);
     }
 
-    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open";
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--draw";
 
     static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
     {
@@ -108,6 +112,7 @@ public sealed record HostOptions
             case "--data-dir" when value.Length > 0: return o with { DataDirectory = value };
             case "--screenshot" when value.Length > 0: return o with { ScreenshotPath = value };
             case "--frame-stats" when value.Length > 0: return o with { FrameStatsPath = value };
+            case "--draw" when value is "changes" or "direct": return o with { DrawDirect = value == "direct" };
             case "--size" when TryParseSize(value, out int w, out int h): return o with { Width = w, Height = h };
             case "--seed" when ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed):
                 return o with { Seed = seed };

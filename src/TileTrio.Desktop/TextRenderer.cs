@@ -8,10 +8,11 @@ namespace TileTrio.Desktop;
 
 /// <summary>
 /// Draws text commands into the sprite batch: lines broken to the label's box, aligned by its anchor,
-/// with an optional outline drawn as eight offset copies. Line breaks are kept per label until its
-/// text, size or width changes, so a steady frame does not rebuild them.
+/// with an optional outline drawn as eight offset copies (or, when <see cref="Cached"/>, as one
+/// prepared picture per line). Line breaks are kept per label until its text, size or width
+/// changes, so a steady frame does not rebuild them.
 /// </summary>
-sealed class TextRenderer(FontLibrary fonts)
+sealed class TextRenderer(FontLibrary fonts) : IDisposable
 {
     sealed class Laid
     {
@@ -23,20 +24,32 @@ sealed class TextRenderer(FontLibrary fonts)
         public int LastFrame;
     }
 
-    static readonly XnaVector2[] OutlineOffsets =
-    [
-        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
-    ];
-
     readonly Dictionary<Text, Laid> laid = new();
     readonly List<Text> stale = new();
+    readonly OutlinedLines outlined = new();
     int frame;
+
+    /// <summary>Outlined lines come from their pictures (made by <see cref="Prepare"/>).</summary>
+    public bool Cached { get; set; }
+
+    /// <summary>Makes the pictures of the outlined lines the list shows; call before the frame draws to the window.</summary>
+    public void Prepare(GraphicsDevice device, SpriteBatch batch, DrawList list)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind != DrawCommandKind.Text) continue;
+            var look = Look(c, out var font, out var layout);
+            if (look.OutlinePixels < 0.5f) continue;
+            foreach (var line in layout.Lines) outlined.Prepare(device, batch, font, line, look.Fill, look.Outline, look.OutlinePixels);
+        }
+    }
 
     public void Draw(SpriteBatch batch, in DrawCommand c)
     {
+        var look = Look(c, out var font, out var layout);
         var label = c.Label!;
-        var font = fonts.Get(label.Bold, c.FontPixels);
-        var layout = Layout(label, font, c);
         float lineHeight = font.LineHeight;
         float total = layout.Lines.Count * lineHeight;
         var b = c.Bounds;
@@ -47,9 +60,9 @@ sealed class TextRenderer(FontLibrary fonts)
             1 => b.Y + (b.Height - total) / 2f,
             _ => b.YMax - total,
         };
-        var color = Premultiplied(c.Color);
+        float alpha = Math.Clamp(c.Color.A, 0f, 1f);
+        var fill = Premultiplied(c.Color);
         var outline = Premultiplied(label.OutlineColor.WithAlpha(label.OutlineColor.A * c.Color.A));
-        float outlinePixels = label.OutlineWidth * c.FontPixels / Math.Max(1f, label.ResolvedFontSize);
         for (int i = 0; i < layout.Lines.Count; i++, y += lineHeight)
         {
             float x = (anchor % 3) switch
@@ -59,15 +72,29 @@ sealed class TextRenderer(FontLibrary fonts)
                 _ => b.XMax - layout.Widths[i],
             };
             var at = new XnaVector2(MathF.Round(x), MathF.Round(y));
-            if (outlinePixels >= 0.5f)
-                foreach (var o in OutlineOffsets) font.DrawText(batch, layout.Lines[i], at + o * outlinePixels, outline);
-            font.DrawText(batch, layout.Lines[i], at, color);
+            string line = layout.Lines[i];
+            if (look.OutlinePixels < 0.5f) font.DrawText(batch, line, at, fill);
+            else if (!Cached || !outlined.Draw(batch, font, line, at, look.Fill, look.Outline, look.OutlinePixels, alpha))
+                OutlinedLines.DrawDirect(batch, font, line, at, fill, outline, look.OutlinePixels);
         }
+    }
+
+    /// <summary>The label's colours at full opacity (its alpha fades them when drawn) and its outline in pixels.</summary>
+    (XnaColor Fill, XnaColor Outline, float OutlinePixels) Look(in DrawCommand c, out SpriteFontBase font, out Laid layout)
+    {
+        var label = c.Label!;
+        font = fonts.Get(label.Bold, c.FontPixels);
+        layout = Layout(label, font, c);
+        var fill = Premultiplied(c.Color.WithAlpha(1f));
+        var outline = Premultiplied(label.OutlineColor);
+        float outlinePixels = label.OutlineWidth * c.FontPixels / Math.Max(1f, label.ResolvedFontSize);
+        return (fill, outline, outlinePixels);
     }
 
     /// <summary>Forgets layouts of labels not drawn for a while; called once per frame.</summary>
     public void EndFrame()
     {
+        outlined.EndFrame();
         if (++frame % 600 != 0) return;
         foreach (var (text, l) in laid)
             if (frame - l.LastFrame > 600) stale.Add(text);
@@ -95,4 +122,6 @@ sealed class TextRenderer(FontLibrary fonts)
         float a = Math.Clamp(c.A, 0f, 1f);
         return new XnaColor(c.R * a, c.G * a, c.B * a, a);
     }
+
+    public void Dispose() => outlined.Dispose();
 }

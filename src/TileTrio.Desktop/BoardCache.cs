@@ -1,0 +1,70 @@
+using Microsoft.Xna.Framework.Graphics;
+using TileTrio.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace TileTrio.Desktop;
+
+/// <summary>
+/// The still part of a frame as one picture: the longest run of leading draw commands (background,
+/// board, usually more) that stayed exactly the same for the last frames is drawn once into a
+/// render target, and while a frame starts with the same commands the picture stands in for them.
+/// Only what follows (moving tiles, the HUD) is drawn anew. It finds the still part by comparing
+/// lists, so no screen has to say what is static.
+/// </summary>
+sealed class BoardCache(GraphicsDevice device) : IDisposable
+{
+    // Fewer leading commands than this are not worth a picture of their own.
+    const int MinCommands = 2;
+
+    readonly DrawListSnapshot cached = new();
+    readonly DrawListSnapshot previous = new();
+    RenderTarget2D? target;
+    int cachedCount, lastCommon;
+    Color cachedBackground;
+
+    /// <summary>
+    /// The number of leading commands the picture shows, drawing it first when it has to be
+    /// (through <paramref name="drawRange"/>, into the render target); 0 when nothing is cached.
+    /// Call before anything is drawn to the window in this frame.
+    /// </summary>
+    public int Prepare(DrawList list, int width, int height, Action<DrawList, int, int> drawRange)
+    {
+        bool sized = target is { } t && t.Width == width && t.Height == height;
+        int common = sized ? previous.CommonPrefix(list) : 0;
+        if (!list.Background.Equals(cachedBackground)) common = 0;
+        int stable = Math.Min(common, lastCommon);
+        lastCommon = common;
+        previous.Copy(list, width, height);
+        if (sized && cachedCount > 0 && list.Background.Equals(cachedBackground) && cached.CommonPrefix(list) >= cachedCount)
+            return cachedCount;
+        cachedBackground = list.Background;
+        cachedCount = 0;
+        if (stable < MinCommands) return 0;
+        if (!sized)
+        {
+            target?.Dispose();
+            target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        device.SetRenderTarget(target);
+        device.Clear(Opaque(list.Background));
+        drawRange(list, 0, stable);
+        device.SetRenderTarget(null);
+        cached.Copy(list, width, height);
+        cachedCount = stable;
+        return stable;
+    }
+
+    /// <summary>Copies the picture to the window, pixel for pixel.</summary>
+    public void Show(SpriteBatch batch)
+    {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(target!, XnaVector2.Zero, XnaColor.White);
+        batch.End();
+    }
+
+    /// <summary>The clear colour as the window is cleared: always opaque.</summary>
+    public static XnaColor Opaque(Color c) => new(c.R, c.G, c.B, 1f);
+
+    public void Dispose() => target?.Dispose();
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace TileTrio.Engine;
+
+/// <summary>
+/// A copy of a built draw list, texts included (a label's value and looks are read at copy time,
+/// since the label object itself lives on), kept to tell whether a later list would look
+/// different. Arrays only grow, so copying a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawListSnapshot
+{
+    struct TextLook
+    {
+        public string Value;
+        public bool Bold, Wrap;
+        public TextAnchor Alignment;
+        public Color Outline;
+        public float OutlineWidth, ResolvedSize;
+    }
+
+    DrawCommand[] commands = new DrawCommand[256];
+    TextLook[] texts = new TextLook[256];
+    Vector2[] positions = new Vector2[64];
+    Vector2[] texels = new Vector2[64];
+    int count, vertexCount, width, height;
+    Color background;
+
+    /// <summary>False until the first copy: an empty snapshot matches nothing.</summary>
+    public bool Taken { get; private set; }
+
+    public void Copy(DrawList list, int width, int height)
+    {
+        var source = list.Commands;
+        count = source.Length;
+        if (commands.Length < count)
+        {
+            commands = new DrawCommand[count * 2];
+            texts = new TextLook[count * 2];
+        }
+        source.CopyTo(commands);
+        for (int i = 0; i < count; i++)
+            texts[i] = commands[i].Label is { } label ? Look(label) : default;
+        vertexCount = list.Positions.Length;
+        if (positions.Length < vertexCount)
+        {
+            positions = new Vector2[vertexCount * 2];
+            texels = new Vector2[vertexCount * 2];
+        }
+        list.Positions.CopyTo(positions);
+        list.Texels.CopyTo(texels);
+        background = list.Background;
+        this.width = width;
+        this.height = height;
+        Taken = true;
+    }
+
+    /// <summary>
+    /// True when the list would look the same as this copy: the same commands with the same textures
+    /// and texts, every point within <paramref name="pixels"/> and every colour channel within
+    /// <paramref name="shade"/> of the copy's (zero for both asks for an exact match).
+    /// </summary>
+    public bool Matches(DrawList list, int width, int height, float pixels, float shade)
+    {
+        if (!Taken || list.Count != count || width != this.width || height != this.height) return false;
+        if (!Near(list.Background, background, shade)) return false;
+        var now = list.Commands;
+        for (int i = 0; i < count; i++)
+            if (!Same(now[i], commands[i], texts[i], pixels, shade)) return false;
+        var p = list.Positions;
+        if (p.Length != vertexCount) return false;
+        var t = list.Texels;
+        for (int i = 0; i < vertexCount; i++)
+            if (!Near(p[i], positions[i], pixels) || t[i] != texels[i]) return false;
+        return true;
+    }
+
+    /// <summary>How many leading commands are exactly those of the copy (texts looking the same).</summary>
+    public int CommonPrefix(DrawList list)
+    {
+        if (!Taken) return 0;
+        var now = list.Commands;
+        int n = Math.Min(now.Length, count);
+        for (int i = 0; i < n; i++)
+        {
+            if (!Same(now[i], commands[i], texts[i], 0f, 0f)) return i;
+            // A polygon's points live outside the command; compare them too.
+            if (now[i].Kind == DrawCommandKind.Polygon && !SamePoints(list, now[i])) return i;
+        }
+        return n;
+    }
+
+    bool SamePoints(DrawList list, in DrawCommand c)
+    {
+        int end = c.VertexStart + c.VertexCount;
+        if (end > vertexCount) return false;
+        for (int v = c.VertexStart; v < end; v++)
+            if (list.Positions[v] != positions[v] || list.Texels[v] != texels[v]) return false;
+        return true;
+    }
+
+    static TextLook Look(Text label) => new()
+    {
+        Value = label.Value,
+        Bold = label.Bold,
+        Wrap = label.Wrap,
+        Alignment = label.Alignment,
+        Outline = label.OutlineColor,
+        OutlineWidth = label.OutlineWidth,
+        ResolvedSize = label.ResolvedFontSize,
+    };
+
+    static bool Same(in DrawCommand a, in DrawCommand b, in TextLook look, float pixels, float shade)
+    {
+        if (a.Kind != b.Kind || !string.Equals(a.Texture, b.Texture, StringComparison.Ordinal) || !Near(a.Color, b.Color, shade))
+            return false;
+        switch (a.Kind)
+        {
+            case DrawCommandKind.Quad:
+                return NearSource(a, b, pixels) && Near(a.Corner, b.Corner, pixels) && Near(a.Corner + a.AxisX + a.AxisY, b.Corner + b.AxisX + b.AxisY, pixels)
+                    && Near(a.Corner + a.AxisX, b.Corner + b.AxisX, pixels);
+            case DrawCommandKind.Polygon:
+                return a.Source == b.Source && a.VertexStart == b.VertexStart && a.VertexCount == b.VertexCount;
+            default:
+                var label = a.Label!;
+                return a.Source == b.Source && ReferenceEquals(label, b.Label) && a.FontPixels == b.FontPixels && a.Bounds == b.Bounds
+                    && string.Equals(label.Value, look.Value, StringComparison.Ordinal) && label.Bold == look.Bold
+                    && label.Wrap == look.Wrap && label.Alignment == look.Alignment && label.OutlineColor == look.Outline
+                    && label.OutlineWidth == look.OutlineWidth && label.ResolvedFontSize == look.ResolvedSize;
+        }
+    }
+
+    /// <summary>The source rectangle within what <paramref name="pixels"/> on screen amount to in texels (a bar's fill moves it).</summary>
+    static bool NearSource(in DrawCommand a, in DrawCommand b, float pixels)
+    {
+        if (a.Source == b.Source) return true;
+        if (pixels <= 0f) return false;
+        var s = a.Source;
+        float tx = pixels * MathF.Abs(s.Width) / MathF.Max(a.AxisX.Length(), 1e-3f);
+        float ty = pixels * MathF.Abs(s.Height) / MathF.Max(a.AxisY.Length(), 1e-3f);
+        var o = b.Source;
+        return MathF.Abs(s.X - o.X) <= tx && MathF.Abs(s.XMax - o.XMax) <= tx && MathF.Abs(s.Y - o.Y) <= ty && MathF.Abs(s.YMax - o.YMax) <= ty;
+    }
+
+    static bool Near(Vector2 a, Vector2 b, float pixels) => MathF.Abs(a.X - b.X) <= pixels && MathF.Abs(a.Y - b.Y) <= pixels;
+
+    static bool Near(Color a, Color b, float shade) =>
+        MathF.Abs(a.R - b.R) <= shade && MathF.Abs(a.G - b.G) <= shade && MathF.Abs(a.B - b.B) <= shade && MathF.Abs(a.A - b.A) <= shade;
+}

@@ -1,0 +1,41 @@
+namespace TileTrio.Engine;
+
+/// <summary>
+/// Decides, frame by frame, whether a built draw list needs drawing: when it looks different from
+/// the last one drawn (a point moved by half a pixel or more, a colour by a step of 1/255, anything
+/// else at all), when something outside it asked (the window was resized, uncovered or focused),
+/// and once more when a movement too small to draw comes to rest, so the picture ends exact.
+/// Comparing whole lists keeps every screen and animation covered without flags of their own.
+/// </summary>
+public sealed class RedrawGate
+{
+    public const float Pixels = 0.5f;
+    public const float Shade = 1f / 255f;
+
+    readonly DrawListSnapshot drawn = new();
+    readonly DrawListSnapshot previous = new();
+    bool forced = true;
+
+    /// <summary>Frames drawn and frames left out so far.</summary>
+    public long Drawn { get; private set; }
+    public long Skipped { get; private set; }
+
+    /// <summary>The next frame is drawn whatever its list holds.</summary>
+    public void Invalidate() => forced = true;
+
+    public bool ShouldDraw(DrawList list, int width, int height)
+    {
+        bool draw = forced
+            || !drawn.Matches(list, width, height, Pixels, Shade)
+            || (previous.Matches(list, width, height, 0f, 0f) && !drawn.Matches(list, width, height, 0f, 0f));
+        previous.Copy(list, width, height);
+        if (draw)
+        {
+            drawn.Copy(list, width, height);
+            forced = false;
+            Drawn++;
+        }
+        else Skipped++;
+        return draw;
+    }
+}
