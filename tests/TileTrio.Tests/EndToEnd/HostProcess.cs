@@ -32,7 +32,8 @@ static class HostProcess
         if (underXvfb)
         {
             start = new ProcessStartInfo(XvfbRun() ?? throw new InvalidOperationException("xvfb-run is not installed"));
-            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), HostDll]) start.ArgumentList.Add(a);
+            // Large enough for a 1920 × 1080 window.
+            foreach (var a in (string[])["-a", "-s", "-screen 0 2000x1200x24", DotnetHost(), HostDll]) start.ArgumentList.Add(a);
         }
         else
         {

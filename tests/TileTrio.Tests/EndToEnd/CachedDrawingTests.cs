@@ -1,0 +1,81 @@
+using TileTrio.Tests.Engine;
+
+namespace TileTrio.Tests.EndToEnd;
+
+/// <summary>
+/// The host's drawing on change, from cached pictures, against drawing every frame in full: the
+/// same picture, and the same game, since the clock counts game time whatever is drawn. Reported
+/// as skipped where xvfb-run is not installed.
+/// </summary>
+public sealed class CachedDrawingTests
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
+
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void CachedAndDirectDrawing_GiveTheSamePicture(int width, int height)
+    {
+        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+
+        var direct = Screenshot("direct", width, height);
+        var cached = Screenshot("changes", width, height);
+
+        Assert.Equal((width, height), (cached.Width, cached.Height));
+        int differing = 0, largest = 0;
+        for (int i = 0; i < direct.Pixels.Length; i++)
+        {
+            int step = LargestChannelStep(direct.Pixels[i], cached.Pixels[i]);
+            if (step > 0) differing++;
+            largest = Math.Max(largest, step);
+        }
+        // Blending into a picture first rounds differently by a step or two here and there.
+        Assert.True(largest <= 6, $"a pixel differs by {largest} steps");
+        Assert.True(differing < direct.Pixels.Length / 100, $"{differing} pixels differ");
+        Assert.True(direct.DistinctColours() > 200, "the picture compared is nearly flat");
+    }
+
+    [SkippableFact]
+    public void LevelTime_IsTheSameWhateverIsDrawn()
+    {
+        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+
+        var direct = Play("direct");
+        var cached = Play("changes");
+
+        Assert.Equal(direct, cached);
+        Assert.Contains("\"time\":", direct);
+    }
+
+    /// <summary>A player on the second level, the board untouched for two seconds of game time.</summary>
+    static PngImage Screenshot(string draw, int width, int height)
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("prefs.json"), "{\n  \"CURRENT_LEVEL\": {\"i\": 1}\n}\n");
+        string shot = dir.File("shot.png");
+        var run = HostProcess.Run(
+            ["--draw", draw, "--size", $"{width}x{height}", "--seed", "4", "--data-dir", dir.Path, "--exit-after", "2", "--screenshot", shot],
+            underXvfb: true, Timeout);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return PngImage.Read(File.ReadAllBytes(shot));
+    }
+
+    /// <summary>The result line of the first level, autoplayed.</summary>
+    static string Play(string draw)
+    {
+        using var dir = new TempDirectory();
+        var run = HostProcess.Run(
+            ["--draw", draw, "--autoplay", "--levels", "1", "--seed", "3", "--data-dir", dir.Path, "--exit-after", "240"],
+            underXvfb: true, Timeout);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return Assert.Single(run.Output);
+    }
+
+    static int LargestChannelStep(int a, int b)
+    {
+        int step = 0;
+        for (int shift = 0; shift < 24; shift += 8)
+            step = Math.Max(step, Math.Abs(((a >> shift) & 0xFF) - ((b >> shift) & 0xFF)));
+        return step;
+    }
+}
