@@ -5,8 +5,9 @@ using TileTrio.Model;
 namespace TileTrio.Bench;
 
 /// <summary>
-/// The covering update of one tap: the move step's update of the cells under the picked tile
-/// against the full recomputation it replaced, over whole generated levels picked top tile first.
+/// The covering update of one tap: the move step's update of the cells under the picked tile,
+/// against the whole board again on masks and against the covering rule tested cell by cell (what
+/// every tap ran before), over whole generated levels picked top tile first.
 /// </summary>
 static class MoveBench
 {
@@ -18,13 +19,14 @@ static class MoveBench
         var levels = new List<GameData>(Levels);
         for (int i = 0; i < Levels; i++) levels.Add(new GameData(4));
         Measure(levels, warm: true);
-        var (take, full, picks) = Measure(levels, warm: false);
-        Console.WriteLine($"move picks={picks} take_us={take:F2} full_recompute_us={full:F2} speedup={full / take:F1}");
+        var (take, full, rule, picks) = Measure(levels, warm: false);
+        Console.WriteLine($"move picks={picks} take_us={take:F2} full_masks_us={full:F2} full_rule_us={rule:F2} "
+            + $"speedup_over_rule={rule / take:F1}");
     }
 
-    static (double Take, double Full, int Picks) Measure(List<GameData> levels, bool warm)
+    static (double Take, double Full, double Rule, int Picks) Measure(List<GameData> levels, bool warm)
     {
-        long takeTicks = 0, fullTicks = 0;
+        long takeTicks = 0, fullTicks = 0, ruleTicks = 0;
         int picks = 0;
         foreach (var source in levels)
         {
@@ -45,11 +47,16 @@ static class MoveBench
                 start = Stopwatch.GetTimestamp();
                 b.UpdateActiveSquare();
                 fullTicks += Stopwatch.GetTimestamp() - start;
+
+                start = Stopwatch.GetTimestamp();
+                foreach (var layer in b.boardDatas)
+                    foreach (var cell in layer.board.data) cell.Actived = b.CheckActive(cell);
+                ruleTicks += Stopwatch.GetTimestamp() - start;
                 picks++;
-                if (warm && picks > 2000) return (0, 0, 0);
+                if (warm && picks > 2000) return (0, 0, 0, 0);
             }
         }
         double us = 1e6 / Stopwatch.Frequency / picks;
-        return (takeTicks * us, fullTicks * us, picks);
+        return (takeTicks * us, fullTicks * us, ruleTicks * us, picks);
     }
 }

@@ -8,14 +8,26 @@ public sealed partial class GameData
     const float CoverDistance = 0.70710677f;
 
     /// <summary>
-    /// Recomputes, for every cell of every layer, whether it is free: on loading, shuffling and
-    /// undoing. A pick changes only the cells under the picked tile (<see cref="Uncover"/>).
+    /// Recomputes, for every cell of every layer, whether it is free (<see cref="CheckActive"/>): on
+    /// loading, shuffling and undoing. A pick changes only the cells under the picked tile (<see cref="Uncover"/>).
     /// </summary>
     public void UpdateActiveSquare()
     {
-        foreach (var layer in boardDatas)
-            foreach (var cell in layer.board.data)
-                cell.Actived = CheckActive(cell);
+        if (!CoverMasks.Fit(boardDatas))
+        {
+            foreach (var layer in boardDatas)
+                foreach (var cell in layer.board.data)
+                    cell.Actived = CheckActive(cell);
+            return;
+        }
+        // The rule of CheckActive on bit masks: the same flags without a distance per pair of cells.
+        var occupied = CoverMasks.Occupancy(boardDatas);
+        for (int i = 0; i < boardDatas.Count; i++)
+        {
+            var grid = boardDatas[i].board;
+            for (int p = 0; p < grid.data.Count; p++)
+                grid.data[p].Actived = !CoverMasks.Covered(occupied, boardDatas, i, p / grid.LengthY, p % grid.LengthY);
+        }
     }
 
     /// <summary>

@@ -2,20 +2,24 @@ using TileTrio.Model;
 
 namespace TileTrio.Tests.Model;
 
-/// <summary>The covering update after a pick against the full recomputation, over random boards and pick sequences.</summary>
+/// <summary>
+/// The covering updates on bit masks, after a pick and over the whole board, against the covering
+/// rule tested cell by cell, over random boards and pick sequences.
+/// </summary>
 public sealed class IncrementalCoveringTests
 {
     [Theory]
     [InlineData(1, 12, "generated-like sizes")]
     [InlineData(2, 60, "any sizes, odd and even offsets")]
     [InlineData(3, 2, "tall layers")]
-    public void Take_LeavesTheFlagsOfAFullRecomputation(int seed, int boards, string _)
+    public void UpdateAndTake_GiveTheFlagsOfTheCoveringRule(int seed, int boards, string _)
     {
         var random = new Random(seed);
         for (int board = 0; board < boards; board++)
         {
             var level = RandomBoard(random, seed);
             level.UpdateActiveSquare();
+            Assert.Equal(Rule(level), Flags(level));
             var tiles = level.ActiveSquares;
             while (tiles.Count > 0)
             {
@@ -27,9 +31,7 @@ public sealed class IncrementalCoveringTests
 
                 var taken = level.Take(new Move(tile));
 
-                var flags = Flags(level);
-                level.UpdateActiveSquare();
-                Assert.Equal(Flags(level), flags);
+                Assert.Equal(Rule(level), Flags(level));
                 var freed = covered.FindAll(s => s.Actived && s.type == Square.Type.Ruby);
                 Assert.Equal(freed, taken.Freed);
             }
@@ -46,9 +48,7 @@ public sealed class IncrementalCoveringTests
         {
             level.squares.Clear();
             var taken = level.Take(new Move(tile));
-            var flags = Flags(level);
-            level.UpdateActiveSquare();
-            Assert.Equal(Flags(level), flags);
+            Assert.Equal(Rule(level), Flags(level));
             Assert.All(taken.Freed, s => Assert.True(s.Actived));
         }
     }
@@ -82,6 +82,15 @@ public sealed class IncrementalCoveringTests
             foreach (var cell in layer.board.data)
                 if (cell.type == Square.Type.Ruby && !cell.Actived) covered.Add(cell);
         return covered;
+    }
+
+    /// <summary>What the covering rule says of every cell, bottom layer first.</summary>
+    static List<bool> Rule(GameData level)
+    {
+        var flags = new List<bool>();
+        foreach (var layer in level.boardDatas)
+            foreach (var cell in layer.board.data) flags.Add(level.CheckActive(cell));
+        return flags;
     }
 
     static List<bool> Flags(GameData level)
