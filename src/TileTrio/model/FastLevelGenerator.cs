@@ -5,11 +5,11 @@ namespace TileTrio.Model;
 
 /// <summary>
 /// Generates accepted levels exactly as RandomLevel.GenerateAccepted does — the same draws in the
-/// same order, the same level, the same "Board Empty" lines — but builds each attempt on bit masks
+/// same order, the same level, the same count of empty shapes — but builds each attempt on bit masks
 /// instead of square objects. Only the accepted level becomes a GameData. Reuse one instance: an
 /// attempt allocates nothing.
 /// </summary>
-public sealed class FastLevelGenerator
+public sealed partial class FastLevelGenerator
 {
     public const int MinCovered = 30; // covered tiles an accepted level has at least
     public const int MaxFree = 15;  // free tiles an accepted level has at most
@@ -22,14 +22,14 @@ public sealed class FastLevelGenerator
     /// <summary>Attempts the last search made, the accepted one included.</summary>
     internal long Attempts { get; private set; }
 
-    /// <summary>Empty shapes the last search replaced, each logged as "Board Empty".</summary>
-    internal int BoardEmpties { get; private set; }
+    /// <summary>Empty shapes the last search replaced; the plain rules count the same.</summary>
+    public int BoardEmpties { get; private set; }
 
-    /// <summary>Draws the layer count (3 or 4), then searches like <see cref="Generate"/>.</summary>
-    public GameData GenerateAccepted(RandomSource random) => Generate(random, random.Range(3, 5));
+    /// <summary>Draws the layer count (3 or 4), then searches like <see cref="Draw"/>.</summary>
+    public GameData DrawAccepted(RandomSource random) => Draw(random, random.Range(3, 5));
 
-    /// <summary>The first accepted level of maxLayer layers the random source yields.</summary>
-    public GameData Generate(RandomSource random, int maxLayer)
+    /// <summary>The first accepted level of maxLayer layers the random source yields; see <see cref="BoardEmpties"/>.</summary>
+    public GameData Draw(RandomSource random, int maxLayer)
     {
         Search(random, maxLayer);
         return Build();
@@ -58,7 +58,6 @@ public sealed class FastLevelGenerator
             if (hidden >= MinCovered && squares - hidden <= MaxFree) break;
         }
         random.SetState(a, b, c, d);
-        for (int i = 0; i < empties; i++) Runtime.Log.Info("Board Empty");
 
         layerCount = maxLayer;
         extraHeight = e;

@@ -5,25 +5,25 @@ namespace TileTrio.Model;
 public sealed partial class GameData
 {
     /// <summary>Exchanges the faces of the tiles on the board; the same cells keep holding tiles.</summary>
-    public void Shuffle()
+    public void Shuffle(RandomSource random)
     {
         var tiles = new List<Square>();
         foreach (var layer in boardDatas)
             foreach (var cell in layer.board.data)
                 if (cell.type == Square.Type.Ruby && cell.value != 0) tiles.Add(cell);
-        ShuffleList(tiles);
+        ShuffleList(random, tiles);
     }
 
     /// <summary>
     /// A forward Fisher–Yates shuffle of the squares' contents (index, value, type): the square
     /// objects stay where they are, and Actived stays with the object.
     /// </summary>
-    public static void ShuffleList(List<Square> list)
+    public static void ShuffleList(RandomSource random, List<Square> list)
     {
         int n = list.Count;
         for (int a = 0; a < n - 1; a++)
         {
-            int b = Runtime.Random.Range(a, n);
+            int b = random.Range(a, n);
             var first = list[a];
             var second = list[b];
             int index = first.index, value = first.value;
@@ -38,7 +38,7 @@ public sealed partial class GameData
     /// of a random tile's face; else the tile that completes the last pair in the tray; else, with room
     /// for two, up to two that join the last tray tile. Changes nothing.
     /// </summary>
-    public List<Square> GetHintSquares()
+    public List<Square> GetHintSquares(RandomSource random)
     {
         var board = ActiveSquares;
         var result = new List<Square>();
@@ -46,7 +46,7 @@ public sealed partial class GameData
 
         if (squares.Count == 0)
         {
-            var pick = board[Runtime.Random.Range(0, board.Count)];
+            var pick = board[random.Range(0, board.Count)];
             result.Add(pick);
             foreach (var square in board)
             {

@@ -1,75 +1,75 @@
 using TileTrio.Engine;
-using TileTrio.Progress;
 
 namespace TileTrio.Model;
 
 public sealed partial class GameData
 {
     /// <summary>
-    /// A new random level of maxLayer layers, each one cell narrower and lower than the one below,
-    /// all one cell taller when the drawn extra height is 1. Free tiles are computed; every tile holds 1.
+    /// The layers of a new random level of maxLayer layers, each one cell narrower and lower than the
+    /// one below, all one cell taller when the drawn extra height is 1; every tile holds 1. Counts
+    /// the shapes that came out empty and were drawn again.
     /// </summary>
-    public GameData(int maxLayer)
+    public static List<BoardData> DrawLayers(RandomSource random, int maxLayer, ref int empties)
     {
-        CountLimit = 7;
-        squares = new List<Square>();
-        time = TimeMax;
-        boardDatas = new List<BoardData>(maxLayer);
-        int e = Runtime.Random.Range(0, 2);
-        for (int i = 0; i < maxLayer; i++) boardDatas.Add(new BoardData(8 - i, 8 - i + e));
-        UpdateActiveSquare();
+        var layers = new List<BoardData>(maxLayer);
+        int e = random.Range(0, 2);
+        for (int i = 0; i < maxLayer; i++)
+            layers.Add(new BoardData(RandomLevel.Create(random, 8 - i, 8 - i + e, 9999, ref empties)));
+        return layers;
     }
 
-    /// <summary>Deals the faces in play out to the tiles in random groups of three.</summary>
-    public void AddValues(int level) => AddValues(level, SkinResource.Instance.CardUnlockMax);
+    /// <summary>A new random level of maxLayer layers (<see cref="DrawLayers"/>) with its free tiles computed.</summary>
+    public static GameData Generate(RandomSource random, int maxLayer, ref int empties)
+    {
+        var level = new GameData(DrawLayers(random, maxLayer, ref empties));
+        level.UpdateActiveSquare();
+        return level;
+    }
 
-    /// <summary>Face assignment with the face pool 1 … cardUnlockMax − 1 given.</summary>
-    internal void AddValues(int level, int cardUnlockMax)
+    /// <summary>
+    /// Deals faces from the pool 1 … cardUnlockMax − 1 out to the tiles in random groups of three;
+    /// false when the pool was too small for the groups and the repeat limit had to be relaxed.
+    /// </summary>
+    public bool AddValues(RandomSource random, int level, int cardUnlockMax)
     {
         var work = new List<Square>();
         foreach (var layer in boardDatas)
             foreach (var cell in layer.board.data)
                 if (cell.type == Square.Type.Ruby) work.Add(cell);
 
-        var faces = GetRandoms(SquareCount / CountPair + 1, level, cardUnlockMax);
+        var faces = GetRandoms(random, Groups, level, cardUnlockMax, out bool enough);
         for (int g = 0; work.Count > 0; g++)
         {
             for (int k = 0; k < CountPair && work.Count > 0; k++)
             {
-                int r = Runtime.Random.Range(0, work.Count);
+                int r = random.Range(0, work.Count);
                 work[r].value = faces[g];
                 work.RemoveAt(r);
             }
         }
+        return enough;
     }
 
-    /// <summary>The faces of count groups, drawn from the faces in play by the level's repeat rule.</summary>
-    public static List<int> GetRandoms(int count, int level) =>
-        GetRandoms(count, level, SkinResource.Instance.CardUnlockMax);
+    /// <summary>The groups of faces a deal draws: one more than the whole groups of the tiles.</summary>
+    int Groups => SquareCount / CountPair + 1;
 
     /// <summary>
     /// Face draw with the pool bound given. The previous group's face is offered first; a face may
     /// serve at most three groups below level 3 and two from there on. When the pool is too small
     /// for the count, every face is allowed one more group each time the pool runs out, so the
-    /// draw always ends.
+    /// draw always ends; enough is false then.
     /// </summary>
-    internal static List<int> GetRandoms(int count, int level, int cardUnlockMax)
+    public static List<int> GetRandoms(RandomSource random, int count, int level, int cardUnlockMax, out bool enough)
     {
-        var random = Runtime.Random;
         var result = new List<int>(count);
         int most = level < 3 ? 3 : 2;
         int extra = 0;
         int c = random.Range(1, cardUnlockMax);
         for (int f = 0; f < count; f++)
         {
-            int a = RarityDraw(level);
+            int a = RarityDraw(random, level);
             int b = RepeatOdds(level, a);
-            if (PoolUsedUp(result, cardUnlockMax, most + extra))
-            {
-                if (extra == 0)
-                    Runtime.Log.Warning($"Face pool too small: {count} groups from {cardUnlockMax - 1} faces");
-                extra++;
-            }
+            if (PoolUsedUp(result, cardUnlockMax, most + extra)) extra++;
             while (true)
             {
                 int n = Occurrences(result, c);
@@ -79,13 +79,13 @@ public sealed partial class GameData
             }
             result.Add(c);
         }
+        enough = extra == 0;
         return result;
     }
 
     /// <summary>Every band from the highest down to the level's own draws once; the last draw counts.</summary>
-    static int RarityDraw(int level)
+    static int RarityDraw(RandomSource random, int level)
     {
-        var random = Runtime.Random;
         if (level > 400) return random.Range(60, 1000);
         int a = random.Range(60, 100);
         if (level <= 300) a = random.Range(40, 100);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TileTrio.Game;
 
 namespace TileTrio.Model;
 
@@ -36,17 +35,6 @@ public sealed partial class GameData
         this.boardDatas = boardDatas;
         this.squares = squares;
         Time = time;
-    }
-
-    /// <summary>Remaining play time in seconds; every write announces the fraction left on the bus.</summary>
-    public float Time
-    {
-        get => time;
-        set
-        {
-            time = value;
-            EventDispatcher.Instance.Dispatch(EventKey.TIME_CHANGED, time / TimeMax);
-        }
     }
 
     /// <summary>Gives a cleared group's seconds back, unless that would pass the full time.</summary>

@@ -1,10 +1,13 @@
+using TileTrio.Engine;
 using TileTrio.Model;
 using static TileTrio.Tests.Model.Boards;
 
 namespace TileTrio.Tests.Model;
 
-public sealed class BoosterTests : WorldFixture
+public sealed class BoosterTests
 {
+    readonly RandomSource random = new(12345);
+
     /// <summary>A bottom layer with the faces in storage order (0 for an empty cell) under a one-cell top layer.</summary>
     static GameData Board(int[] faces, int[] tray, int top = 0)
     {
@@ -27,8 +30,8 @@ public sealed class BoosterTests : WorldFixture
 
         for (ulong seed = 1; seed <= 10; seed++)
         {
-            World.Random.Seed(seed);
-            level.Shuffle();
+            random.Seed(seed);
+            level.Shuffle(random);
             changed |= !Faces(level.ActiveSquares).SequenceEqual(before);
 
             Assert.Equal(occupied, cells.Select(s => s.type));
@@ -52,8 +55,8 @@ public sealed class BoosterTests : WorldFixture
 
         for (ulong seed = 1; seed <= 30; seed++)
         {
-            World.Random.Seed(seed);
-            GameData.ShuffleList(list);
+            random.Seed(seed);
+            GameData.ShuffleList(random, list);
             arrangements.Add(string.Join(",", list.Select(s => s.value)));
 
             Assert.Equal(objects, list);
@@ -68,15 +71,15 @@ public sealed class BoosterTests : WorldFixture
     public void ShuffleList_FewerThanTwo_DrawsNothing()
     {
         var single = new List<Square> { new(0, 5, Square.Type.Ruby) };
-        World.Random.Seed(4);
-        ulong expected = World.Random.NextULong();
+        random.Seed(4);
+        ulong expected = random.NextULong();
 
-        World.Random.Seed(4);
-        GameData.ShuffleList(single);
-        GameData.ShuffleList(new List<Square>());
+        random.Seed(4);
+        GameData.ShuffleList(random, single);
+        GameData.ShuffleList(random, new List<Square>());
 
         Assert.Equal(5, single[0].value);
-        Assert.Equal(expected, World.Random.NextULong());
+        Assert.Equal(expected, random.NextULong());
     }
 
     [Fact]
@@ -87,13 +90,13 @@ public sealed class BoosterTests : WorldFixture
         ulong seed = 1;
         while (true)
         {
-            World.Random.Seed(seed);
-            if (World.Random.Range(0, board.Count) == 2) break;
+            random.Seed(seed);
+            if (random.Range(0, board.Count) == 2) break;
             seed++;
         }
 
-        World.Random.Seed(seed);
-        var hint = level.GetHintSquares();
+        random.Seed(seed);
+        var hint = level.GetHintSquares(random);
 
         Assert.Equal(new[] { board[2], board[0], board[3] }, hint);
     }
@@ -112,7 +115,7 @@ public sealed class BoosterTests : WorldFixture
         var level = Board(board, tray);
         var cells = level.boardDatas[0].board;
 
-        var hint = level.GetHintSquares();
+        var hint = level.GetHintSquares(random);
 
         Assert.Equal(expectedPositions.Select(p => cells[p]), hint);
         Assert.Equal(tray, Faces(level.squares));
@@ -126,7 +129,7 @@ public sealed class BoosterTests : WorldFixture
         level.squares.AddRange(Tray(6, 5));
         level.UpdateActiveSquare();
 
-        var hint = level.GetHintSquares();
+        var hint = level.GetHintSquares(random);
 
         Assert.Equal(2, hint.Count);
         Assert.All(hint, s => Assert.False(s.Actived));

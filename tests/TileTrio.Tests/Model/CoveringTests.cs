@@ -3,7 +3,7 @@ using static TileTrio.Tests.Model.Boards;
 
 namespace TileTrio.Tests.Model;
 
-public sealed class CoveringTests : WorldFixture
+public sealed class CoveringTests
 {
     [Theory]
     [InlineData(7, 7, 0, 0, 0, 0, false, "half a cell off on both axes")]

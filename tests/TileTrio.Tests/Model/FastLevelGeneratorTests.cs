@@ -6,11 +6,12 @@ namespace TileTrio.Tests.Model;
 
 /// <summary>
 /// The fast generator against the plain rules: from the same random state both must give the same
-/// level, leave the random source in the same state and log "Board Empty" as often.
+/// level, leave the random source in the same state and count as many empty shapes ("Board Empty"
+/// lines, which the thin forms log).
 /// </summary>
-public sealed class FastLevelGeneratorTests : WorldFixture
+public sealed class FastLevelGeneratorTests
 {
-    delegate IArray Maker(int x, int y, int level);
+    delegate IArray Maker(RandomSource random, int x, int y, int level, ref int empties);
 
     static readonly Maker[] Makers =
     {
@@ -20,14 +21,9 @@ public sealed class FastLevelGeneratorTests : WorldFixture
 
     static readonly (int x, int y)[] Sizes = { (8, 8), (8, 9), (7, 7), (7, 8), (6, 6), (6, 7), (5, 5), (5, 6) };
 
+    readonly RandomSource plain = new(0);
     readonly RandomSource copy = new(0);
     readonly FastLevelGenerator generator = new();
-    int emptyLines;
-
-    public FastLevelGeneratorTests()
-    {
-        World.Log.Sink = (_, message) => { if (message == "Board Empty") emptyLines++; };
-    }
 
     public static TheoryData<int, int, int> MakersBySize()
     {
@@ -45,9 +41,8 @@ public sealed class FastLevelGeneratorTests : WorldFixture
         for (ulong seed = 1; seed <= 60; seed++)
         {
             StartBothAt(seed);
-            emptyLines = 0;
-            var expected = Makers[maker](x, y, 0);
-            int plainEmpty = emptyLines;
+            int plainEmpty = 0;
+            var expected = Makers[maker](plain, x, y, 0, ref plainEmpty);
 
             copy.GetState(out ulong a, out ulong b, out ulong c, out ulong d);
             int empties = 0;
@@ -56,7 +51,7 @@ public sealed class FastLevelGeneratorTests : WorldFixture
 
             Assert.Equal(Describe(expected), Describe(mask, x, y));
             Assert.Equal(plainEmpty, empties);
-            Assert.Equal(State(World.Random), State(copy));
+            Assert.Equal(State(plain), State(copy));
             retried += empties;
         }
         // The quarter makers on the smallest layers come out empty often enough to retry here.
@@ -72,17 +67,15 @@ public sealed class FastLevelGeneratorTests : WorldFixture
         for (ulong seed = 1; seed <= (ulong)seeds; seed++)
         {
             StartBothAt(seed);
-            emptyLines = 0;
-            var expected = PlainAccepted(maxLayer);
-            int plainEmpty = emptyLines;
+            int plainEmpty = 0;
+            var expected = PlainAccepted(maxLayer, ref plainEmpty);
 
-            emptyLines = 0;
-            var actual = generator.Generate(copy, maxLayer);
+            var actual = generator.Draw(copy, maxLayer);
 
             Assert.Equal(Describe(expected), Describe(actual));
-            Assert.Equal(State(World.Random), State(copy));
-            Assert.Equal(plainEmpty, emptyLines);
-            retried += emptyLines;
+            Assert.Equal(State(plain), State(copy));
+            Assert.Equal(plainEmpty, generator.BoardEmpties);
+            retried += generator.BoardEmpties;
         }
         Assert.True(retried > 0);
     }
@@ -94,11 +87,12 @@ public sealed class FastLevelGeneratorTests : WorldFixture
         for (ulong seed = 1; seed <= 4; seed++)
         {
             StartBothAt(seed);
-            var expected = RandomLevel.GenerateAccepted();
-            var actual = generator.GenerateAccepted(copy);
+            int empties = 0;
+            var expected = RandomLevel.GenerateAccepted(plain, ref empties);
+            var actual = generator.DrawAccepted(copy);
 
             Assert.Equal(Describe(expected), Describe(actual));
-            Assert.Equal(State(World.Random), State(copy));
+            Assert.Equal(State(plain), State(copy));
             layerCounts.Add(actual.boardDatas.Count);
         }
         Assert.Equal(new HashSet<int> { 3, 4 }, layerCounts);
@@ -106,17 +100,17 @@ public sealed class FastLevelGeneratorTests : WorldFixture
 
     void StartBothAt(ulong seed)
     {
-        World.Random.Seed(seed);
-        World.Random.GetState(out ulong a, out ulong b, out ulong c, out ulong d);
+        plain.Seed(seed);
+        plain.GetState(out ulong a, out ulong b, out ulong c, out ulong d);
         copy.SetState(a, b, c, d);
     }
 
     /// <summary>RandomLevel.GenerateAccepted's loop with the layer count given instead of drawn.</summary>
-    static GameData PlainAccepted(int maxLayer)
+    GameData PlainAccepted(int maxLayer, ref int empties)
     {
         while (true)
         {
-            var level = new GameData(maxLayer);
+            var level = GameData.Generate(plain, maxLayer, ref empties);
             if (level.SquareCount % 3 == 0 && level.ActiveCount <= 15 && level.DeactiveCount >= 30) return level;
         }
     }

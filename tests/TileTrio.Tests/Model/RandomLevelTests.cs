@@ -3,9 +3,9 @@ using TileTrio.Model;
 
 namespace TileTrio.Tests.Model;
 
-public sealed class RandomLevelTests : WorldFixture
+public sealed class RandomLevelTests
 {
-    delegate IArray Maker(int x, int y, int level);
+    delegate IArray Maker(RandomSource random, int x, int y, int level, ref int empties);
     delegate (int, int)[] Images(int x, int y, int cx, int cy);
 
     /// <summary>Per maker: the cells drawn by the cell rule, and where each drawn cell is copied to.</summary>
@@ -22,6 +22,14 @@ public sealed class RandomLevelTests : WorldFixture
         ["Symmetry1212"] = (RandomLevel.Symmetry1212, (x, y, cx, cy) => cx < x / 2,
             (x, y, cx, cy) => new[] { (x - 1 - cx, y - 1 - cy) }),
     };
+
+    readonly RandomSource random = new(12345);
+
+    IArray Make(Maker maker, int x, int y)
+    {
+        int empties = 0;
+        return maker(random, x, y, 0, ref empties);
+    }
 
     static readonly (int x, int y)[] Sizes = { (8, 8), (8, 9), (7, 7), (7, 8), (6, 6), (6, 7), (5, 6), (5, 5) };
 
@@ -41,10 +49,10 @@ public sealed class RandomLevelTests : WorldFixture
         int filled = 0;
         for (ulong seed = 1; seed <= 20; seed++)
         {
-            World.Random.Seed(seed);
-            int retries = World.Log.Lines.Count;
-            var grid = make(x, y, 0);
-            if (World.Log.Lines.Count != retries) continue;
+            random.Seed(seed);
+            int retries = 0;
+            var grid = make(random, x, y, 0, ref retries);
+            if (retries != 0) continue;
 
             var reached = new bool[x * y];
             for (int cx = 0; cx < x; cx++)
@@ -77,8 +85,8 @@ public sealed class RandomLevelTests : WorldFixture
         bool carried = false;
         for (ulong seed = 1; seed <= 20 && !carried; seed++)
         {
-            World.Random.Seed(seed);
-            var grid = Makers[name].make(x, y, 0);
+            random.Seed(seed);
+            var grid = Make(Makers[name].make, x, y);
             for (int cx = 0; cx < x / 2; cx++)
             {
                 Assert.Equal(grid[cx, 3]!.value, grid[x - 1 - cx, 3]!.value);
@@ -103,19 +111,19 @@ public sealed class RandomLevelTests : WorldFixture
     {
         for (ulong seed = 1; seed <= 5; seed++)
         {
-            World.Random.Seed(seed);
+            random.Seed(seed);
             var expected = new List<int>();
             foreach (var (x0, x1, y0, y1) in regions)
                 for (int cx = x0; cx < x1; cx++)
                     for (int cy = y0; cy < y1; cy++)
                     {
-                        int low = World.Random.Range(0, 100);
-                        expected.Add(low > World.Random.Range(40, 90) ? 1 : 0);
+                        int low = random.Range(0, 100);
+                        expected.Add(low > random.Range(40, 90) ? 1 : 0);
                     }
             if (!expected.Contains(1)) continue;
 
-            World.Random.Seed(seed);
-            var grid = Makers[name].make(x, y, 0);
+            random.Seed(seed);
+            var grid = Make(Makers[name].make, x, y);
 
             var actual = new List<int>();
             foreach (var (x0, x1, y0, y1) in regions)
@@ -131,12 +139,12 @@ public sealed class RandomLevelTests : WorldFixture
         var seen = new HashSet<int>();
         for (ulong seed = 1; seed <= 40; seed++)
         {
-            World.Random.Seed(seed);
-            int k = World.Random.Range(0, 5);
-            var expected = Makers.Values.ElementAt(k).make(8, 9, 0);
+            random.Seed(seed);
+            int k = random.Range(0, 5);
+            var expected = Make(Makers.Values.ElementAt(k).make, 8, 9);
 
-            World.Random.Seed(seed);
-            var actual = RandomLevel.Create(8, 9, 0);
+            random.Seed(seed);
+            var actual = Make(RandomLevel.Create, 8, 9);
 
             Assert.True(expected.Equal(actual));
             seen.Add(k);
@@ -145,32 +153,33 @@ public sealed class RandomLevelTests : WorldFixture
     }
 
     [Fact]
-    public void Maker_EmptyShape_LogsBoardEmptyAndReturnsAFreshShape()
+    public void Maker_EmptyShape_CountsItAndReturnsAFreshShape()
     {
         // A 2 × 2 mirror shape draws two cells; find a seed that leaves both empty.
         ulong seed = 1;
         while (true)
         {
-            World.Random.Seed(seed);
-            if (RandomLevel.GetRandomNumber(0) == 0 && RandomLevel.GetRandomNumber(0) == 0) break;
+            random.Seed(seed);
+            if (RandomLevel.GetRandomNumber(random, 0) == 0 && RandomLevel.GetRandomNumber(random, 0) == 0) break;
             seed++;
         }
-        var fresh = RandomLevel.Create(2, 2, 0);
-        var lines = World.Log.Lines.Count;
+        int before = 0;
+        var fresh = RandomLevel.Create(random, 2, 2, 0, ref before);
 
-        World.Random.Seed(seed);
-        var shape = RandomLevel.Symmetry22(2, 2, 0);
+        random.Seed(seed);
+        int empties = 0;
+        var shape = RandomLevel.Symmetry22(random, 2, 2, 0, ref empties);
 
         Assert.True(fresh.Equal(shape));
         Assert.Contains(shape.data, s => s.value == 1);
-        Assert.Equal("Info: Board Empty", World.Log.Lines[^1]);
-        Assert.True(World.Log.Lines.Count > lines);
+        Assert.Equal(before + 1, empties);
     }
 
     [Fact]
     public void GenerateAccepted_MeetsTheTileBounds()
     {
-        var level = RandomLevel.GenerateAccepted();
+        int empties = 0;
+        var level = RandomLevel.GenerateAccepted(random, ref empties);
 
         Assert.InRange(level.boardDatas.Count, 3, 4);
         Assert.Equal(0, level.SquareCount % 3);

@@ -3,7 +3,7 @@ using static TileTrio.Tests.Model.Boards;
 
 namespace TileTrio.Tests.Model;
 
-public sealed class TrayTests : WorldFixture
+public sealed class TrayTests
 {
     static GameData WithTray(params int[] faces)
     {

@@ -1,0 +1,71 @@
+using TileTrio.Engine;
+using TileTrio.Model;
+
+namespace TileTrio.Tests.Model;
+
+/// <summary>The model's thin forms in the world: the world's random source, the rules' reports written to its log.</summary>
+public sealed class ModelWorldTests : WorldFixture
+{
+    [Fact]
+    public void Maker_EmptyShape_LogsBoardEmptyAndReturnsAFreshShape()
+    {
+        // A 2 × 2 mirror shape draws two cells; find a seed that leaves both empty.
+        ulong seed = 1;
+        while (true)
+        {
+            World.Random.Seed(seed);
+            if (RandomLevel.GetRandomNumber(0) == 0 && RandomLevel.GetRandomNumber(0) == 0) break;
+            seed++;
+        }
+        var fresh = RandomLevel.Create(2, 2, 0);
+        var lines = World.Log.Lines.Count;
+
+        World.Random.Seed(seed);
+        var shape = RandomLevel.Symmetry22(2, 2, 0);
+
+        Assert.True(fresh.Equal(shape));
+        Assert.Contains(shape.data, s => s.value == 1);
+        Assert.Equal("Info: Board Empty", World.Log.Lines[^1]);
+        Assert.True(World.Log.Lines.Count > lines);
+    }
+
+
+    [Fact]
+    public void FastGenerator_LogsBoardEmptyForEveryShapeItCounted()
+    {
+        int lines = 0;
+        World.Log.Sink = (_, message) => { if (message == "Board Empty") lines++; };
+        var generator = new FastLevelGenerator();
+        int counted = 0;
+
+        for (ulong seed = 1; seed <= 6; seed++)
+        {
+            generator.Generate(new RandomSource(seed), 3);
+            counted += generator.BoardEmpties;
+        }
+
+        Assert.True(counted > 0);
+        Assert.Equal(counted, lines);
+    }
+
+    [Fact]
+    public void GenerateFromTheWorld_IsTheLevelOfTheWorldsRandomSource()
+    {
+        World.Random.Seed(9);
+        var fromWorld = new GameData(4);
+        var copy = new RandomSource(9);
+        int empties = 0;
+        var plain = GameData.Generate(copy, 4, ref empties);
+
+        Assert.Equal(Shape(plain), Shape(fromWorld));
+        Assert.Equal(copy.NextULong(), World.Random.NextULong());
+    }
+
+    static string Shape(GameData level)
+    {
+        var cells = new List<string>();
+        foreach (var layer in level.boardDatas)
+            foreach (var cell in layer.board.data) cells.Add($"{cell.type}{cell.Actived}");
+        return string.Join(",", cells);
+    }
+}
