@@ -56,11 +56,15 @@ public sealed class TweenManager : IFrameSystem
         return n;
     }
 
-    public bool IsTweening(object target)
+    public bool IsTweening(object target) => CountOf(target) > 0;
+
+    /// <summary>Tweens of the target still running or waiting.</summary>
+    public int CountOf(object target)
     {
+        int n = 0;
         foreach (var t in tweens)
-            if (t.IsActive && ReferenceEquals(t.Target, target)) return true;
-        return false;
+            if (t.IsActive && ReferenceEquals(t.Target, target)) n++;
+        return n;
     }
 
     internal void Add(Tween tween) => tweens.Add(tween);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.Progress;
 using TileTrio.UI;
 
 namespace TileTrio.Content;
@@ -25,8 +26,17 @@ public static class UiLayout
         var stack = new GameObject(nameof(StackUI), parent: canvas.Transform);
         ScreenKit.Stretch(stack.AddComponent<UIElement>());
         stack.AddComponent<StackUI>();
+        BuildCollector(canvas.Transform);
         WaitUITemplate.Build(canvas.Transform);
         TooltipTemplate.Build(canvas.Transform);
         return canvas.Transform;
+    }
+
+    /// <summary>The flying coins and stars, above the screens: each item draws in its own sorting order.</summary>
+    static void BuildCollector(Transform canvas)
+    {
+        var holder = new GameObject(nameof(Collector), parent: canvas);
+        ScreenKit.Stretch(holder.AddComponent<UIElement>());
+        holder.AddComponent<Collector>().itemCollectPrefab = ItemCollectTemplate.Build;
     }
 }

@@ -34,6 +34,17 @@ public sealed partial class GameData
         return true;
     }
 
+    /// <summary>
+    /// A tray written in the middle of a move may still hold the groups it was about to clear, and the
+    /// revive's raised limit: clears those groups (the time they give back is not added) and puts the
+    /// limit back, so such a tray reads back as the tray the move was going to leave.
+    /// </summary>
+    public void SettleTray()
+    {
+        while (Reload()) { }
+        if (CountLimit > DefaultCountLimit) CountLimit = DefaultCountLimit;
+    }
+
     /// <summary>No tile is left on the board; the tray does not count.</summary>
     public bool IsWin() => SquareCount == 0;
 

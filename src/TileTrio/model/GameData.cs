@@ -12,6 +12,10 @@ public sealed partial class GameData
     public const int CountPair = 3;
     public const float TimeMax = 100f;
     public const float AddTimeValue = 5f;
+    /// <summary>The tray's slots; only the revive raises the limit, for a moment.</summary>
+    public const int DefaultCountLimit = 7;
+    /// <summary>The tray's limit while the revive takes its hints in.</summary>
+    public const int ReviveCountLimit = 9;
 
     // Stored in this order; the revive of the lose screen raises the tray limit for a moment.
     public int CountLimit;

@@ -18,6 +18,8 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
     public const int MaxTiles = 1000;
     /// <summary>The tray view has seven slots.</summary>
     public const int MaxTray = 7;
+    /// <summary>A tray written during the revive may hold two more, at its raised limit; it reads back settled.</summary>
+    public const int MaxStoredTray = GameData.ReviveCountLimit;
 
     public static readonly GameDataFormat Instance = new();
 
@@ -53,11 +55,12 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
             || !JsonFields.Array(root, "squares", out var trayElement, ref error)
             || !JsonFields.Float(root, "time", out float time, ref error))
             return null;
-        if (countLimit < 1 || countLimit > MaxTray) return Fail($"tray limit {countLimit} is outside 1 to {MaxTray}", out error);
+        if ((countLimit < 1 || countLimit > MaxTray) && countLimit != GameData.ReviveCountLimit)
+            return Fail($"tray limit {countLimit} is neither 1 to {MaxTray} nor the revive's {GameData.ReviveCountLimit}", out error);
         int layerCount = layersElement.GetArrayLength();
         if (layerCount < 1 || layerCount > MaxLayers) return Fail($"{layerCount} layers, not 1 to {MaxLayers}", out error);
         int trayCount = trayElement.GetArrayLength();
-        if (trayCount > countLimit) return Fail($"{trayCount} tray tiles exceed the limit {countLimit}", out error);
+        if (trayCount > MaxStoredTray) return Fail($"{trayCount} tray tiles exceed {MaxStoredTray}", out error);
 
         int maxFace = SkinResource.Instance.cards.Count;
         var layers = new List<BoardData>(layerCount);
@@ -78,7 +81,11 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
             if (square.type != Square.Type.Ruby) return Fail("an empty square in the tray", out error);
             tray.Add(square);
         }
-        return new GameData(layers) { CountLimit = countLimit, squares = tray, time = time };
+        var data = new GameData(layers) { CountLimit = countLimit, squares = tray, time = time };
+        data.SettleTray();
+        if (data.squares.Count > data.CountLimit)
+            return Fail($"{data.squares.Count} tray tiles exceed the limit {data.CountLimit}", out error);
+        return data;
     }
 
     static IArray? ReadGrid(JsonElement layer, int maxFace, ref string? error)

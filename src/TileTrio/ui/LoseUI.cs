@@ -1,16 +1,58 @@
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.Progress;
+using TileTrio.Services;
 using GameController = TileTrio.Game.Game;
 
 namespace TileTrio.UI;
 
-/// <summary>The lose screen: play the lost level again.</summary>
+/// <summary>The lose screen: revive through a rewarded video, play the lost level again, or rate the game.</summary>
 public class LoseUI : MonoFrame
 {
+    bool leaving;
+
     public void RePlay()
     {
-        OnCloseButtonClicked();
-        GameController.Instance.ReloadGame();
+        if (leaving) return;
+        leaving = true;
+        StartCoroutine(InterstitialStep.Then("lose", this, GameController.Instance.ReloadGame));
     }
 
     /// <summary>The screen has no close control; back plays the level again.</summary>
     public override void OnBack() => RePlay();
+
+    public void Rate() => Settings.Rate();
+
+    /// <summary>Without a loaded video the not-loaded message comes up over this screen; with one, watching it to the end revives.</summary>
+    public void Revive()
+    {
+        Analytics.LogEvent("boosters", [new("type", "revive")]);
+        if (!Media.RewardedLoaded)
+        {
+            NotLoadedPopup.Show();
+            return;
+        }
+        Analytics.LogEvent("video_ads_available", VideoEvent("click_button_revive", "success"));
+        Media.Show(Ads.Type.Rewarded, OnReviveWatched, OnReviveClosed);
+    }
+
+    /// <summary>The video was watched: the revive runs on the dispatcher, so it outlives this screen, which closes.</summary>
+    internal void OnReviveWatched()
+    {
+        if (leaving) return;
+        leaving = true;
+        MainThreadDispatcher.Instance()?.Enqueue(ReviveSequence.Run(GameController.Instance.SubGame));
+        OnCloseButtonClicked();
+        Analytics.LogEvent("video_ads_watch", VideoEvent("revive", "Watched"));
+    }
+
+    void OnReviveClosed() => Analytics.LogEvent("video_ads_watch", VideoEvent("revive", "Close"));
+
+    static KeyValuePair<string, object>[] VideoEvent(string placement, string result) =>
+    [
+        new("ad_type", nameof(Ads.Type.Rewarded)),
+        new("placement", placement),
+        new("result", result),
+        new("connection", Analytics.Connection),
+    ];
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using TileTrio.Engine;
 using TileTrio.Progress;
@@ -6,39 +7,87 @@ using GameController = TileTrio.Game.Game;
 namespace TileTrio.UI;
 
 /// <summary>
-/// The win screen: the stars of this level go into the progress towards the next star reward, shown
-/// as count "/" maximum; then on to the next level, or the won level once more.
+/// The win screen: the stars of this level count into the progress towards the next star reward
+/// (shown as count "/" maximum), a rating may be asked for, and the player goes on to the next level
+/// (after an interstitial) or plays the won level once more.
 /// </summary>
 public class WinUI : MonoFrame
 {
+    public const float BonusWait = 0.5f;
+    public const float ShakeTime = 1f;
+    public const float ShakeStrength = 10f;
+    public const int ShakeVibrato = 90;
+    public const float ShakeRandomness = 90f;
+
     /// <summary>The progress as count "/" maximum.</summary>
     public Text processText = null!;
     /// <summary>The progress bar: its fill is count / maximum.</summary>
     public Image process = null!;
-    /// <summary>The gold stars, first to third; as many show as the level earned.</summary>
-    public GameObject[] earnedStars = [];
+    /// <summary>A rating is asked for on levels whose number is a multiple of this.</summary>
+    public int levelRate = 15;
+    /// <summary>The reward chest's icon, which the new stars fly into.</summary>
+    public Transform rewardIcon = null!;
+    public Review review = null!;
+    /// <summary>Announces tile faces unlocked by this win.</summary>
+    public GameObject? newTile;
+    public GameObject? nativeAds;
+    bool leaving;
 
     public int RewardMax => Settings.RewardMax;
 
-    /// <summary>Opens with the progress as it stood before this level.</summary>
+    static Game.SubGame Play => GameController.Instance.SubGame;
+
     public override void Show(object? data)
     {
         SetProgress(Settings.WinReward);
-        ShowStars(GameController.Instance.SubGame.gameData?.GetReview() ?? 0);
         base.Show(data);
     }
 
-    /// <summary>The level's stars are counted in once the screen runs.</summary>
-    protected override void Start()
+    protected override void Start() => StartCoroutine(Begin());
+
+    IEnumerator Begin()
     {
-        Settings.AddWinReward(GameController.Instance.SubGame.StarOffset);
+        var skins = SkinResource.Instance;
+        if (skins.CardsUnlocked)
+        {
+            newTile?.SetActive(true);
+            nativeAds?.SetActive(false);
+            skins.CardsUnlocked = false;
+        }
+        if (AskForRating())
+        {
+            StackUI.Instance.Show<RateMePopup>(null, false, true);
+            Settings.AddWinReward(Play.StarOffset);
+            SetProgress(Settings.WinReward);
+            yield break;
+        }
         SetProgress(Settings.WinReward);
+        Settings.AddWinReward(Play.StarOffset);
+        yield return new WaitForSeconds(BonusWait);
+        int shown = Settings.WinReward - Play.StarOffset;
+        review.StartBonus(rewardIcon, () =>
+        {
+            shown++;
+            SetProgress(shown);
+            SoundManager.Instance.PlayCollectStar();
+            if (shown >= RewardMax)
+                rewardIcon.DOShakeRotation(ShakeTime, ShakeStrength, ShakeVibrato, ShakeRandomness, true).SetLoops(-1);
+        });
+    }
+
+    /// <summary>Every levelRate-th level asks, unless the player rated already or closed the prompt within the cooldown.</summary>
+    bool AskForRating()
+    {
+        int level = Settings.CurrentLevel;
+        var cooldown = GameController.Instance.timeCountRate;
+        return level % levelRate == 0 && level != 0 && !Settings.Rated && (cooldown is null || cooldown.Done);
     }
 
     public void Next()
     {
-        OnCloseButtonClicked();
-        GameController.Instance.NextLevel();
+        if (leaving) return;
+        leaving = true;
+        StartCoroutine(InterstitialStep.Then("win", this, GameController.Instance.NextLevel));
     }
 
     /// <summary>Closing the screen alone would strand the ended level with nothing to tap: back goes on as Next does.</summary>
@@ -46,20 +95,22 @@ public class WinUI : MonoFrame
 
     public void ReStart()
     {
+        if (leaving) return;
+        leaving = true;
         OnCloseButtonClicked();
         GameController.Instance.ReplayGame();
     }
 
-    /// <summary>Closes the screen; the level's stars are counted in once, so they are cleared here.</summary>
+    public void Rate() => Settings.Rate();
+
+    public void Leaderboard() => Settings.LoginLeaderboard();
+
+    /// <summary>Closes the screen; a full star bank opens the reward chest, and this win's stars are spent.</summary>
     public override void OnCloseButtonClicked()
     {
         base.OnCloseButtonClicked();
-        GameController.Instance.SubGame.StarOffset = 0;
-    }
-
-    void ShowStars(int stars)
-    {
-        for (int i = 0; i < earnedStars.Length; i++) earnedStars[i].SetActive(i < stars);
+        if (Settings.WinReward >= RewardMax) StackUI.Instance.Show<RewardPopup>(null, false, true);
+        Play.StarOffset = 0;
     }
 
     void SetProgress(int count)

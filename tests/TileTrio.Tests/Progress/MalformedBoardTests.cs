@@ -23,6 +23,8 @@ public sealed class MalformedBoardTests : WorldFixture
 
     /// <summary>The layers of one-layer arrays made by <see cref="Grid"/>, as one array.</summary>
     static string Layers(IEnumerable<string> grids) => "[" + string.Join(",", grids.Select(g => g[1..^1])) + "]";
+    static string Faces(params int[] faces) =>
+        "[" + string.Join(",", faces.Select(f => "{\"index\":0,\"value\":" + f + ",\"type\":1}")) + "]";
 
     static string Repeat(string item, int count) => "[" + string.Join(",", Enumerable.Repeat(item, count)) + "]";
 
@@ -58,8 +60,9 @@ public sealed class MalformedBoardTests : WorldFixture
         { Board(layers: Grid("1", "1", "[{\"index\":0,\"value\":4}]")), "a cell without type" },
         { Board(layers: Grid("1", "1", "[null]")), "a null cell" },
         { Board(squares: Cell("0", "0")), "an empty square in the tray" },
-        { Board(squares: Repeat(Tile, 8)), "8 tray tiles over a limit of 7" },
         { Board(countLimit: "8"), "a tray limit the view cannot show" },
+        { Board(squares: Faces(1, 2, 3, 4, 5, 6, 7, 8)), "8 tray tiles over a limit of 7, no group to clear" },
+        { Board(countLimit: "9", squares: Faces(1, 2, 3, 4, 5, 6, 7, 8)), "8 tray tiles without a group over the revive's limit put back to 7" },
         { Board(squares: "{}"), "tray as an object" },
         { Board(time: "\"87.5\""), "time as text" },
         { Board(time: "1e39"), "time past the float range" },

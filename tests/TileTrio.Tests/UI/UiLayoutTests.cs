@@ -1,6 +1,7 @@
 using System.Numerics;
 using TileTrio.Content;
 using TileTrio.Engine;
+using TileTrio.Progress;
 using TileTrio.UI;
 
 namespace TileTrio.Tests.UI;
@@ -8,19 +9,20 @@ namespace TileTrio.Tests.UI;
 public sealed class UiLayoutTests : WorldFixture
 {
     [Fact]
-    public void Build_MakesTheCanvasWithTheDisplayTheBannerTheStackTheCoverAndTheBubbleInFront()
+    public void Build_MakesTheCanvasWithTheDisplayTheBannerTheStackTheFlyingItemsTheCoverAndTheBubbleInFront()
     {
         var canvas = UiLayout.Build();
 
         Assert.NotNull(canvas.GameObject.GetComponent<Canvas>());
         var order = canvas.Children.Select(c => c.GameObject.Name).ToArray();
-        Assert.Equal(new[] { nameof(GamePlayUI), nameof(BannerStrip), nameof(StackUI), nameof(WaitUI), nameof(Tooltip) }, order);
+        Assert.Equal(new[] { nameof(GamePlayUI), nameof(BannerStrip), nameof(StackUI), nameof(Collector), nameof(WaitUI), nameof(Tooltip) }, order);
         Assert.Same(canvas.GetChild(2).GameObject.GetComponent<StackUI>(), StackUI.Instance);
-        Assert.False(canvas.GetChild(3).GameObject.GetComponent<WaitUI>()!.main.ActiveSelf);
+        Assert.Same(canvas.GetChild(3).GameObject.GetComponent<Collector>(), Collector.Instance);
+        Assert.False(canvas.GetChild(4).GameObject.GetComponent<WaitUI>()!.main.ActiveSelf);
     }
 
     public static TheoryData<Type> Screens => new() { typeof(WinUI), typeof(LoseUI), typeof(YesNoPopup), typeof(NotificationPopup), typeof(DemoUI),
-        typeof(InterstitialCard), typeof(RewardedCard) };
+        typeof(InterstitialCard), typeof(RewardedCard), typeof(RateMePopup) };
 
     [Theory]
     [MemberData(nameof(Screens))]

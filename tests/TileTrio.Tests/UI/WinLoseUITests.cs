@@ -25,6 +25,8 @@ public sealed class WinLoseUITests : PlaySceneFixture
         var win = Win(2, winReward: 10);
 
         int stars = StarOffset;
+        Frames(240);
+
         Assert.InRange(stars, 1, 3);
         Assert.Equal(10 + stars, Settings.WinReward);
         Assert.Equal($"{10 + stars}/15", win.processText.Value);
@@ -56,8 +58,9 @@ public sealed class WinLoseUITests : PlaySceneFixture
 
         GameManager.Instance.Win();
         var win = (WinUI)Stack.Current!;
+        Frames(180);
 
-        var shown = win.earnedStars.Select(s => s.ActiveSelf).ToArray();
+        var shown = win.review.stars.Select(s => s.Color.A == 1f).ToArray();
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i < stars).ToArray(), shown);
     }
 
@@ -65,6 +68,7 @@ public sealed class WinLoseUITests : PlaySceneFixture
     public void WinScreen_AtOrPastTheMaximum_ShowsTheCountWithAFullBar()
     {
         var win = Win(2, winReward: 14);
+        Frames(240);
 
         Assert.Equal($"{14 + StarOffset}/15", win.processText.Value);
         Assert.Equal(1f, win.process.FillAmount);
@@ -78,6 +82,7 @@ public sealed class WinLoseUITests : PlaySceneFixture
         var loaded = new List<object?>();
         EventDispatcher.Instance.AddListener(EventKey.LOAD_LEVEL, loaded.Add);
 
+        win.Next();
         win.Next();
         Frames(1);
 
@@ -115,11 +120,30 @@ public sealed class WinLoseUITests : PlaySceneFixture
         EventDispatcher.Instance.AddListener(EventKey.LOAD_LEVEL, loaded.Add);
 
         lose.RePlay();
+        lose.RePlay();
         Frames(1);
 
         Assert.Equal(0, Stack.FrameCount);
         Assert.Equal(2, Settings.CurrentLevel);
         Assert.Single(loaded);
         Assert.True(GameManager.IsState(GameState.Playing));
+    }
+
+    [Fact]
+    public void LoseRevive_WithoutALoadedVideo_ShowsTheNotLoadedMessageOverTheLoseScreen()
+    {
+        Settings.CurrentLevel = 2;
+        Start();
+        GameManager.Instance.Lose();
+        var lose = (LoseUI)Stack.Current!;
+
+        lose.Revive();
+
+        var popup = Assert.IsType<YesNoPopup>(Stack.Current);
+        Assert.Equal(("未加载", "OK"), (popup.title.Value, popup.yesText.Value));
+        Assert.Equal(2, Stack.FrameCount);
+        Assert.False(lose.GameObject.IsDestroyed);
+        var booster = Services.Analytics.Log.Events.Single(e => e.Name == "boosters");
+        Assert.Equal("revive", booster["type"]);
     }
 }

@@ -4,19 +4,31 @@ using TileTrio.UI;
 
 namespace TileTrio.Content;
 
-/// <summary>The lose screen: title, why, and the button to play the level again.</summary>
+/// <summary>The lose screen: title, why, revive through a video, play the level again, and rate.</summary>
 static class LoseUITemplate
 {
+    static readonly Vector2 PanelSize = new(860f, 820f);
+    static readonly Vector2 PanelPosition = new(0f, -20f);
+
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(LoseUI), parent);
         var lose = root.AddComponent<LoseUI>();
         ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, -20f), new Vector2(860f, 700f)).Transform;
-        ScreenKit.Label(main, "Title", TextKey.LoseTitle, 86f, ScreenKit.PanelText, new Vector2(0f, 230f), new Vector2(700f, 120f));
-        ScreenKit.Label(main, "Reason", TextKey.LoseReason, 50f, ScreenKit.PanelText, new Vector2(0f, 70f), new Vector2(700f, 120f));
-        ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.LoseReplay,
-            new Vector2(0f, -130f), new Vector2(520f, 130f), lose.RePlay);
+        var panel = ScreenKit.PanelAt(root.Transform, PanelPosition, PanelSize);
+        var main = panel.Transform;
+        ScreenKit.Label(main, "Title", TextKey.LoseTitle, 86f, ScreenKit.PanelText, new Vector2(0f, 300f), new Vector2(700f, 120f));
+        ScreenKit.Label(main, "Reason", TextKey.LoseReason, 50f, ScreenKit.PanelText, new Vector2(0f, 170f), new Vector2(700f, 100f));
+        var revive = ScreenKit.CaptionButton(main, "ButtonRevive", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.LoseRevive,
+            new Vector2(0f, 10f), new Vector2(520f, 130f), lose.Revive, out var caption);
+        caption.AnchoredPosition = new Vector2(40f, 5f);
+        ScreenKit.Picture(revive.Transform, "Video", ScreenKit.Icon("video"), new Vector2(-150f, 5f), new Vector2(84f, 84f)).RaycastTarget = false;
+        ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.LoseReplay,
+            new Vector2(0f, -160f), new Vector2(460f, 120f), lose.RePlay);
+        ScreenKit.IconButton(main, "ButtonRate", "star", new Vector2(0f, -310f), 110f, lose.Rate);
+        var fit = root.AddComponent<PanelFit>();
+        fit.panel = panel;
+        fit.designedPosition = PanelPosition;
         return root;
     }
 }

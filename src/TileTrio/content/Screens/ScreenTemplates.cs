@@ -11,6 +11,7 @@ public static class ScreenTemplates
     {
         Templates.Register(Templates.ScreenPath(nameof(WinUI)), WinUITemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(LoseUI)), LoseUITemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(RateMePopup)), RateMePopupTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(YesNoPopup)), YesNoPopupTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(NotificationPopup)), NotificationPopupTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(DemoUI)), DemoUITemplate.Build);

@@ -1,38 +1,59 @@
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.Progress;
 using TileTrio.UI;
 
 namespace TileTrio.Content;
 
-/// <summary>The win screen: title, the star row, the progress bar towards the chest, Next and Replay.</summary>
+/// <summary>
+/// The win screen: title, the star row, the progress bar towards the chest, the coin counter, the
+/// new-faces notice, Next and Replay with rate and leaderboard beside them. There is no close
+/// button: leaving the screen is Next.
+/// </summary>
 static class WinUITemplate
 {
+    static readonly Vector2 PanelSize = new(860f, 1000f);
+    static readonly Vector2 PanelPosition = new(0f, -40f);
+    static readonly Color[] Confetti =
+    [
+        Color.FromBytes(0xFF, 0xD5, 0x4F), Color.FromBytes(0xFF, 0x8A, 0x65), Color.White, Color.FromBytes(0x81, 0xD4, 0xFA),
+    ];
+
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(WinUI), parent);
         var win = root.AddComponent<WinUI>();
         ScreenKit.DimLayer(root.Transform);
-        var glow = ScreenKit.Picture(root.Transform, "Glow", new Sprite("glow", new Rect(0f, 0f, 256f, 256f)), new Vector2(0f, 420f), new Vector2(1000f, 1000f));
-        glow.Color = Color.White.WithAlpha(0.55f);
+        var panel = ScreenKit.PanelAt(root.Transform, PanelPosition, PanelSize);
+        var main = panel.Transform;
+        var glow = ScreenKit.Picture(main, "Glow", new Sprite("glow", new Rect(0f, 0f, 256f, 256f)), new Vector2(0f, 420f), new Vector2(900f, 900f));
+        glow.Color = Color.White.WithAlpha(0.5f);
         glow.RaycastTarget = false;
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, -20f), new Vector2(860f, 900f)).Transform;
-        ScreenKit.Label(main, "Title", TextKey.WinTitle, 86f, ScreenKit.PanelText, new Vector2(0f, 330f), new Vector2(700f, 120f));
-        Stars(main, win);
+        ScreenKit.Label(main, "Title", TextKey.WinTitle, 86f, ScreenKit.PanelText, new Vector2(0f, 390f), new Vector2(700f, 120f));
+        var stars = Stars(main, win);
         Progress(main, win);
+        Coins(main, stars);
+        win.newTile = ScreenKit.Label(main, "NewTile", TextKey.WinNewTiles, 44f, ScreenKit.Orange, new Vector2(0f, -110f), new Vector2(700f, 70f)).GameObject;
+        win.newTile.SetActive(false);
+        Ads(main, win);
         ScreenKit.CaptionButton(main, "ButtonNext", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.WinNext,
-            new Vector2(0f, -170f), new Vector2(500f, 130f), win.Next);
+            new Vector2(0f, -230f), new Vector2(500f, 130f), win.Next);
         ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.WinReplay,
-            new Vector2(0f, -330f), new Vector2(400f, 116f), win.ReStart);
-        // Closing the card goes on to the next level, as leaving the screen always does.
-        ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(395f, 415f), 100f, win.Next);
+            new Vector2(0f, -385f), new Vector2(400f, 116f), win.ReStart);
+        ScreenKit.IconButton(main, "ButtonRate", "star", new Vector2(-320f, -385f), 110f, win.Rate);
+        ScreenKit.IconButton(main, "ButtonLeaderboard", "trophy", new Vector2(320f, -385f), 110f, win.Leaderboard);
+        Effects(main);
+        var fit = root.AddComponent<PanelFit>();
+        fit.panel = panel;
+        fit.designedPosition = PanelPosition;
         return root;
     }
 
-    /// <summary>Three star places, the middle one larger and raised; a gold star over each place the level earned.</summary>
-    static void Stars(Transform main, WinUI win)
+    /// <summary>Three empty star places, the middle one larger and raised, each with a gold star that starts transparent.</summary>
+    static UIElement Stars(Transform main, WinUI win)
     {
-        var row = ScreenKit.Element<UIElement>(main, "Stars", new Vector2(0f, 170f), new Vector2(600f, 200f));
-        win.earnedStars = new GameObject[3];
+        var row = ScreenKit.Element<UIElement>(main, "Stars", new Vector2(0f, 220f), new Vector2(600f, 200f));
+        var review = row.GameObject.AddComponent<Review>();
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 190f : 140f;
@@ -40,17 +61,64 @@ static class WinUITemplate
             ScreenKit.Picture(row.Transform, "Star" + i, ScreenKit.Icon("star_empty"), place, new Vector2(size, size)).RaycastTarget = false;
             var gold = ScreenKit.Picture(row.Transform, "Earned" + i, ScreenKit.Icon("star"), place, new Vector2(size, size));
             gold.RaycastTarget = false;
-            win.earnedStars[i] = gold.GameObject;
+            gold.Color = Color.White.WithAlpha(0f);
+            review.stars.Add(gold);
         }
+        win.review = review;
+        return row;
     }
 
+    /// <summary>The bar with its count, and the chest the stars fly into (it rests at the scale each star's bump returns to).</summary>
     static void Progress(Transform main, WinUI win)
     {
-        var bar = ScreenKit.Picture(main, "Process", ScreenKit.BarBack, new Vector2(-40f, 10f), new Vector2(520f, 48f));
-        var fill = ScreenKit.Picture(bar.Transform, "Fill", ScreenKit.BarFill, Vector2.Zero, new Vector2(508f, 36f), ImageType.Filled);
+        var bar = ScreenKit.Picture(main, "Process", ScreenKit.BarBack, new Vector2(-50f, 60f), new Vector2(540f, 52f), ImageType.Sliced);
+        bar.RaycastTarget = false;
+        var fill = ScreenKit.Picture(bar.Transform, "Fill", ScreenKit.BarFill, Vector2.Zero, new Vector2(526f, 38f), ImageType.Filled);
         fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
         win.process = fill;
-        win.processText = ScreenKit.OutlinedLabel(bar.Transform, "ProcessText", "", 34f, ScreenKit.SkyOutline, new Vector2(0f, 2f), new Vector2(500f, 48f));
-        ScreenKit.Picture(main, "RewardIcon", ScreenKit.Icon("chest"), new Vector2(270f, 18f), new Vector2(120f, 120f)).RaycastTarget = false;
+        win.processText = ScreenKit.OutlinedLabel(bar.Transform, "ProcessText", "", 36f, ScreenKit.SkyOutline, new Vector2(0f, 2f), new Vector2(500f, 52f));
+        var chest = ScreenKit.Picture(main, "RewardIcon", ScreenKit.Icon("chest"), new Vector2(290f, 70f), new Vector2(140f, 140f) / Review.TargetScale);
+        chest.RaycastTarget = false;
+        chest.Transform.LocalScale = new Vector3(Review.TargetScale, Review.TargetScale, 1f);
+        win.rewardIcon = chest.Transform;
+    }
+
+    /// <summary>The coin counter; the win bonus bursts from the star row into its icon.</summary>
+    static void Coins(Transform main, UIElement stars)
+    {
+        var row = ScreenKit.Element<UIElement>(main, "Coins", new Vector2(0f, -30f), new Vector2(360f, 90f));
+        var counter = row.GameObject.AddComponent<CoinWinUI>();
+        var icon = ScreenKit.Picture(row.Transform, "CoinIcon", ScreenKit.Icon("coin"), new Vector2(-90f, 0f), new Vector2(84f, 84f));
+        icon.RaycastTarget = false;
+        counter.coinIcon = icon.Transform;
+        counter.icon = ScreenKit.Icon("coin");
+        counter.coin = ScreenKit.Label(row.Transform, "Coin", "", 56f, ScreenKit.PanelText, new Vector2(50f, 0f), new Vector2(200f, 80f));
+        counter.winPos = stars.Transform;
+        counter.spinerPos = icon.Transform;
+    }
+
+    /// <summary>The prize-wheel entry and the native-ad panel: empty places until those screens exist.</summary>
+    static void Ads(Transform main, WinUI win)
+    {
+        var ads = ScreenKit.Element<UIElement>(main, "WinAds", new Vector2(0f, -110f), new Vector2(700f, 70f)).GameObject.AddComponent<WinAds>();
+        ads.spiner = new GameObject("Spiner", parent: ads.Transform);
+        ads.nativeAds = new GameObject("NativeAds", parent: ads.Transform);
+        win.nativeAds = ads.nativeAds;
+    }
+
+    /// <summary>The confetti of the win, thrown from the star row, and the answer to a star bonus (a star beside the component).</summary>
+    static void Effects(Transform main)
+    {
+        var burst = ScreenKit.Element<ParticleSystem>(main, "WinEffect", new Vector2(0f, 220f), new Vector2(10f, 10f));
+        burst.Sprite = ScreenKit.Icon("star");
+        burst.Colors = Confetti;
+        burst.GameObject.AddComponent<WinEffect>().particleSystem = burst;
+        main.GameObject.AddComponent<StarBonusEffect>().template = parent =>
+        {
+            var star = ScreenKit.Picture(parent!, "StarBonus", ScreenKit.Icon("star"), Vector2.Zero, new Vector2(96f, 96f));
+            star.RaycastTarget = false;
+            return star.GameObject;
+        };
     }
 }

@@ -1,0 +1,74 @@
+using System.Globalization;
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.UI;
+
+namespace TileTrio.Progress;
+
+/// <summary>
+/// The coin counter of the win screen. It opens at the stock less the win bonus, and coins flying
+/// into its icon count it up to the stock: the win bonus when the stars have appeared, a wheel prize
+/// when the wheel sends one.
+/// </summary>
+public sealed class CoinWinUI : Component
+{
+    /// <summary>Coins per flying coin picture; at most <see cref="MaxCoins"/> fly.</summary>
+    public const int CoinValue = 10;
+    public const int MaxCoins = 20;
+    public const int SortingOrder = 1015;
+
+    public Text coin = null!;
+    /// <summary>The counter's icon; coins fly to it.</summary>
+    public Transform coinIcon = null!;
+    /// <summary>Where the win bonus coins start.</summary>
+    public Transform winPos = null!;
+    /// <summary>Where the wheel's coins start.</summary>
+    public Transform spinerPos = null!;
+    public Sprite? icon;
+    public int currentCoin;
+
+    protected override void Start()
+    {
+        currentCoin = Settings.Shuffle - Constants.WinBonus;
+        Show(currentCoin);
+        EventDispatcher.Instance.AddListener(EventKey.COIN_CHANGED_WIN, OnCoinChangedWin);
+        EventDispatcher.Instance.AddListener(EventKey.COIN_CHANGED_SPINER, OnCoinChangedSpiner);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventDispatcher.Instance.RemoveListener(EventKey.COIN_CHANGED_WIN, OnCoinChangedWin);
+        EventDispatcher.Instance.RemoveListener(EventKey.COIN_CHANGED_SPINER, OnCoinChangedSpiner);
+    }
+
+    void OnCoinChangedWin() => AddCoinEffect(coin, icon, winPos, coinIcon, Constants.WinBonus);
+
+    void OnCoinChangedSpiner(object? amount)
+    {
+        if (amount is int a) AddCoinEffect(coin, icon, spinerPos, coinIcon, a);
+    }
+
+    /// <summary>
+    /// A burst of one coin per ten (at most twenty) from begin to target; each arrival adds its share
+    /// to the counter, the last shows the stored stock. Below ten nothing flies and nothing changes.
+    /// </summary>
+    public void AddCoinEffect(Text text, Sprite? icon, Transform begin, Transform target, int amount)
+    {
+        int n = Math.Clamp(amount / CoinValue, 0, MaxCoins);
+        var collector = Collector.Instance;
+        if (n == 0 || collector is null) return;
+        int share = amount / n;
+        collector.EffectCreate(begin.Position, target.Position, icon, n, SortingOrder);
+        collector.OnStep = () =>
+        {
+            currentCoin += share;
+            SetText(text, currentCoin);
+            SoundManager.Instance.PlaySoundButtonClick();
+        };
+        collector.OnComplete = () => SetText(text, Settings.Shuffle);
+    }
+
+    void Show(int value) => SetText(coin, value);
+
+    static void SetText(Text text, int value) => text.Value = value.ToString(CultureInfo.InvariantCulture);
+}

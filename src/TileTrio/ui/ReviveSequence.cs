@@ -1,0 +1,37 @@
+using System.Collections;
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.Model;
+
+namespace TileTrio.UI;
+
+/// <summary>
+/// The revive after a watched video: the tray may hold two tiles more while one hint (two when the
+/// tray is still crowded a second later) takes tiles in, then the limit is back and play resumes.
+/// </summary>
+public static class ReviveSequence
+{
+    public const int RaisedLimit = GameData.ReviveCountLimit;
+    public const int SecondHintAbove = 5;
+    public const float SecondHintWait = 1f;
+
+    public static IEnumerator Run(SubGame play)
+    {
+        var data = play.GameData;
+        data.CountLimit = RaisedLimit;
+        play.Hint();
+        yield return new WaitForSeconds(SecondHintWait);
+        if (data.squares.Count > SecondHintAbove) play.Hint();
+        data.CountLimit = GameData.DefaultCountLimit;
+        GameManager.SetState(GameState.Playing);
+        // A hint that emptied the board while the level stood lost has ended no level yet.
+        if (data.IsWin() && !TrayMoving()) GameManager.Instance.Win();
+    }
+
+    static bool TrayMoving()
+    {
+        foreach (var item in SmoothViews.Instance.items)
+            if (item.Moving) return true;
+        return false;
+    }
+}
