@@ -1,0 +1,133 @@
+using TileTrio.Game;
+using TileTrio.Model;
+using TileTrio.Progress;
+using TileTrio.Services;
+using TileTrio.Tests.Game;
+using TileTrio.Tests.Model;
+using TileTrio.UI;
+
+namespace TileTrio.Tests.UI;
+
+/// <summary>The revive after a watched video, with a full tray, and the boards stored while it runs.</summary>
+public sealed class ReviveTests : SceneFixture
+{
+    readonly List<(int Limit, int Tiles)> hints = new();
+
+    /// <summary>A lost level: the tray full of seven tiles, the board holding what the hints need.</summary>
+    void Lose(int[] tray, params int[] board)
+    {
+        var level = Boards.Level(Boards.Layer(board.Length, 1, board.Select((face, x) => (x, 0, face)).ToArray()));
+        level.squares = Boards.Tray(tray);
+        StartWith(level);
+        EventDispatcher.Instance.AddListener(EventKey.ON_HINT, () => hints.Add((Level.CountLimit, Level.squares.Count)));
+        GameManager.Instance.Lose();
+        Assert.IsType<LoseUI>(StackUI.Instance.Current);
+    }
+
+    void Watched() => ((LoseUI)StackUI.Instance.Current!).OnReviveWatched();
+
+    /// <summary>Seven singles: the first hint takes two tiles (nine in the tray), six remain, so a second hint follows.</summary>
+    void LoseWithSevenSingles() =>
+        Lose([1, 2, 3, 4, 5, 6, 7], 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7);
+
+    [Fact]
+    public void FullTray_HintsAtTheRaisedLimit_ThenPlayResumesAtSevenWithTheGroupsCleared()
+    {
+        Lose([1, 1, 2, 2, 3, 3, 4], 1, 2, 3, 4, 4);
+
+        Watched();
+        Step();
+
+        Assert.Equal(0, FrameCountOfStack);
+        Assert.Equal(ReviveSequence.RaisedLimit, Level.CountLimit);
+        Assert.Equal([(9, 8)], hints);
+        Step(70);
+        Settle();
+        Assert.Equal(GameData.DefaultCountLimit, Level.CountLimit);
+        Assert.True(GameManager.IsState(GameState.Playing));
+        Assert.InRange(Level.squares.Count, 1, 5);
+        Assert.Empty(Level.GetPair());
+        var watch = Analytics.Log.Events.Single(e => e.Name == "video_ads_watch");
+        Assert.Equal(("revive", "Watched"), ((string)watch["placement"]!, (string)watch["result"]!));
+    }
+
+    [Fact]
+    public void FullTrayOfSingles_MoreThanFiveInTheTrayAfterASecond_TakesASecondHint()
+    {
+        LoseWithSevenSingles();
+
+        Watched();
+        Step(50);
+        Assert.Equal([(9, 9)], hints);
+        Step(20);
+
+        Assert.Equal([(9, 9), (9, 8)], hints);
+        Assert.Equal(GameData.DefaultCountLimit, Level.CountLimit);
+        Step(120);
+        Settle();
+        Assert.Equal([1, 2, 3, 4, 5], Boards.Faces(Level.squares));
+        Assert.True(GameManager.IsState(GameState.Playing));
+    }
+
+    [Fact]
+    public void FiveOrFewerInTheTrayAfterASecond_NoSecondHint()
+    {
+        var level = Boards.Level(Boards.Layer(4, 1, (0, 0, 1), (1, 0, 1), (2, 0, 2), (3, 0, 2)));
+        level.squares = Boards.Tray(1, 2);
+        StartWith(level);
+        EventDispatcher.Instance.AddListener(EventKey.ON_HINT, () => hints.Add((Level.CountLimit, Level.squares.Count)));
+
+        Play.StartCoroutine(ReviveSequence.Run(Play));
+        Step(70);
+
+        Assert.Equal([(9, 4)], hints);
+        Assert.Equal(GameData.DefaultCountLimit, Level.CountLimit);
+    }
+
+    [Fact]
+    public void AHintThatEmptiesTheBoardWhileLost_WinsOncePlayResumes()
+    {
+        Lose([1, 1, 2, 2, 3, 3, 4], 3);
+
+        Watched();
+        Step(80);
+        Settle();
+        Step(5);
+
+        Assert.True(GameManager.IsState(GameState.Win));
+        Assert.IsType<WinUI>(StackUI.Instance.Current);
+    }
+
+    [Theory]
+    [InlineData(9, 9, "the first hint's tiles in the tray at the raised limit")]
+    [InlineData(7, 8, "the limit back at 7 while the second hint's tiles slide")]
+    public void BoardStoredDuringTheRevive_ReadsBackAsAPlayableBoard(int limit, int tiles, string _)
+    {
+        LoseWithSevenSingles();
+        Watched();
+        string? stored = null;
+        for (int i = 0; i < 120 && stored is null; i++)
+        {
+            Step();
+            if (Level.CountLimit == limit && Level.squares.Count == tiles) stored = GameDataFormat.Instance.Write(Level);
+        }
+        Assert.NotNull(stored);
+        Settle();
+        Step(10);
+
+        Prefs.SetString("CURRENT_BOARD", stored);
+        Scene.Game.LoadLevel(Settings.CurrentLevel);
+        Step();
+
+        Assert.DoesNotContain(World.Log.Lines, l => l.Contains("Unreadable"));
+        Assert.Equal(GameData.DefaultCountLimit, Level.CountLimit);
+        Assert.InRange(Level.squares.Count, 1, GameData.DefaultCountLimit - 1);
+        Assert.Empty(Level.GetPair());
+        Assert.Equal(Level.squares.Count, Tray.items.Count);
+        int before = Level.squares.Count;
+        // The loaded board's tiles fly in first.
+        Step(90);
+        Tap(Play.SquareViews.First(v => v.GameObject.ActiveSelf && v.Actived));
+        Assert.Equal(before + 1, Level.squares.Count);
+    }
+}
