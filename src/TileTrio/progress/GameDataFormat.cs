@@ -82,7 +82,8 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
             tray.Add(square);
         }
         var data = new GameData(layers) { CountLimit = countLimit, squares = tray, time = time };
-        data.SettleTray();
+        // Only a revive leaves a tray over its limit or the limit raised; such a tray is settled.
+        if (trayCount > countLimit || countLimit > GameData.DefaultCountLimit) data.SettleTray();
         if (data.squares.Count > data.CountLimit)
             return Fail($"{data.squares.Count} tray tiles exceed the limit {data.CountLimit}", out error);
         return data;

@@ -149,8 +149,11 @@ public sealed class HostHardeningTests
         host.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
         host.BeginErrorReadLine();
 
-        // One finished level: the next is in play.
+        // Two finished levels: the third is in play. (Right after the first the win screen may still be
+        // open, its first showing being slow to start, and a level already won saves no board.)
         Assert.NotNull(await host.StandardOutput.ReadLineAsync().WaitAsync(Timeout));
+        Assert.NotNull(await host.StandardOutput.ReadLineAsync().WaitAsync(Timeout));
+        await Task.Delay(10);
         using (var kill = Process.Start("kill", ["-TERM", host.Id.ToString()])) await kill.WaitForExitAsync();
         using var cancel = new CancellationTokenSource(Timeout);
         await host.WaitForExitAsync(cancel.Token);

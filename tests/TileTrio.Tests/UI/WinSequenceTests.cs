@@ -38,15 +38,6 @@ public sealed class WinSequenceTests : PlaySceneFixture
 
     int Plays(string clip) => Backend.Plays.Count(p => p.Clip == clip);
 
-    void RegisterStandInRewardPopup() =>
-        Templates.Register(Templates.ScreenPath(nameof(RewardPopup)), parent =>
-        {
-            var go = new GameObject(nameof(RewardPopup), active: false, parent: parent);
-            go.AddComponent<UIElement>();
-            go.AddComponent<RewardPopup>();
-            return go;
-        });
-
     public static TheoryData<int, string[], int> CountUps => new()
     {
         { 14, ["14/15", "15/15", "16/15", "17/15"], 3 },
@@ -83,7 +74,6 @@ public sealed class WinSequenceTests : PlaySceneFixture
     [Fact]
     public void ClosingAFullBank_OpensTheRewardPopup()
     {
-        RegisterStandInRewardPopup();
         var win = Win(2, 14);
         Frames(240);
 
@@ -96,7 +86,6 @@ public sealed class WinSequenceTests : PlaySceneFixture
     [Fact]
     public void ClosingABankBelowTheMaximum_OpensNothing()
     {
-        RegisterStandInRewardPopup();
         var win = Win(2, 5);
         Frames(240);
 
