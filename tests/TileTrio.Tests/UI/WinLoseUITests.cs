@@ -143,7 +143,7 @@ public sealed class WinLoseUITests : PlaySceneFixture
         Assert.Equal(("未加载", "OK"), (popup.title.Value, popup.yesText.Value));
         Assert.Equal(2, Stack.FrameCount);
         Assert.False(lose.GameObject.IsDestroyed);
-        var booster = Services.Analytics.Log.Events.Single(e => e.Name == "boosters");
+        var booster = TileTrio.Services.Analytics.Log.Events.Single(e => e.Name == "boosters");
         Assert.Equal("revive", booster["type"]);
     }
 }
