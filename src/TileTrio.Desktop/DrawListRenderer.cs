@@ -22,6 +22,8 @@ sealed class DrawListRenderer : IDisposable
     readonly BasicEffect effect;
     readonly BoardCache board;
     readonly Action<DrawList, int, int> drawRange;
+    readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    Rect clip = RectMask.Unclipped;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[64];
 
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, TextRenderer text)
@@ -58,11 +60,18 @@ sealed class DrawListRenderer : IDisposable
 
     void DrawRange(DrawList list, int from, int to)
     {
+        clip = RectMask.Unclipped;
         Begin();
         var commands = list.Commands;
         for (int i = from; i < to; i++)
         {
             ref readonly var c = ref commands[i];
+            if (c.Clip != clip)
+            {
+                batch.End();
+                clip = c.Clip;
+                Begin();
+            }
             switch (c.Kind)
             {
                 case DrawCommandKind.Quad: DrawQuad(c); break;
@@ -77,7 +86,20 @@ sealed class DrawListRenderer : IDisposable
         batch.End();
     }
 
-    void Begin() => batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+    /// <summary>Starts a batch; under a mask the device's scissor cuts it to the mask's pixels.</summary>
+    void Begin()
+    {
+        if (clip == RectMask.Unclipped)
+        {
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            return;
+        }
+        var viewport = device.Viewport.Bounds;
+        int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
+        var scissor = Rectangle.Intersect(new Rectangle(x, y, (int)MathF.Ceiling(clip.XMax) - x, (int)MathF.Ceiling(clip.YMax) - y), viewport);
+        device.ScissorRectangle = scissor;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissored);
+    }
 
     void DrawQuad(in DrawCommand c)
     {
@@ -121,7 +143,7 @@ sealed class DrawListRenderer : IDisposable
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
         effect.Texture = texture;
         device.BlendState = BlendState.AlphaBlend;
-        device.RasterizerState = RasterizerState.CullNone;
+        device.RasterizerState = clip == RectMask.Unclipped ? RasterizerState.CullNone : scissored;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         foreach (var pass in effect.CurrentTechnique.Passes)
@@ -144,5 +166,6 @@ sealed class DrawListRenderer : IDisposable
         text.Dispose();
         white.Dispose();
         effect.Dispose();
+        scissored.Dispose();
     }
 }

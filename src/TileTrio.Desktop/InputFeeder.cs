@@ -20,10 +20,14 @@ sealed class InputFeeder
     readonly List<int> gone = new();
     readonly HashSet<int> seen = new();
 
+    int lastWheel;
+    KeyboardState lastKeys;
+
     public void Feed(InputState input, bool windowActive, int width, int height)
     {
         clicks.Install();
         var m = Mouse.GetState();
+        FeedScrolling(input, m, windowActive);
         bool tapped = clicks.TakePress();
         bool held = windowActive && (m.LeftButton == ButtonState.Pressed || tapped);
         var position = new Vector2(m.X, height - m.Y);
@@ -44,6 +48,24 @@ sealed class InputFeeder
         }
         mouse.Feed(input, held, position);
     }
+
+    /// <summary>The wheel's turn since the last frame (120 a notch) and the list keys that went down.</summary>
+    void FeedScrolling(InputState input, MouseState m, bool windowActive)
+    {
+        input.ScrollDelta = windowActive ? (m.ScrollWheelValue - lastWheel) / 120f : 0f;
+        lastWheel = m.ScrollWheelValue;
+        var keys = windowActive ? Keyboard.GetState() : default;
+        Navigation(input, keys, Keys.Up, NavigationKey.Up);
+        Navigation(input, keys, Keys.Down, NavigationKey.Down);
+        Navigation(input, keys, Keys.PageUp, NavigationKey.PageUp);
+        Navigation(input, keys, Keys.PageDown, NavigationKey.PageDown);
+        Navigation(input, keys, Keys.Home, NavigationKey.Home);
+        Navigation(input, keys, Keys.End, NavigationKey.End);
+        lastKeys = keys;
+    }
+
+    void Navigation(InputState input, KeyboardState keys, Keys key, NavigationKey to) =>
+        input.SetNavigationPressed(to, keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key));
 
     void FeedPanel(InputState input, TouchCollection panel, int height)
     {

@@ -24,4 +24,7 @@ public struct DrawCommand
     public Text? Label;
     public float FontPixels;
     public Rect Bounds;
+
+    /// <summary>Render-target pixels the command is cut to (a scissor); <see cref="RectMask.Unclipped"/> for none.</summary>
+    public Rect Clip;
 }

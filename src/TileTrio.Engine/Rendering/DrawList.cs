@@ -16,6 +16,7 @@ public sealed class DrawList
     SpriteRenderer[] renderers = new SpriteRenderer[256];
     int vertexCount;
     int width, height;
+    Rect clip = RectMask.Unclipped;
 
     public int Count { get; private set; }
     /// <summary>How many of the first commands are world sprites; the rest are interface.</summary>
@@ -30,6 +31,7 @@ public sealed class DrawList
     {
         Count = 0;
         vertexCount = 0;
+        clip = RectMask.Unclipped;
         width = Screen.Width;
         height = Screen.Height;
         var camera = Camera.Main;
@@ -42,6 +44,7 @@ public sealed class DrawList
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
+            clip = item.Clip;
             item.Graphic.Emit(this, ScreenMap.Of(item.Graphic.Transform, item.Camera), item.Alpha);
         }
     }
@@ -145,7 +148,7 @@ public sealed class DrawList
 
     internal void AddText(Text label, Rect bounds, float fontPixels, Color color)
     {
-        if (color.A <= 0f || fontPixels < 0.5f) return;
+        if (color.A <= 0f || fontPixels < 0.5f || !bounds.Overlaps(clip)) return;
         ref var c = ref Next();
         c.Kind = DrawCommandKind.Text;
         c.Texture = null;
@@ -160,6 +163,7 @@ public sealed class DrawList
         if (Count == commands.Length) Array.Resize(ref commands, commands.Length * 2);
         ref var c = ref commands[Count++];
         c = default;
+        c.Clip = clip;
         return ref c;
     }
 
@@ -170,6 +174,7 @@ public sealed class DrawList
         float maxX = MathF.Max(MathF.Max(corner.X, far.X), MathF.Max(corner.X + ax.X, corner.X + ay.X));
         float minY = MathF.Min(MathF.Min(corner.Y, far.Y), MathF.Min(corner.Y + ax.Y, corner.Y + ay.Y));
         float maxY = MathF.Max(MathF.Max(corner.Y, far.Y), MathF.Max(corner.Y + ax.Y, corner.Y + ay.Y));
-        return maxX >= 0f && minX <= width && maxY >= 0f && minY <= height;
+        return maxX >= MathF.Max(0f, clip.X) && minX <= MathF.Min(width, clip.XMax)
+            && maxY >= MathF.Max(0f, clip.Y) && minY <= MathF.Min(height, clip.YMax);
     }
 }

@@ -28,7 +28,7 @@ public sealed class UIScene
             if (!canvas.IsRootCanvas) continue;
             var camera = canvas.Layout();
             if (camera is null) continue;
-            Walk(canvas.Transform, camera, 1f, true, canvas.SortingOrder, groups++);
+            Walk(canvas.Transform, camera, 1f, true, canvas.SortingOrder, groups++, RectMask.Unclipped);
         }
         Array.Sort(keys, items, 0, count);
     }
@@ -42,9 +42,9 @@ public sealed class UIScene
     }
 
     static bool Hits(in UIItem item, Vector2 screen) =>
-        item.Blocks && item.Graphic.ContainsScreenPoint(screen, item.Camera);
+        item.Blocks && item.Clip.Contains(new Vector2(screen.X, Screen.Height - screen.Y)) && item.Graphic.ContainsScreenPoint(screen, item.Camera);
 
-    void Walk(Transform t, Camera camera, float alpha, bool blocks, int order, int group)
+    void Walk(Transform t, Camera camera, float alpha, bool blocks, int order, int group, Rect clip)
     {
         var go = t.GameObject;
         var element = go.GetComponent<UIElement>();
@@ -59,11 +59,12 @@ public sealed class UIScene
             order = nested.SortingOrder;
             group = groups++;
         }
-        if (element is Graphic { IsLive: true } g) Add(new UIItem(g, alpha, blocks && g.RaycastTarget, camera), new UIKey(order, group, count));
+        if (element != null && go.GetComponent<RectMask>() is { IsLive: true }) clip = RectMask.Clip(element, camera, clip);
+        if (element is Graphic { IsLive: true } g) Add(new UIItem(g, alpha, blocks && g.RaycastTarget, camera, clip), new UIKey(order, group, count));
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (child.GameObject.ActiveSelf) Walk(child, camera, alpha, blocks, order, group);
+            if (child.GameObject.ActiveSelf) Walk(child, camera, alpha, blocks, order, group, clip);
         }
     }
 
