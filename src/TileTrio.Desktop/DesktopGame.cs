@@ -66,7 +66,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         fonts = new FontLibrary(Path.Combine(assets, "Fonts"));
         audio = new SoundEffectBackend(Path.Combine(assets, "Sounds"));
         renderer = new DrawListRenderer(GraphicsDevice, textures, new TextRenderer(fonts));
-        services = new HostServices(audio, new DesktopPlatform(), new FontTextMeasurer(fonts));
+        services = new HostServices(audio, new DesktopPlatform { OpensLinks = !options.AutoPlay }, new FontTextMeasurer(fonts));
         session.CreateWorld();
         services.Install(Width, Height);
         session.BuildScene();

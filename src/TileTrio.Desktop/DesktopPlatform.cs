@@ -26,8 +26,16 @@ sealed class DesktopPlatform : IPlatform
     public string DeviceUniqueIdentifier { get; } =
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName + "/" + Environment.UserName)))[..32].ToLowerInvariant();
 
+    /// <summary>False in an autoplaying run: addresses are then logged and nothing is opened.</summary>
+    public bool OpensLinks { get; init; } = true;
+
     public bool OpenUrl(string url)
     {
+        if (!OpensLinks)
+        {
+            Runtime.Log.Info("Not opening in an unattended run: " + url);
+            return false;
+        }
         try
         {
             var start = OperatingSystem.IsWindows()

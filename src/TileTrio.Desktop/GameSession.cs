@@ -98,6 +98,8 @@ sealed class GameSession
         GameManager.SceneReloader = AskReload;
         if (options.DebugStock) scene.AddDebugStock();
         if (options.Open is { } screen && !reloaded) OpenScreens.OpenWhenPlaying(screen);
+        // A run that opens a screen by itself shows that screen alone, without the start's notices.
+        else new GameObject("StartNotices").AddComponent<StartNotices>();
         if (!options.AutoPlay) return;
         AutoPlayer = new AutoPlayer();
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();

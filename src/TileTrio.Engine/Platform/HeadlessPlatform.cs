@@ -11,8 +11,10 @@ public sealed class HeadlessPlatform : IPlatform
     public RuntimePlatform Platform { get; set; } = CurrentPlatform();
     public string DeviceUniqueIdentifier { get; set; } = "headless";
 
+    /// <summary>Opens nothing: the address is logged and remembered.</summary>
     public bool OpenUrl(string url)
     {
+        Runtime.Log.Info("Not opening in a headless run: " + url);
         openedUrls.Add(url);
         return true;
     }

@@ -12,7 +12,7 @@ namespace TileTrio.Game;
 public static class AutoTargets
 {
     /// <summary>Names of the buttons that move a screen on, most wanted first.</summary>
-    static readonly string[] ButtonNames = ["ButtonNext", "ButtonReplay", "ButtonClose", "ButtonNo", "ButtonOK", "ButtonYes", "ButtonOpen", "ButtonCollect"];
+    static readonly string[] ButtonNames = ["ButtonNext", "ButtonReplay", "ButtonOpen", "ButtonCollect", "ButtonTake", "ButtonClose", "ButtonNo", "ButtonOK", "ButtonYes"];
 
     /// <summary>Points tried on a tile, in cell units from its centre: the centre, then towards its corners.</summary>
     static readonly Vector2[] TileOffsets = [Vector2.Zero, new(-0.3f, 0.3f), new(0.3f, 0.3f), new(-0.3f, -0.3f), new(0.3f, -0.3f)];

@@ -42,6 +42,8 @@ public sealed class DailyRewardItem : Item
         if (dailyReward is null) return;
         text.Value = dailyReward.Index.ToString(CultureInfo.InvariantCulture);
         image.Color = dailyReward.Active ? Color.Red : Color.White;
+        // The name the built-in player looks for to take the day's reward.
+        GameObject.Name = dailyReward.Active ? "ButtonTake" : nameof(DailyRewardItem);
         if (icon != null) icon.Sprite = dailyReward.sprite;
         if (description != null) description.Value = dailyReward.Description();
         taken?.SetActive(dailyReward.GotReward);

@@ -22,5 +22,8 @@ public static class ScreenTemplates
         Templates.Register(Templates.ScreenPath(nameof(InterstitialCard)), InterstitialCardTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(RewardedCard)), RewardedCardTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(PauseUI)), PauseUITemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(SettingUI)), SettingUITemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(GDPRPopup)), GDPRPopupTemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(PrivacyPopup)), PrivacyPopupTemplate.Build);
     }
 }

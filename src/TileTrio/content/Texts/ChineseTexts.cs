@@ -70,5 +70,18 @@ static class ChineseTexts
         [TextKey.PausePrivacy] = "隐私政策",
         [TextKey.PauseLevels] = "选关",
         [TextKey.PauseSettings] = "设置",
+        [TextKey.SettingsTitle] = "设置",
+        [TextKey.SettingsTab] = "通用",
+        [TextKey.AboutTab] = "关于",
+        [TextKey.MusicLabel] = "音乐",
+        [TextKey.EffectsLabel] = "音效",
+        [TextKey.LanguageLabel] = "语言",
+        [TextKey.LanguageName] = "中文",
+        [TextKey.PrivacyTitle] = "隐私声明",
+        [TextKey.PrivacyText] = "我们会保存您的游戏进度，并可能展示广告。请阅读我们的隐私政策。",
+        [TextKey.PrivacyAccept] = "同意",
+        [TextKey.PrivacyPolicy] = "隐私政策",
+        [TextKey.GdprTitle] = "个性化广告",
+        [TextKey.GdprText] = "我们和合作伙伴会使用数据来展示更合适的广告。",
     };
 }

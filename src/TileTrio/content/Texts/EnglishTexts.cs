@@ -70,5 +70,18 @@ static class EnglishTexts
         [TextKey.PausePrivacy] = "Privacy policy",
         [TextKey.PauseLevels] = "Levels",
         [TextKey.PauseSettings] = "Settings",
+        [TextKey.SettingsTitle] = "Settings",
+        [TextKey.SettingsTab] = "General",
+        [TextKey.AboutTab] = "About",
+        [TextKey.MusicLabel] = "Music",
+        [TextKey.EffectsLabel] = "Sound effects",
+        [TextKey.LanguageLabel] = "Language",
+        [TextKey.LanguageName] = "English",
+        [TextKey.PrivacyTitle] = "Privacy",
+        [TextKey.PrivacyText] = "We keep your game progress on this device and may show ads. Please read our privacy policy.",
+        [TextKey.PrivacyAccept] = "Accept",
+        [TextKey.PrivacyPolicy] = "Privacy policy",
+        [TextKey.GdprTitle] = "Personalised ads",
+        [TextKey.GdprText] = "We and our partners use data to show you more relevant ads.",
     };
 }

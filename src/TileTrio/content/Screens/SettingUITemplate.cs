@@ -1,0 +1,112 @@
+using System.Numerics;
+using TileTrio.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Content;
+
+/// <summary>
+/// The settings screen: a General tab with one row per setting (add a row to <see cref="Rows"/>) and
+/// an About tab with the privacy notice and the consent popup.
+/// </summary>
+static class SettingUITemplate
+{
+    const float RowPitch = 130f;
+
+    /// <summary>The General page's rows, top first: each a label and the control built at the right end of its row.</summary>
+    static readonly (TextKey Label, Action<Transform> Control)[] Rows =
+    [
+        (TextKey.MusicLabel, row => Switch<SoundButton>(row, "music")),
+        (TextKey.EffectsLabel, row => Switch<MusicButton>(row, "sound")),
+        (TextKey.LanguageLabel, LanguageButton),
+    ];
+
+    public static GameObject Build(Transform? parent)
+    {
+        var root = ScreenKit.FrameRoot(nameof(SettingUI), parent);
+        var settings = root.AddComponent<SettingUI>();
+        ScreenKit.DimLayer(root.Transform);
+        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, -10f), new Vector2(880f, 960f)).Transform;
+        ScreenKit.Label(main, "Title", TextKey.SettingsTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 375f), new Vector2(640f, 110f));
+        ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(405f, 445f), 100f, settings.OnCloseButtonClicked);
+
+        var manager = main.GameObject.AddComponent<TabManager>();
+        var general = Page(main, "General");
+        for (int i = 0; i < Rows.Length; i++) Row(general.Transform, i, Rows[i].Label, Rows[i].Control);
+        var about = Page(main, "About");
+        About(about.Transform);
+        manager.tabs.Add(TabButton(main, "general", TextKey.SettingsTab, -200f, general.GetComponent<TabMonoView>()!));
+        manager.tabs.Add(TabButton(main, "about", TextKey.AboutTab, 200f, about.GetComponent<TabMonoView>()!));
+        return root;
+    }
+
+    static GameObject Page(Transform main, string name)
+    {
+        var page = ScreenKit.Element<UIElement>(main, name, new Vector2(0f, -90f), new Vector2(800f, 640f));
+        if (name == "General") page.GameObject.AddComponent<StoreTabView>();
+        else page.GameObject.AddComponent<CharacterTabView>();
+        return page.GameObject;
+    }
+
+    static ShopTab TabButton(Transform main, string id, TextKey caption, float x, TabMonoView page)
+    {
+        var button = ScreenKit.CaptionButton(main, "Tab" + id, ScreenKit.BlueButton, ScreenKit.BlueOutline, caption,
+            new Vector2(x, 265f), new Vector2(360f, 110f), null);
+        var tab = button.GameObject.AddComponent<ShopTab>();
+        tab.id = id;
+        tab.tabView = page;
+        tab.tabButton = button.GetComponent<Image>()!;
+        tab.activeColor = Color.White;
+        tab.disableColor = new Color(0.6f, 0.6f, 0.7f);
+        button.onClick.AddListener(tab.OnClick);
+        return tab;
+    }
+
+    static void Row(Transform page, int index, TextKey label, Action<Transform> control)
+    {
+        var row = ScreenKit.Element<UIElement>(page, "Row" + index, new Vector2(0f, 250f - index * RowPitch), new Vector2(760f, 110f));
+        ScreenKit.Label(row.Transform, "Label", label, 50f, ScreenKit.PanelText, new Vector2(-140f, 0f), new Vector2(460f, 100f))
+            .Alignment = TextAnchor.MiddleLeft;
+        control(row.Transform);
+    }
+
+    /// <summary>An on/off switch whose picture is the channel's icon, crossed out when off.</summary>
+    static T Switch<T>(Transform row, string icon) where T : Toggle, new()
+    {
+        var face = ScreenKit.Picture(row, "Button" + typeof(T).Name, ScreenKit.RoundButton, new Vector2(290f, 0f), new Vector2(110f, 110f));
+        var glyph = ScreenKit.Picture(face.Transform, "Icon", ScreenKit.Icon(icon), new Vector2(0f, 4f), new Vector2(82f, 82f));
+        glyph.RaycastTarget = false;
+        var toggle = face.GameObject.AddComponent<T>();
+        toggle.image = glyph;
+        toggle.on = ScreenKit.Icon(icon);
+        toggle.off = ScreenKit.Icon(icon + "_off");
+        face.GameObject.AddComponent<RippleButton>().onClick.AddListener(toggle.OnClick);
+        return toggle;
+    }
+
+    /// <summary>A switch row over any stored setting (for rows added to <see cref="Rows"/>).</summary>
+    public static void Switch(Transform row, string icon, Func<bool> read, Action<bool> write)
+    {
+        var toggle = Switch<SettingSwitch>(row, icon);
+        toggle.read = read;
+        toggle.write = write;
+    }
+
+    /// <summary>The language's own name; a press switches to the other one.</summary>
+    static void LanguageButton(Transform row)
+    {
+        ScreenKit.CaptionButton(row, "ButtonLanguage", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.LanguageName,
+            new Vector2(230f, 0f), new Vector2(250f, 104f),
+            () => Texts.Language = Texts.Language == Language.English ? Language.Chinese : Language.English);
+    }
+
+    static void About(Transform page)
+    {
+        ScreenKit.Label(page, "PrivacyTitle", TextKey.PrivacyTitle, 54f, ScreenKit.PanelText, new Vector2(0f, 250f), new Vector2(700f, 90f));
+        var text = ScreenKit.Label(page, "PrivacyText", TextKey.PrivacyText, 40f, ScreenKit.PanelText, new Vector2(0f, 90f), new Vector2(700f, 220f));
+        text.Bold = false;
+        ScreenKit.CaptionButton(page, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
+            new Vector2(0f, -90f), new Vector2(420f, 110f), () => Application.OpenURL(UI.PrivacyStatement.PrivacyLink));
+        ScreenKit.CaptionButton(page, "ButtonConsent", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.GdprTitle,
+            new Vector2(0f, -230f), new Vector2(520f, 110f), () => StackUI.Instance.Show<GDPRPopup>(null));
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.Progress;
+
+namespace TileTrio.UI;
+
+/// <summary>
+/// What a start of the app shows besides the level: the privacy notice until it is accepted, and the
+/// daily rewards once a day, when the first level is in play and no other screen (such as the demo) is open.
+/// </summary>
+public sealed class StartNotices : Component
+{
+    /// <summary>The local day (yyyy-MM-dd) the daily rewards were last opened by themselves.</summary>
+    public const string DailyShownKey = "DAILY_SHOWN_DAY";
+
+    int framesSinceLoad = -1;
+
+    protected override void OnEnable() => EventDispatcher.Instance.AddListener(EventKey.LOAD_LEVEL, OnLoad);
+
+    protected override void OnDisable() => EventDispatcher.Instance.RemoveListener(EventKey.LOAD_LEVEL, OnLoad);
+
+    protected override void Start() => GameObject.AddComponent<PrivacyStatement>();
+
+    void OnLoad(object? data)
+    {
+        if (framesSinceLoad < 0) framesSinceLoad = 0;
+    }
+
+    protected override void Update()
+    {
+        if (framesSinceLoad < 0) return;
+        // The demo of the first level opens on a later frame than the load; give it that frame.
+        if (++framesSinceLoad < 3 || StackUI.Instance.FrameCount > 0) return;
+        string today = LocalClock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        if (IPlayerPrefs.GetString(DailyShownKey, "") != today)
+        {
+            IPlayerPrefs.SetString(DailyShownKey, today);
+            StackUI.Instance.Show<DailyRewardPanel>(null);
+        }
+        Enabled = false;
+    }
+}

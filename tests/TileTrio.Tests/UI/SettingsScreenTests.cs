@@ -1,0 +1,162 @@
+using TileTrio.Content;
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.Progress;
+using TileTrio.UI;
+
+namespace TileTrio.Tests.UI;
+
+/// <summary>The settings screen's switches and tabs, the consent popup and the privacy notice.</summary>
+public sealed class SettingsScreenTests : WorldFixture
+{
+    readonly HeadlessAudioBackend backend = new();
+    readonly StackUI stack;
+
+    public SettingsScreenTests()
+    {
+        Audio.Backend = backend;
+        ScreenTemplates.Register();
+        stack = new GameObject("StackUI").AddComponent<StackUI>();
+    }
+
+    static T Find<T>(Transform node) where T : class =>
+        node.GameObject.GetComponent<T>() ?? node.Children.Select(Find<T>).FirstOrDefault(f => f != null)!;
+
+    [Theory]
+    [InlineData("the music switch turns music on", typeof(SoundButton), "soundmode", EventKey.SOUND_CHANGE, true)]
+    [InlineData("the effects switch turns effects off", typeof(MusicButton), "sfxmode", EventKey.SFX_CHANGE, false)]
+    public void ASwitch_StoresItsChannel_SendsItsEvent_AndShowsItsPicture(string why, Type kind, string key, EventKey sent, bool now)
+    {
+        var sound = new GameObject("SoundController").AddComponent<SoundController>();
+        stack.Show<SettingUI>(out var screen, null);
+        Frames(1);
+        var toggle = (Toggle)(kind == typeof(SoundButton) ? Find<SoundButton>(screen!.Transform) : Find<MusicButton>(screen!.Transform));
+        var events = new List<object?>();
+        EventDispatcher.Instance.AddListener(sent, events.Add);
+        Assert.Same(now ? toggle.off : toggle.on, toggle.image.Sprite);
+
+        toggle.OnClick();
+
+        Assert.Equal(now ? 1 : 0, Prefs.GetInt(key, -1));
+        Assert.True(events.SequenceEqual(new object?[] { now }), why);
+        Assert.Same(now ? toggle.on : toggle.off, toggle.image.Sprite);
+        Assert.Equal(!now, kind == typeof(SoundButton) ? sound.music.Mute : sound.sfx.Mute);
+        Assert.StartsWith("icon_" + (kind == typeof(SoundButton) ? "music" : "sound"), toggle.on!.Texture);
+    }
+
+    static Transform Named(Transform node, string name) =>
+        node.GameObject.Name == name ? node : node.Children.Select(c => Named(c, name)).FirstOrDefault(f => f != null)!;
+
+    static Tab MakeTab(TabManager manager, string id, List<string> log)
+    {
+        var page = new GameObject("Page" + id, parent: manager.Transform).AddComponent<RecordingPage>();
+        page.name = id;
+        page.log = log;
+        var tab = new GameObject("Tab" + id, parent: manager.Transform).AddComponent<Tab>();
+        tab.id = id;
+        tab.tabView = page;
+        manager.tabs.Add(tab);
+        return tab;
+    }
+
+    [Fact]
+    public void Tabs_OpenTheFirst_SwitchOnOpenTab_AndReopenTheCurrentAfterDisabling()
+    {
+        var log = new List<string>();
+        var go = new GameObject("Tabs", active: false);
+        var manager = go.AddComponent<TabManager>();
+        var tabs = new[] { MakeTab(manager, "A", log), MakeTab(manager, "B", log), MakeTab(manager, "C", log) };
+        bool[] Shown() => tabs.Select(t => t.tabView.GameObject.ActiveSelf).ToArray();
+
+        go.SetActive(true);
+        Assert.Equal([true, false, false], Shown());
+        Assert.Same(manager, tabs[1].tabManager);
+
+        manager.OpenTab("C");
+        Assert.Equal([false, false, true], Shown());
+        Assert.Equal(["A.Show", "A.Dismiss", "C.Show"], log);
+
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal([false, false, true], Shown());
+
+        manager.OpenTab("nope");
+        Assert.Equal([false, false, false], Shown());
+        Assert.Null(manager.currentTab);
+    }
+
+    [Fact]
+    public void TheLanguageButton_SwitchesTheShownTexts_AndStoresTheChoice()
+    {
+        stack.Show<SettingUI>(out var screen, null);
+        Frames(1);
+        var title = Named(screen!.Transform, "Title").GameObject.GetComponent<Text>()!;
+        Assert.Equal("设置", title.Value);
+
+        var button = Named(screen.Transform, "ButtonLanguage").GameObject.GetComponent<RippleButton>()!;
+        button.Click();
+
+        Assert.Equal("Settings", title.Value);
+        Assert.Equal("en", Prefs.GetString("LANGUAGE"));
+    }
+
+    [Fact]
+    public void TheConsentPopup_StoresTheConsentAndSlidesOut()
+    {
+        stack.Show<GDPRPopup>(out var popup, null);
+
+        popup!.OnClick();
+        Assert.True(Settings.Gdpr);
+        Frames((int)MathF.Ceiling(popup.timeMove * 60f) + 1);
+
+        Assert.Equal(0, stack.FrameCount);
+    }
+
+    [Fact]
+    public void ThePrivacyNotice_ShowsUntilAccepted_HidesAfterATenth_AndNotAgain()
+    {
+        var first = new GameObject("Privacy").AddComponent<PrivacyStatement>();
+        Frames(1);
+        var popup = Assert.IsType<PrivacyPopup>(stack.Current);
+        Assert.Equal(Texts.Get(TextKey.PrivacyText), popup.content.Value);
+
+        popup.OnCloseButtonClicked();
+        Assert.Equal(1, stack.FrameCount);
+        first.Accept();
+        Assert.Equal(1, Prefs.GetInt(PrivacyStatement.Key));
+        Frames(3);
+        Assert.Equal(1, stack.FrameCount);
+        Frames(5);
+        Assert.Equal(0, stack.FrameCount);
+
+        new GameObject("Privacy again").AddComponent<PrivacyStatement>();
+        Frames(2);
+        Assert.Equal(0, stack.FrameCount);
+    }
+
+    [Fact]
+    public void Links_OpenOnlyAbsoluteWebAddresses()
+    {
+        var platform = new HeadlessPlatform();
+        Application.Platform = platform;
+        var statement = new GameObject("Privacy").AddComponent<PrivacyStatement>();
+
+        statement.OpenLink();
+        statement.link = "file:///etc/passwd";
+        statement.OpenLink();
+        statement.link = "--help";
+        statement.OpenLink();
+
+        Assert.Equal([PrivacyStatement.PrivacyLink], platform.OpenedUrls);
+    }
+
+    sealed class RecordingPage : TabMonoView
+    {
+        public string name = "";
+        public List<string> log = null!;
+
+        public override void Show() => log.Add(name + ".Show");
+        public override void Dismiss() => log.Add(name + ".Dismiss");
+        public override void OnHide() => log.Add(name + ".OnHide");
+    }
+}
