@@ -48,8 +48,9 @@ public sealed class HostCommandLineTests
     {
         using var dir = new TempDirectory();
 
-        // Level 0 is won in about 3 s; at 6 s the next level is being played.
-        var run = HostProcess.Run(["--headless", "--exit-after", "6", "--seed", "3", "--lang", "en", "--data-dir", dir.Path], underXvfb: false, Timeout);
+        // The privacy notice, the demo and the day's rewards come first, level 0 is won about 7.5 s in;
+        // at 10 s the next level (about 5 s long) is being played.
+        var run = HostProcess.Run(["--headless", "--exit-after", "10", "--seed", "3", "--lang", "en", "--data-dir", dir.Path], underXvfb: false, Timeout);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File("prefs.json")));
