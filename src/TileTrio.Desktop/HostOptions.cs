@@ -52,7 +52,7 @@ public sealed record HostOptions
           --autoplay             a built-in player taps the tiles and the screens' buttons
           --levels N             with --autoplay or --headless: exit after N finished levels
           --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
-          --open SCREEN          open a screen once the first level is in play: pause
+          --open SCREEN          open a screen once the first level is in play: pause, levels, settings, daily, wheel, chest
           --debug-stock          add debug buttons that fill the hint, shuffle and undo stocks
           --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE

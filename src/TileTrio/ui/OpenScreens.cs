@@ -11,6 +11,16 @@ public static class OpenScreens
     static readonly Dictionary<string, Action> Screens = new()
     {
         ["pause"] = static () => StackUI.Instance.Show<PauseUI>(null, false, true),
+        ["levels"] = static () =>
+        {
+            StackUI.Instance.Show<PauseUI>(out var pause, null, false, true);
+            pause?.buttonLevels.onClick.Invoke();
+        },
+        ["settings"] = static () => StackUI.Instance.Show<SettingUI>(null, false, true),
+        ["daily"] = static () => StackUI.Instance.Show<Progress.DailyRewardPanel>(null, false, true),
+        ["wheel"] = static () => StackUI.Instance.Show<Progress.SpinerController>(null, false, true),
+        // As if the star bank were full, without touching the stored bank.
+        ["chest"] = static () => StackUI.Instance.Show<Progress.RewardPopup>(Progress.RewardPopup.KeepStarBank, false, true),
     };
 
     public static bool Contains(string name) => Screens.ContainsKey(name);

@@ -91,19 +91,22 @@ public sealed class PauseUITests : SceneFixture
     }
 
     [Fact]
-    public void LevelListAndSettingsButtons_ShowOnlyOnceSomethingListens()
+    public void LevelListAndSettingsButtons_ShowTheListInTheSlot_AndOpenTheSettings()
     {
         Begin();
         Hud.Pause();
-        var first = Pause!;
-        Assert.False(first.buttonLevels.GameObject.ActiveSelf);
-        Assert.False(first.buttonSettings.GameObject.ActiveSelf);
-        first.OnCloseButtonClicked();
-        WaitForSlide();
+        var pause = Pause!;
+        Assert.True(pause.buttonLevels.GameObject.ActiveSelf);
+        Assert.True(pause.buttonSettings.GameObject.ActiveSelf);
+        Assert.False(pause.levelSlot.GameObject.ActiveSelf);
 
-        StackUI.Instance.Show<PauseUI>(out var second, null);
-        Assert.NotNull(second);
-        Assert.False(second!.buttonLevels.GameObject.ActiveSelf);
+        pause.buttonLevels.Click();
+        Frames(1);
+        Assert.True(pause.levelSlot.GameObject.ActiveSelf);
+        Assert.NotNull(pause.levelSlot.GameObject.GetComponentInChildren<LevelViewCell>());
+
+        pause.buttonSettings.Click();
+        Assert.IsType<SettingUI>(StackUI.Instance.Current);
     }
 
     [Fact]

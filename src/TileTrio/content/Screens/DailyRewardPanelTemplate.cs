@@ -32,7 +32,7 @@ static class DailyRewardPanelTemplate
 
         ScreenKit.Label(main, "NextDay", TextKey.DailyNext, 40f, ScreenKit.PanelText, new Vector2(-130f, -325f), new Vector2(330f, 70f))
             .Alignment = TextAnchor.MiddleRight;
-        var countdown = ScreenKit.Label(main, "Countdown", "", 44f, ScreenKit.Orange, new Vector2(150f, -325f), new Vector2(300f, 70f));
+        var countdown = ScreenKit.Label(main, "Countdown", "", 44f, ScreenKit.Orange, new Vector2(210f, -325f), new Vector2(300f, 70f));
         countdown.Alignment = TextAnchor.MiddleLeft;
         view.text = countdown;
         return root;

@@ -52,6 +52,7 @@ static class PauseUITemplate
         var slot = new GameObject("LevelSlot", active: false, parent: main);
         ScreenKit.Stretch(slot.AddComponent<UIElement>());
         pause.levelSlot = slot.Transform;
+        PauseRewardsTemplate.Attach(pause, main);
         return root;
     }
 

@@ -17,23 +17,23 @@ static class SpinerControllerTemplate
         var wheel = root.AddComponent<SpinerController>();
         ScreenKit.DimLayer(root.Transform);
         var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, -10f), new Vector2(860f, 1000f)).Transform;
-        ScreenKit.Label(main, "Title", TextKey.WheelTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 400f), new Vector2(640f, 110f));
+        ScreenKit.Label(main, "Title", TextKey.WheelTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 430f), new Vector2(640f, 110f));
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(395f, 465f), 100f, wheel.OnCloseButtonClicked);
 
-        var disc = ScreenKit.Picture(main, "Wheel", new Sprite("wheel", new Rect(0f, 0f, 512f, 512f)), new Vector2(0f, 40f), new Vector2(WheelSize, WheelSize));
+        var disc = ScreenKit.Picture(main, "Wheel", new Sprite("wheel", new Rect(0f, 0f, 512f, 512f)), new Vector2(0f, 0f), new Vector2(WheelSize, WheelSize));
         disc.RaycastTarget = false;
         wheel.main = disc.Transform;
         for (int i = 0; i < SpinerCatalogue.Segments; i++) wheel.spinerItems.Add(Segment(disc.Transform, i));
-        var pointer = ScreenKit.Picture(main, "Pointer", new Sprite("wheel_pointer", new Rect(0f, 0f, 96f, 128f)), new Vector2(0f, 40f + WheelSize / 2f - 20f), new Vector2(84f, 112f));
+        var pointer = ScreenKit.Picture(main, "Pointer", new Sprite("wheel_pointer", new Rect(0f, 0f, 96f, 128f)), new Vector2(0f, WheelSize / 2f - 20f), new Vector2(84f, 112f));
         pointer.RaycastTarget = false;
 
         wheel.button = ScreenKit.CaptionButton(main, "ButtonSpin", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.WheelSpin,
-            new Vector2(0f, -340f), new Vector2(420f, 124f), wheel.Run).GameObject;
+            new Vector2(0f, -370f), new Vector2(420f, 124f), wheel.Run).GameObject;
         ScreenKit.Picture(wheel.button.Transform, "Video", ScreenKit.Icon("video"), new Vector2(-150f, 5f), new Vector2(70f, 70f)).RaycastTarget = false;
-        var none = ScreenKit.Label(main, "NoSpins", TextKey.WheelNoSpins, 44f, ScreenKit.PanelText, new Vector2(0f, -340f), new Vector2(700f, 90f));
+        var none = ScreenKit.Label(main, "NoSpins", TextKey.WheelNoSpins, 44f, ScreenKit.PanelText, new Vector2(0f, -370f), new Vector2(700f, 90f));
         none.GameObject.SetActive(false);
         wheel.noSpins = none.GameObject;
-        var count = ScreenKit.Label(main, "WatchCount", "", 40f, ScreenKit.PanelText, new Vector2(0f, -435f), new Vector2(600f, 60f));
+        var count = ScreenKit.Label(main, "WatchCount", "", 40f, ScreenKit.PanelText, new Vector2(0f, -455f), new Vector2(600f, 60f));
         wheel.watchCount = count.GameObject.AddComponent<LocalizedText>();
         wheel.watchCount.Show(TextKey.WheelSpinsFormat, Game.Constants.WatchVideoMax.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return root;

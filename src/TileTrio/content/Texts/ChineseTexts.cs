@@ -83,5 +83,6 @@ static class ChineseTexts
         [TextKey.PrivacyPolicy] = "隐私政策",
         [TextKey.GdprTitle] = "个性化广告",
         [TextKey.GdprText] = "我们和合作伙伴会使用数据来展示更合适的广告。",
+        [TextKey.LevelsTitle] = "选择关卡",
     };
 }

@@ -83,5 +83,6 @@ static class EnglishTexts
         [TextKey.PrivacyPolicy] = "Privacy policy",
         [TextKey.GdprTitle] = "Personalised ads",
         [TextKey.GdprText] = "We and our partners use data to show you more relevant ads.",
+        [TextKey.LevelsTitle] = "Levels",
     };
 }

@@ -37,6 +37,7 @@ public enum TextKey
     WheelSpin,
     WheelSpinsFormat,
     WheelNoSpins,
+    LevelsTitle,
     AdTipTag,
     AdRewardedTag,
     AdRewardedHint,
