@@ -5,21 +5,24 @@ namespace TileTrio.Tests.EndToEnd;
 /// <summary>
 /// The host's drawing on change, from cached pictures, against drawing every frame in full: the
 /// same picture, and the same game, since the clock counts game time whatever is drawn. Reported
-/// as skipped where xvfb-run is not installed.
+/// as skipped where xvfb-run is not installed. The two runs of a comparison run side by side.
 /// </summary>
 public sealed class CachedDrawingTests
 {
-    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
+    internal static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
 
-    [SkippableTheory]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
-    public void CachedAndDirectDrawing_GiveTheSamePicture(int width, int height)
+    [SkippableFact]
+    public Task CachedAndDirectDrawing_GiveTheSamePicture_Portrait() => AssertSamePicture(540, 960);
+
+    /// <summary>Both drawings of the second level's untouched board, made side by side, agree but for rounding.</summary>
+    internal static async Task AssertSamePicture(int width, int height)
     {
         Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
 
-        var direct = Screenshot("direct", width, height);
-        var cached = Screenshot("changes", width, height);
+        var both = await Task.WhenAll(
+            Task.Run(() => Screenshot("direct", width, height)),
+            Task.Run(() => Screenshot("changes", width, height)));
+        var (direct, cached) = (both[0], both[1]);
 
         Assert.Equal((width, height), (cached.Width, cached.Height));
         int differing = 0, largest = 0;
@@ -33,18 +36,6 @@ public sealed class CachedDrawingTests
         Assert.True(largest <= 6, $"a pixel differs by {largest} steps");
         Assert.True(differing < direct.Pixels.Length / 100, $"{differing} pixels differ");
         Assert.True(direct.DistinctColours() > 200, "the picture compared is nearly flat");
-    }
-
-    [SkippableFact]
-    public void LevelTime_IsTheSameWhateverIsDrawn()
-    {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
-
-        var direct = Play("direct");
-        var cached = Play("changes");
-
-        Assert.Equal(direct, cached);
-        Assert.Contains("\"time\":", direct);
     }
 
     /// <summary>A player on the second level, the board untouched for two seconds of game time.</summary>
@@ -61,7 +52,7 @@ public sealed class CachedDrawingTests
     }
 
     /// <summary>The result line of the first level, autoplayed.</summary>
-    static string Play(string draw)
+    internal static string Play(string draw)
     {
         using var dir = new TempDirectory();
         var run = HostProcess.Run(

@@ -8,16 +8,40 @@ namespace TileTrio.Tests.Engine;
 public sealed class PreferenceKillTests(ITestOutputHelper output)
 {
     const int Kills = 50;
+    /// <summary>Writers killed side by side, each in a directory of its own, so the kills take a fifth of the time.</summary>
+    const int Chains = 5;
 
     [Fact]
-    public void Kill_AtAnyMomentOfAWriteLoop_LeavesAWholeStore()
+    public async Task Kill_AtAnyMomentOfAWriteLoop_LeavesAWholeStore()
+    {
+        var chains = new Task<(int tempsLeft, int last)>[Chains];
+        for (int c = 0; c < Chains; c++)
+        {
+            int seed = 20261223 + c;
+            chains[c] = Task.Factory.StartNew(() => KillChain(seed, Kills / Chains), TaskCreationOptions.LongRunning);
+        }
+        var results = await Task.WhenAll(chains);
+
+        int tempsLeft = 0, saved = 0;
+        foreach (var (temps, last) in results)
+        {
+            tempsLeft += temps;
+            saved += last;
+        }
+        output.WriteLine($"{Kills} kills, {tempsLeft} inside a write, {saved} iterations saved");
+        // Not a requirement, but without any kill inside a write the test proves little.
+        Assert.True(tempsLeft > 0, "no kill landed inside a write");
+    }
+
+    /// <summary>Kills one writer after another in one directory; each kill must leave the store whole and further on.</summary>
+    static (int tempsLeft, int last) KillChain(int seed, int kills)
     {
         using var dir = new TempDirectory();
-        var random = new Random(20261223);
+        var random = new Random(seed);
         string tempPath = dir.File(FilePreferenceStore.FileName + ".tmp");
         int last = 0, tempsLeft = 0;
 
-        for (int kill = 0; kill < Kills; kill++)
+        for (int kill = 0; kill < kills; kill++)
         {
             using (var child = StartChild(dir.Path))
             {
@@ -38,10 +62,7 @@ public sealed class PreferenceKillTests(ITestOutputHelper output)
             Assert.Equal(new[] { FilePreferenceStore.FileName }, dir.FileNames());
             last = iteration.Value;
         }
-
-        output.WriteLine($"{Kills} kills, {tempsLeft} inside a write, {last} iterations saved");
-        // Not a requirement, but without any kill inside a write the test proves little.
-        Assert.True(tempsLeft > 0, "no kill landed inside a write");
+        return (tempsLeft, last);
     }
 
     /// <summary>Starts the writer with the same dotnet host and returns once its first save is done.</summary>

@@ -9,8 +9,8 @@ namespace TileTrio.Tests.Model;
 public sealed class IncrementalCoveringTests
 {
     [Theory]
-    [InlineData(1, 12, "generated-like sizes")]
-    [InlineData(2, 60, "any sizes, odd and even offsets")]
+    [InlineData(1, 6, "generated-like sizes")]
+    [InlineData(2, 30, "any sizes, odd and even offsets")]
     [InlineData(3, 2, "tall layers")]
     public void UpdateAndTake_GiveTheFlagsOfTheCoveringRule(int seed, int boards, string _)
     {

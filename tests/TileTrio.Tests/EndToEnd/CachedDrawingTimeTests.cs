@@ -1,0 +1,22 @@
+namespace TileTrio.Tests.EndToEnd;
+
+/// <summary>
+/// The same game whatever the host draws: the clock counts game time. A class of its own, to run
+/// beside the other windowed runs; its two runs run side by side.
+/// </summary>
+public sealed class CachedDrawingTimeTests
+{
+    [SkippableFact]
+    public async Task LevelTime_IsTheSameWhateverIsDrawn()
+    {
+        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+
+        var both = await Task.WhenAll(
+            Task.Run(() => CachedDrawingTests.Play("direct")),
+            Task.Run(() => CachedDrawingTests.Play("changes")));
+        var (direct, cached) = (both[0], both[1]);
+
+        Assert.Equal(direct, cached);
+        Assert.Contains("\"time\":", direct);
+    }
+}
