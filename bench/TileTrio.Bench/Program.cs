@@ -28,6 +28,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("headless", () => desktop.Run(HeadlessBench.Run)),
     ("move", MoveBench.Run),
     ("solver", SolverBench.Run),
+    ("analytics", AnalyticsBench.Run),
 };
 
 var wanted = new HashSet<string>(args);

@@ -24,6 +24,8 @@ sealed class GameSession
     FilePreferenceStore? store;
     double lastFinish;
     bool reloadAsked, reloaded;
+    AnalyticsFile? analyticsFile;
+    MetricsSender? metrics;
 
     public GameSession(HostOptions options, string? dataDirectory, HostLog log, TextWriter results, QuitSignals? signals = null)
     {
@@ -69,7 +71,32 @@ sealed class GameSession
         if (options.Language is { } language) Texts.Language = language;
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
         InstallAdNetwork(world, seed);
+        InstallAnalytics(world);
         return world;
+    }
+
+    /// <summary>
+    /// Analytics to "analytics.jsonl" in the data directory, and to the metrics endpoint when one is
+    /// given (the option, else the stored setting). A run without a data directory keeps them in memory.
+    /// </summary>
+    void InstallAnalytics(World world)
+    {
+        Action<string> note = message => log.Write(LogLevel.Info, message);
+        if (dataDirectory != null)
+        {
+            analyticsFile = new AnalyticsFile(dataDirectory, note);
+            Analytics.Add(analyticsFile);
+        }
+        string? url = options.MetricsUrl ?? (dataDirectory != null ? Runtime.Prefs.GetString(MetricsSender.METRICS_URL, "") : null);
+        if (string.IsNullOrEmpty(url)) return;
+        if (!MetricsSender.TryParse(url, out var endpoint))
+        {
+            world.Log.Warning("Metrics address refused (not an absolute http or https address)");
+            return;
+        }
+        metrics = new MetricsSender(endpoint, note);
+        Analytics.Add(metrics);
+        world.Log.Info("Metrics to " + MetricsSender.Describe(endpoint));
     }
 
     /// <summary>
@@ -160,6 +187,8 @@ sealed class GameSession
     public bool Leave()
     {
         Runtime.Scene.SetFocus(false);
+        analyticsFile?.Dispose();
+        metrics?.Dispose();
         if (Flush()) return true;
         Console.Error.WriteLine($"TileTrio: progress could not be saved to {store!.FilePath}");
         return false;

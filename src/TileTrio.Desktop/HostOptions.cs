@@ -36,6 +36,8 @@ public sealed record HostOptions
     public bool DebugStock { get; init; }
     /// <summary>Every frame drawn in full, as the list says, without caches (the reference the cached drawing is checked against).</summary>
     public bool DrawDirect { get; init; }
+    /// <summary>Endpoint the metrics events are also sent to; null takes the stored setting.</summary>
+    public string? MetricsUrl { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
     /// <summary>False for an autoplaying run without a data directory: it touches no file of the player's, the log included.</summary>
@@ -59,6 +61,7 @@ public sealed record HostOptions
           --ads house|none|flaky our own ads (default), no ad ever loads, or half the loads fail
           --draw changes|direct  changes (default): draw a frame only when it looks different, from caches;
                                  direct: draw every frame in full
+          --metrics-url URL      also send the metrics events to this http or https endpoint (default: off)
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
           {"level":0,"result":"win","time":41.25,"stars":3}
@@ -102,7 +105,7 @@ public sealed record HostOptions
         return Check(o, out error);
     }
 
-    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--draw";
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--draw" or "--metrics-url";
 
     static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
     {
@@ -126,6 +129,7 @@ public sealed record HostOptions
             case "--levels" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
                 return o with { Levels = n };
             case "--ads" when AdsSetting.TryParse(value, out var ads): return o with { Ads = ads };
+            case "--metrics-url" when MetricsSender.TryParse(value, out _): return o with { MetricsUrl = value };
         }
         error = IsValueFlag(flag) ? $"bad value for {flag}: \"{value}\"" : "unknown option " + flag;
         return null;

@@ -1,12 +1,11 @@
-using System.Globalization;
-using System.Text;
 using TileTrio.Engine;
 
 namespace TileTrio.Services;
 
 /// <summary>
-/// Where the game reports analytics events. The two services are not connected yet: every event
-/// is kept in the world's <see cref="AnalyticsLog"/> and written to the debug log.
+/// Where the game reports analytics events: the engine's service and the external metrics service.
+/// Every event is kept in the world's <see cref="AnalyticsLog"/>, checked against the catalogue and
+/// handed to the world's registered services (the file, the endpoint). No error of theirs reaches a caller.
 /// </summary>
 public static class Analytics
 {
@@ -28,15 +27,37 @@ public static class Analytics
     public static void LogEventString(string name, string parameterName, string data) =>
         Record(AnalyticsSink.Engine, name, [new KeyValuePair<string, object>(parameterName, data)]);
 
-    /// <summary>Asks the metrics service to send its buffered events now.</summary>
-    public static void Flush() => Log.Flushes++;
+    /// <summary>Asks the services to send their buffered events now.</summary>
+    public static void Flush()
+    {
+        var log = Log;
+        log.Flushes++;
+        var services = log.Services;
+        for (int i = 0; i < services.Length; i++)
+        {
+            try { services[i].Flush(); }
+            catch (Exception e) { Runtime.Log.Warning("Analytics flush failed: " + e.Message); }
+        }
+    }
+
+    /// <summary>Adds a service that receives every event from now on (the host adds the file and the endpoint).</summary>
+    public static void Add(IAnalyticsService service) => Log.AddService(service);
 
     static void Record(AnalyticsSink sink, string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
-        var copy = new List<KeyValuePair<string, object>>(parameters);
-        Log.Add(new AnalyticsEvent(sink, name, copy));
-        var line = new StringBuilder("Analytics ").Append(name);
-        foreach (var p in copy) line.Append(' ').Append(p.Key).Append('=').Append(Convert.ToString(p.Value, CultureInfo.InvariantCulture));
-        Runtime.Log.Info(line.ToString());
+        var copy = new KeyValuePair<string, object>[parameters.Count];
+        // One copy call: element by element through the list interface costs more than the rest of the event.
+        if (parameters is ICollection<KeyValuePair<string, object>> collection) collection.CopyTo(copy, 0);
+        else for (int i = 0; i < copy.Length; i++) copy[i] = parameters[i];
+        var e = new AnalyticsEvent(sink, name, copy);
+        var log = Log;
+        log.Add(e);
+        if (!AnalyticsCatalogue.Matches(sink, name, copy)) Runtime.Log.Warning("Analytics event not in the catalogue: " + sink + " " + name);
+        var services = log.Services;
+        for (int i = 0; i < services.Length; i++)
+        {
+            try { services[i].Send(e); }
+            catch (Exception error) { Runtime.Log.Warning("Analytics event lost by a service: " + error.Message); }
+        }
     }
 }

@@ -9,9 +9,11 @@ public enum AnalyticsSink
     Metrics,
 }
 
-/// <summary>One reported event with its parameters in the order they were given.</summary>
+/// <summary>One reported event: when (UTC), to which service, and its parameters in the order they were given.</summary>
 public sealed record AnalyticsEvent(AnalyticsSink Sink, string Name, IReadOnlyList<KeyValuePair<string, object>> Parameters)
 {
+    public DateTime Time { get; init; } = DateTime.UtcNow;
+
     /// <summary>The value of a parameter, or null when the event has no parameter of that name.</summary>
     public object? this[string key]
     {

@@ -1,8 +1,8 @@
 namespace TileTrio.Services;
 
 /// <summary>
-/// The latest events reported in this world and the number of metrics flushes, kept until the services
-/// exist. At most <see cref="MaxEvents"/> are kept, so a long run's memory stays flat.
+/// The latest events reported in this world the number of metrics flushes, and the
+/// services that receive every event. At most <see cref="MaxEvents"/> are kept, so a long run's memory stays flat.
 /// </summary>
 public sealed class AnalyticsLog
 {
@@ -15,6 +15,11 @@ public sealed class AnalyticsLog
 
     /// <summary>How often the metrics service was asked to send its buffered events.</summary>
     public int Flushes { get; internal set; }
+
+    /// <summary>The services every event and flush also go to, as an array read without allocating.</summary>
+    internal IAnalyticsService[] Services { get; private set; } = [];
+
+    internal void AddService(IAnalyticsService service) => Services = [.. Services, service];
 
     internal void Add(AnalyticsEvent e)
     {

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using TileTrio.Engine;
+using TileTrio.Services;
+
+namespace TileTrio.Bench;
+
+/// <summary>
+/// The cost of reporting one event on the calling thread, as a sender pays it: building its parameters,
+/// the world's record, the catalogue check, the file's buffer and the metrics queue (to an endpoint
+/// that is not there, so its sender keeps failing in the background).
+/// </summary>
+static class AnalyticsBench
+{
+    const int Events = 100_000;
+
+    public static void Run()
+    {
+        Runtime.Reset(seed: 7);
+        string dir = Path.Combine(Path.GetTempPath(), "tiletrio-bench-analytics-" + Environment.ProcessId);
+        Directory.CreateDirectory(dir);
+        using var file = new AnalyticsFile(dir, static _ => { }, TimeSpan.FromHours(1));
+        using var metrics = new MetricsSender(new Uri("http://127.0.0.1:9/"), static _ => { }, sendAfter: TimeSpan.FromHours(1));
+        Analytics.Add(file);
+        Analytics.Add(metrics);
+        Measure(Events / 5);
+        file.Flush();
+        var (us, bytes) = Measure(Events);
+        Console.WriteLine($"analytics events={Events} us_per_event={us:F3} alloc_bytes_per_event={bytes:F0}");
+        file.Flush();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    static (double Us, double Bytes) Measure(int count)
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < count; i++)
+        {
+            Analytics.LogEvent("video_ads_available",
+            [
+                new("ad_type", "Rewarded"),
+                new("placement", "hint"),
+                new("result", "success"),
+                new("connection", i & 1),
+            ]);
+        }
+        long ticks = Stopwatch.GetTimestamp() - start;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return (ticks * 1e6 / Stopwatch.Frequency / count, (double)bytes / count);
+    }
+}

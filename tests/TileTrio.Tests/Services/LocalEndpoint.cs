@@ -1,0 +1,94 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
+
+namespace TileTrio.Tests.Services;
+
+/// <summary>
+/// An HTTP endpoint on 127.0.0.1 that records the batches posted to it. While <see cref="Failing"/>
+/// it answers 503; while <see cref="Holding"/> it keeps requests waiting.
+/// </summary>
+public sealed class LocalEndpoint : IDisposable
+{
+    readonly HttpListener listener = new();
+    readonly List<JsonDocument> batches = new();
+    readonly ManualResetEventSlim released = new(true);
+
+    public LocalEndpoint()
+    {
+        Uri = new Uri($"http://127.0.0.1:{FreePort()}/metrics/");
+        listener.Prefixes.Add(Uri.ToString());
+        listener.Start();
+        _ = Serve();
+    }
+
+    public Uri Uri { get; }
+    public volatile bool Failing;
+    public int Requests;
+
+    public bool Holding
+    {
+        get => !released.IsSet;
+        set { if (value) released.Reset(); else released.Set(); }
+    }
+
+    public JsonDocument[] Batches
+    {
+        get { lock (batches) return batches.ToArray(); }
+    }
+
+    /// <summary>The level parameter of every event received, in arrival order.</summary>
+    public int[] Levels => Batches.SelectMany(b => b.RootElement.GetProperty("events").EnumerateArray())
+        .Select(e => e.GetProperty("parameters").GetProperty("level").GetInt32()).ToArray();
+
+    /// <summary>A port nothing listens on (a moment ago).</summary>
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    /// <summary>Waits (briefly, polling) until the condition holds.</summary>
+    public static void WaitFor(Func<bool> condition, int milliseconds = 5000)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < until, "timed out");
+            Thread.Sleep(5);
+        }
+    }
+
+    async Task Serve()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext context;
+            try { context = await listener.GetContextAsync(); }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+            Interlocked.Increment(ref Requests);
+            released.Wait();
+            if (Failing)
+            {
+                context.Response.StatusCode = 503;
+            }
+            else
+            {
+                using var body = new StreamReader(context.Request.InputStream);
+                var doc = JsonDocument.Parse(await body.ReadToEndAsync());
+                lock (batches) batches.Add(doc);
+                context.Response.StatusCode = 200;
+            }
+            context.Response.Close();
+        }
+    }
+
+    public void Dispose()
+    {
+        released.Set();
+        listener.Close();
+    }
+}
