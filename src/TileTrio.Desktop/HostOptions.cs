@@ -54,7 +54,8 @@ public sealed record HostOptions
           --autoplay             a built-in player taps the tiles and the screens' buttons
           --levels N             with --autoplay or --headless: exit after N finished levels
           --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
-          --open SCREEN          open a screen once the first level is in play: pause, levels, settings, daily, wheel, chest
+          --open SCREEN          open a screen once the first level is in play: pause, levels, settings, daily, wheel, chest,
+                                 or win / lose (ends that level so)
           --debug-stock          add debug buttons that fill the hint, shuffle and undo stocks
           --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE

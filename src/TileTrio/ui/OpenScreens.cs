@@ -1,4 +1,5 @@
 using TileTrio.Engine;
+using TileTrio.Game;
 
 namespace TileTrio.UI;
 
@@ -21,6 +22,9 @@ public static class OpenScreens
         ["wheel"] = static () => StackUI.Instance.Show<Progress.SpinerController>(null, false, true),
         // As if the star bank were full, without touching the stored bank.
         ["chest"] = static () => StackUI.Instance.Show<Progress.RewardPopup>(Progress.RewardPopup.KeepStarBank, false, true),
+        // The level in play ends as won or lost, through the same fan-out as a last tile or a full tray.
+        ["win"] = static () => GameManager.Instance.Win(),
+        ["lose"] = static () => GameManager.Instance.Lose(),
     };
 
     public static bool Contains(string name) => Screens.ContainsKey(name);

@@ -70,7 +70,7 @@ public sealed class HostCommandLineTests
     [InlineData("size not WxH", new[] { "--size", "540" }, "bad value for --size")]
     [InlineData("negative seconds", new[] { "--exit-after", "-1" }, "bad value for --exit-after")]
     [InlineData("unknown language", new[] { "--lang", "fr" }, "bad value for --lang")]
-    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: chest, daily, levels, pause, settings, wheel)")]
+    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: chest, daily, levels, lose, pause, settings, wheel, win)")]
     [InlineData("no levels", new[] { "--headless", "--levels", "0" }, "bad value for --levels")]
     [InlineData("headless screenshot", new[] { "--headless", "--levels", "1", "--screenshot", "x.png" }, "--screenshot needs a window")]
     public void BadCommandLine_ExitsWithTwoAndTheUsage(string why, string[] args, string error)

@@ -23,7 +23,7 @@ static class LoseUITemplate
             new Vector2(0f, 10f), new Vector2(520f, 130f), lose.Revive, out var caption);
         caption.AnchoredPosition = new Vector2(40f, 5f);
         ScreenKit.Picture(revive.Transform, "Video", ScreenKit.Icon("video"), new Vector2(-150f, 5f), new Vector2(84f, 84f)).RaycastTarget = false;
-        ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.LoseReplay,
+        lose.mainButton = ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.LoseReplay,
             new Vector2(0f, -160f), new Vector2(460f, 120f), lose.RePlay);
         ScreenKit.IconButton(main, "ButtonRate", "star", new Vector2(0f, -310f), 110f, lose.Rate);
         var fit = root.AddComponent<PanelFit>();

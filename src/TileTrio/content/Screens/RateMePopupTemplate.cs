@@ -21,7 +21,7 @@ static class RateMePopupTemplate
         ScreenKit.Label(main, "Message", TextKey.RateMessage, 44f, ScreenKit.PanelText, new Vector2(0f, 120f), new Vector2(680f, 80f));
         for (int i = 0; i < 5; i++)
             ScreenKit.Picture(main, "Star" + i, ScreenKit.Icon("star"), new Vector2((i - 2) * 120f, 0f), new Vector2(104f, 104f)).RaycastTarget = false;
-        ScreenKit.CaptionButton(main, "ButtonRate", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.RateButton,
+        popup.mainButton = ScreenKit.CaptionButton(main, "ButtonRate", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.RateButton,
             new Vector2(0f, -180f), new Vector2(460f, 124f), popup.Rate);
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(360f, 310f), 100f, popup.OnClose);
         var fit = root.AddComponent<PanelFit>();

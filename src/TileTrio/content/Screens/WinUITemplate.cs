@@ -36,7 +36,7 @@ static class WinUITemplate
         win.newTile = ScreenKit.Label(main, "NewTile", TextKey.WinNewTiles, 44f, ScreenKit.Orange, new Vector2(0f, -110f), new Vector2(700f, 70f)).GameObject;
         win.newTile.SetActive(false);
         Ads(main, win);
-        ScreenKit.CaptionButton(main, "ButtonNext", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.WinNext,
+        win.mainButton = ScreenKit.CaptionButton(main, "ButtonNext", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.WinNext,
             new Vector2(0f, -230f), new Vector2(500f, 130f), win.Next);
         ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.WinReplay,
             new Vector2(0f, -385f), new Vector2(400f, 116f), win.ReStart);
