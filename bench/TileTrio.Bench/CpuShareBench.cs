@@ -4,8 +4,8 @@ namespace TileTrio.Bench;
 
 /// <summary>
 /// The host's CPU seconds over wall seconds in a 540 × 960 window while nothing is touched: `idle`
-/// with the how-to-play card holding the clock on a new player's first level, `still` in play on a
-/// later level with the board left alone (the clock runs and its bar shrinks).
+/// with the pause screen holding the clock, `still` in play with the board left alone (the clock
+/// runs and its bar shrinks); both on the second level, past the how-to-play card.
 /// </summary>
 static class CpuShareBench
 {
@@ -14,7 +14,7 @@ static class CpuShareBench
     static readonly TimeSpan Window = TimeSpan.FromSeconds(10);
 
     public static void Idle(DesktopContext context) =>
-        Console.WriteLine($"idle cpu_share={Median(context, DesktopScenario.NewPlayer):F3}");
+        Console.WriteLine($"idle cpu_share={Median(context, () => DesktopScenario.OnLevel(1), "--open", "pause"):F3}");
 
     public static void Still(DesktopContext context) =>
         Console.WriteLine($"still cpu_share={Median(context, () => DesktopScenario.OnLevel(1)):F3}");

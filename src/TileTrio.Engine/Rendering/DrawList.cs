@@ -41,11 +41,19 @@ public sealed class DrawList
         var ui = UIScene.Current;
         ui.Refresh();
         var items = ui.Items;
+        // Canvases almost always show through one camera: its mapping is worked out once.
+        Camera? mapped = null;
+        CameraMap map = default;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             clip = item.Clip;
-            item.Graphic.Emit(this, ScreenMap.Of(item.Graphic.Transform, item.Camera), item.Alpha);
+            if (!ReferenceEquals(item.Camera, mapped))
+            {
+                mapped = item.Camera;
+                map = new CameraMap(mapped);
+            }
+            item.Graphic.Emit(this, map.Of(item.Graphic.Transform), item.Alpha);
         }
     }
 
@@ -66,11 +74,12 @@ public sealed class DrawList
             renderers[n++] = r;
         }
         Array.Sort(keys, renderers, 0, n);
+        var cameraMap = new CameraMap(camera);
         for (int i = 0; i < n; i++)
         {
             var r = renderers[i];
             var sprite = r.Sprite!;
-            var map = ScreenMap.Of(r.Transform, camera);
+            var map = cameraMap.Of(r.Transform);
             var size = r.Size;
             var local = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
             if (r.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)

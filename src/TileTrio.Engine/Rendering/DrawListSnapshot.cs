@@ -111,7 +111,8 @@ public sealed class DrawListSnapshot
 
     static bool Same(in DrawCommand a, in DrawCommand b, in TextLook look, float pixels, float shade)
     {
-        if (a.Kind != b.Kind || !string.Equals(a.Texture, b.Texture, StringComparison.Ordinal) || !Near(a.Color, b.Color, shade))
+        if (a.Kind != b.Kind || !string.Equals(a.Texture, b.Texture, StringComparison.Ordinal) || !Near(a.Color, b.Color, shade)
+            || a.Clip != b.Clip)
             return false;
         switch (a.Kind)
         {

@@ -23,15 +23,4 @@ public readonly struct ScreenMap
 
     /// <summary>Render-target pixels per local unit along y (the scale text sizes follow).</summary>
     public float UnitPixels => AxisY.Length();
-
-    public static ScreenMap Of(Transform transform, Camera camera)
-    {
-        int height = Screen.Height;
-        var o = ToTarget(camera.WorldToScreenPoint(transform.TransformPoint(Vector3.Zero)), height);
-        var x = ToTarget(camera.WorldToScreenPoint(transform.TransformPoint(Vector3.UnitX)), height);
-        var y = ToTarget(camera.WorldToScreenPoint(transform.TransformPoint(Vector3.UnitY)), height);
-        return new ScreenMap(o, x - o, y - o);
-    }
-
-    static Vector2 ToTarget(Vector3 screen, int height) => new(screen.X, height - screen.Y);
 }

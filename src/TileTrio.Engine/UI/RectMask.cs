@@ -14,7 +14,7 @@ public sealed class RectMask : Component
     /// <summary>The mask's rectangle in render-target pixels (origin top-left), cut to the outer clip.</summary>
     internal static Rect Clip(UIElement element, Camera camera, Rect outer)
     {
-        var map = ScreenMap.Of(element.Transform, camera);
+        var map = new CameraMap(camera).Of(element.Transform);
         var r = element.Rect;
         var a = map.Map(r.X, r.Y);
         var b = map.Map(r.XMax, r.YMax);
