@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Model;
 
@@ -7,7 +8,8 @@ namespace TileTrio.Bench;
 
 /// <summary>
 /// The first generated 3-layer level in a fresh process (a child of this benchmark) against the
-/// same level generated again, warm, in that process; five children, medians of both.
+/// same level generated again, warm, in that process; five children, medians of both. The child
+/// starts as the host does: the generator's loop compiled in the background, the game's scene built.
 /// </summary>
 static class FirstLevelBench
 {
@@ -36,7 +38,10 @@ static class FirstLevelBench
     /// <summary>In the child: the cold level, then the same level warm (median of the repeats), in milliseconds.</summary>
     public static void RunChild()
     {
+        FastLevelGenerator.PrepareInBackground();
         Runtime.Reset(seed: Seed);
+        Screen.SetSize(540, 960);
+        GameScene.Build();
         double cold = Generate();
         var warm = new double[WarmRepeats];
         for (int i = 0; i < WarmRepeats; i++) warm[i] = Generate();

@@ -1,3 +1,4 @@
+using TileTrio.Model;
 using TileTrio.Engine;
 
 namespace TileTrio.Desktop;
@@ -12,6 +13,7 @@ public static class GameHost
 
     internal static int Run(HostOptions options, GameSession session)
     {
+        FastLevelGenerator.PrepareInBackground();
         if (options.Headless) return RunHeadless(options, session);
         if (!HasDisplay())
         {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using TileTrio.Engine;
 
@@ -24,6 +25,17 @@ public sealed partial class FastLevelGenerator
 
     /// <summary>Empty shapes the last search replaced; the plain rules count the same.</summary>
     public int BoardEmpties { get; private set; }
+
+    /// <summary>
+    /// Compiles the search loop, optimised, on a pool thread: compiling it costs several times a
+    /// warm level, and done at start-up it is ready before the first level is generated.
+    /// </summary>
+    public static void PrepareInBackground() =>
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            RuntimeHelpers.PrepareMethod(typeof(FastLevelGenerator).GetMethod(nameof(Search), BindingFlags.NonPublic | BindingFlags.Instance)!.MethodHandle);
+            RuntimeHelpers.PrepareMethod(typeof(ShapeBits).GetMethod(nameof(ShapeBits.Layers), BindingFlags.NonPublic | BindingFlags.Static)!.MethodHandle);
+        }, null);
 
     /// <summary>Draws the layer count (3 or 4), then searches like <see cref="Draw"/>.</summary>
     public GameData DrawAccepted(RandomSource random) => Draw(random, random.Range(3, 5));

@@ -67,7 +67,8 @@ internal static class ShapeBits
     /// layer as Create makes it, bottom first. Returns the extra height and the tile count. Kept out
     /// of line with the state copied into locals, so that the draw loop has every register it needs.
     /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
+    // Optimised at its first call: a level runs it a few hundred times, too few for tiering to reach it.
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     internal static int Layers(Span<UInt128> layers, int maxLayer, out int squares, ref int empties,
         ref ulong state0, ref ulong state1, ref ulong state2, ref ulong state3)
     {
