@@ -33,7 +33,7 @@ public sealed partial class FastLevelGenerator
     public static void PrepareInBackground() =>
         ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
-            RuntimeHelpers.PrepareMethod(typeof(FastLevelGenerator).GetMethod(nameof(Search), BindingFlags.NonPublic | BindingFlags.Instance)!.MethodHandle);
+            RuntimeHelpers.PrepareMethod(new Func<RandomSource, int, long>(new FastLevelGenerator().Search).Method.MethodHandle);
             RuntimeHelpers.PrepareMethod(typeof(ShapeBits).GetMethod(nameof(ShapeBits.Layers), BindingFlags.NonPublic | BindingFlags.Static)!.MethodHandle);
         }, null);
 
