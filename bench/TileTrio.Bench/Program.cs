@@ -29,6 +29,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("move", MoveBench.Run),
     ("solver", SolverBench.Run),
     ("analytics", AnalyticsBench.Run),
+    ("soak", SoakBench.Run),
 };
 
 var wanted = new HashSet<string>(args);

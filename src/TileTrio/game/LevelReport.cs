@@ -12,7 +12,7 @@ public sealed class LevelReport : Component
     int level = -1;
 
     /// <summary>At most this many results are kept, so a long run's memory stays flat.</summary>
-    public const int MaxResults = 1000;
+    public const int MaxResults = 200;
 
     /// <summary>The finished levels in order: all of them up to <see cref="MaxResults"/>, later the latest ones (at least that many).</summary>
     public List<LevelResult> Results { get; } = new();

@@ -6,7 +6,7 @@ namespace TileTrio.Services;
 /// </summary>
 public sealed class AnalyticsLog
 {
-    public const int MaxEvents = 1000;
+    public const int MaxEvents = 200;
 
     readonly List<AnalyticsEvent> events = new();
 
