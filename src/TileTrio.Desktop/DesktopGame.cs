@@ -1,13 +1,15 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Graphics;
 using TileTrio.Engine;
+using TileTrio.Progress;
 
 namespace TileTrio.Desktop;
 
 /// <summary>
 /// The window: one scene step per update with the frame's elapsed time, input fed before it (the
-/// mouse, or the session's built-in player), the draw list drawn after it. Esc is the back key. An
-/// unattended run ends after its game time or its levels, with a screenshot of its last frame.
+/// mouse, or the session's built-in player, and the keys), the draw list drawn after it. F11, full
+/// screen, is the window's own key. An unattended run ends after its game time or its levels, with a screenshot of its last frame.
 /// </summary>
 sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -24,13 +26,15 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     FontLibrary? fonts;
     SoundEffectBackend? audio;
     DrawListRenderer? renderer;
-    bool resizing, backHeld, ending, drawDue;
+    readonly KeyFeeder keys;
+    bool resizing, ending, drawDue;
     double gameSeconds;
 
     public DesktopGame(HostOptions options, GameSession session)
     {
         this.options = options;
         this.session = session;
+        keys = new KeyFeeder(options.Keys);
         if (options.FrameStatsPath is { } statsPath) stats = new FrameStats(statsPath);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -52,11 +56,36 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     int Width => GraphicsDevice.PresentationParameters.BackBufferWidth;
     int Height => GraphicsDevice.PresentationParameters.BackBufferHeight;
 
+    /// <summary>The smallest window the interface is laid out for.</summary>
+    public const int MinimumWidth = 360, MinimumHeight = 360;
+
     protected override void Initialize()
     {
         base.Initialize();
+        SdlVideo.MinimumSize(Window.Handle, MinimumWidth, MinimumHeight);
+        if (!options.SizeGiven) FitDefaultSize(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
         Window.ClientSizeChanged += OnClientSizeChanged;
         windowEvents.Install();
+    }
+
+    /// <summary>Room a desktop keeps for its panels and the window's title bar.</summary>
+    const int DesktopMargin = 100;
+
+    /// <summary>The default portrait window, shrunk (keeping its shape) to a screen lower than it, e.g. 1366 × 768.</summary>
+    void FitDefaultSize(int screenHeight)
+    {
+        var (width, height) = DefaultSize(options.Width, options.Height, screenHeight);
+        if (height == options.Height) return;
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        graphics.ApplyChanges();
+    }
+
+    internal static (int Width, int Height) DefaultSize(int width, int height, int screenHeight)
+    {
+        int room = Math.Max(MinimumHeight, screenHeight - DesktopMargin);
+        if (screenHeight <= 0 || height <= room) return (width, height);
+        return (Math.Max(MinimumWidth, width * room / height), room);
     }
 
     protected override void LoadContent()
@@ -69,7 +98,28 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         services = new HostServices(audio, new DesktopPlatform { OpensLinks = !options.AutoPlay }, new FontTextMeasurer(fonts));
         session.CreateWorld();
         services.Install(Width, Height);
+        if (Settings.FullScreen) SetFullScreen(true);
         session.BuildScene();
+    }
+
+    /// <summary>F11: the window fills the screen or goes back to its size; the choice is remembered.</summary>
+    void ToggleFullScreen()
+    {
+        SetFullScreen(!graphics.IsFullScreen);
+        Settings.FullScreen = graphics.IsFullScreen;
+    }
+
+    void SetFullScreen(bool full)
+    {
+        resizing = true;
+        graphics.HardwareModeSwitch = false;
+        graphics.IsFullScreen = full;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        graphics.PreferredBackBufferWidth = full ? display.Width : options.Width;
+        graphics.PreferredBackBufferHeight = full ? display.Height : options.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+        Screen.SetSize(Width, Height);
     }
 
     protected override void Update(GameTime gameTime)
@@ -84,9 +134,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / (rate > 0 ? rate : 60));
         // The built-in player plays on in a window without focus (a bare X server gives none).
         if (!session.FeedAutoPlayer()) input.Feed(Input.State, IsActive, Width, Height);
-        bool back = IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape);
-        if (back && !backHeld) session.Back();
-        backHeld = back;
+        keys.Feed(Input.State, IsActive, gameSeconds);
+        if (Input.GetKeyDown(KeyCode.F11)) ToggleFullScreen();
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         Runtime.Scene.Step(dt);
         gameSeconds += dt;
@@ -172,8 +221,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
         resizing = true;
-        graphics.PreferredBackBufferWidth = bounds.Width;
-        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.PreferredBackBufferWidth = Math.Max(bounds.Width, MinimumWidth);
+        graphics.PreferredBackBufferHeight = Math.Max(bounds.Height, MinimumHeight);
         graphics.ApplyChanges();
         resizing = false;
         Screen.SetSize(Width, Height);

@@ -48,6 +48,7 @@ public static class GameHost
         var platform = Application.Platform as HeadlessPlatform;
         double limit = options.ExitAfterSeconds ?? double.PositiveInfinity;
         int code = 0;
+        var keys = new KeyFeeder(options.Keys);
         for (double t = 0; t < limit && !session.Done && platform?.QuitRequested != true && !session.QuitSignalled; t += HeadlessFrame)
         {
             if (session.GiveUpIfStalled())
@@ -57,6 +58,8 @@ public static class GameHost
             }
             session.ReloadIfAsked();
             session.FeedAutoPlayer();
+            Input.State.ClearKeys();
+            keys.FeedScript(Input.State, t);
             Runtime.Scene.Step(HeadlessFrame);
         }
         return session.Leave() ? code : 1;

@@ -170,12 +170,6 @@ sealed class GameSession
         return true;
     }
 
-    /// <summary>Forwards the back key to the screen stack, whose top frame answers it.</summary>
-    public void Back()
-    {
-        if (StackUI.instance is { IsDestroyed: false } stack) stack.Back();
-    }
-
     /// <summary>Writes unsaved preferences now (focus lost, exit); true when nothing is left unsaved.</summary>
     public bool Flush() => store?.FlushIfDirty() ?? true;
 

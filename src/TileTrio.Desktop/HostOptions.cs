@@ -10,6 +10,8 @@ public sealed record HostOptions
 {
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>Whether the size came from the command line; the default size shrinks to fit a smaller screen.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>Folder for player data and the log; null means the user's data directory.</summary>
     public string? DataDirectory { get; init; }
     /// <summary>Seed of the random source; null draws one at start.</summary>
@@ -32,6 +34,8 @@ public sealed record HostOptions
     public AdNetworkMode? Ads { get; init; }
     /// <summary>The screen opened once the first level is in play (a name <see cref="OpenScreens"/> knows); null opens none.</summary>
     public string? Open { get; init; }
+    /// <summary>Key presses the run makes by itself, in game-time order; empty makes none.</summary>
+    public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
     /// <summary>Adds the debug buttons that fill the booster stocks.</summary>
     public bool DebugStock { get; init; }
     /// <summary>Every frame drawn in full, as the list says, without caches (the reference the cached drawing is checked against).</summary>
@@ -56,6 +60,7 @@ public sealed record HostOptions
           --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
           --open SCREEN          open a screen once the first level is in play: pause, levels, settings, daily, wheel, chest,
                                  or win / lose (ends that level so)
+          --keys T:KEY,...       press keys at these seconds of game time (KEY: H S Z P Space Enter Esc Backspace F11)
           --debug-stock          add debug buttons that fill the hint, shuffle and undo stocks
           --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
@@ -106,7 +111,7 @@ public sealed record HostOptions
         return Check(o, out error);
     }
 
-    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--draw" or "--metrics-url";
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--keys" or "--draw" or "--metrics-url";
 
     static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
     {
@@ -117,11 +122,12 @@ public sealed record HostOptions
             case "--screenshot" when value.Length > 0: return o with { ScreenshotPath = value };
             case "--frame-stats" when value.Length > 0: return o with { FrameStatsPath = value };
             case "--draw" when value is "changes" or "direct": return o with { DrawDirect = value == "direct" };
-            case "--size" when TryParseSize(value, out int w, out int h): return o with { Width = w, Height = h };
+            case "--size" when TryParseSize(value, out int w, out int h): return o with { Width = w, Height = h, SizeGiven = true };
             case "--seed" when ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed):
                 return o with { Seed = seed };
             case "--exit-after" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0f && float.IsFinite(s):
                 return o with { ExitAfterSeconds = s };
+            case "--keys" when ScriptedKey.ParseList(value) is { } keys: return o with { Keys = keys };
             case "--open" when OpenScreens.Contains(value): return o with { Open = value };
             case "--open":
                 error = $"unknown screen for --open: \"{value}\" (known: {OpenScreens.Names})";

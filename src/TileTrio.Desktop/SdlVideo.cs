@@ -14,6 +14,22 @@ static class SdlVideo
     [DllImport(Library, EntryPoint = "SDL_SetHint")]
     static extern int SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
 
+    [DllImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
+    static extern void SetWindowMinimumSize(IntPtr window, int width, int height);
+
+    /// <summary>Keeps the user from making the window smaller than the game can lay itself out in.</summary>
+    public static void MinimumSize(IntPtr window, int width, int height)
+    {
+        try
+        {
+            SetWindowMinimumSize(window, width, height);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the call the resize handler still holds the window at the minimum.
+        }
+    }
+
     /// <summary>Call before the window library starts (before the game object is made).</summary>
     public static void OnlyWindowSystems()
     {

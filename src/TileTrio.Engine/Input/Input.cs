@@ -16,6 +16,15 @@ public static class Input
     /// <summary>Primary button (0) only; other buttons read as up.</summary>
     public static bool GetMouseButton(int button) => button == 0 && State.MouseHeld;
 
+    /// <summary>Whether the key went down since the last frame.</summary>
+    public static bool GetKeyDown(KeyCode key)
+    {
+        var state = State;
+        for (int i = 0; i < state.KeyCount; i++)
+            if (state.GetKey(i) == key) return true;
+        return false;
+    }
+
     public static bool GetMouseButtonDown(int button) => button == 0 && State.MouseHeld && !State.MouseWasHeld;
 
     public static bool GetMouseButtonUp(int button) => button == 0 && !State.MouseHeld && State.MouseWasHeld;

@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace TileTrio.Engine;
 
-/// <summary>The touches and the mouse of the current frame, filled by the host (or a test) before the frame is stepped.</summary>
+/// <summary>The touches, the mouse and the key presses of the current frame, filled by the host (or a test) before the frame is stepped.</summary>
 public sealed class InputState
 {
     Touch[] touches = new Touch[10];
+    readonly KeyCode[] keys = new KeyCode[16];
 
     public int TouchCount { get; private set; }
 
@@ -44,6 +45,24 @@ public sealed class InputState
     {
         if (pressed) navigationPressed |= 1 << (int)key;
         else navigationPressed &= ~(1 << (int)key);
+    }
+
+    /// <summary>Keys that went down since the last frame, in order.</summary>
+    public int KeyCount { get; private set; }
+
+    public KeyCode GetKey(int index)
+    {
+        if ((uint)index >= (uint)KeyCount) throw new ArgumentOutOfRangeException(nameof(index));
+        return keys[index];
+    }
+
+    /// <summary>Starts a new frame of key presses: the previous frame's are dropped.</summary>
+    public void ClearKeys() => KeyCount = 0;
+
+    /// <summary>A key went down; presses beyond the frame's room are dropped.</summary>
+    public void AddKey(KeyCode key)
+    {
+        if (KeyCount < keys.Length) keys[KeyCount++] = key;
     }
 
     public void SetMouseButton(bool held)

@@ -7,7 +7,8 @@ namespace TileTrio.Content;
 
 /// <summary>
 /// Builds the screen-space interface of the play scene: one canvas holding, back to front, the play
-/// display, the screen stack, the loading cover and the hover bubble. Registers the screen templates first.
+/// display, the screen stack, the loading cover and the hover bubble; the keyboard
+/// controls sit on the canvas. Registers the screen templates first.
 /// </summary>
 public static class UiLayout
 {
@@ -21,11 +22,13 @@ public static class UiLayout
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
-        GamePlayUITemplate.Build(canvas.Transform);
+        var hud = GamePlayUITemplate.Build(canvas.Transform);
         BannerStripTemplate.Build(canvas.Transform);
         var stack = new GameObject(nameof(StackUI), parent: canvas.Transform);
         ScreenKit.Stretch(stack.AddComponent<UIElement>());
-        stack.AddComponent<StackUI>();
+        var keys = canvas.GameObject.AddComponent<KeyboardControls>();
+        keys.hud = hud;
+        keys.stack = stack.AddComponent<StackUI>();
         BuildCollector(canvas.Transform);
         WaitUITemplate.Build(canvas.Transform);
         TooltipTemplate.Build(canvas.Transform);

@@ -25,6 +25,7 @@ public static class Settings
     const string CACHE_LEVEL = "CACHE_LEVEL";
     const string REVIEW = "REVIEW";
     const string LANGUAGE = "LANGUAGE";
+    const string FULL_SCREEN = "FULL_SCREEN";
     const string WATCH_VIDEO_DAY = "WATCH_VIDEO_DAY";
 
     const int StockDefault = 3;
@@ -52,6 +53,8 @@ public static class Settings
     public static bool Gdpr { get => IPlayerPrefs.GetBool(GDPR, false); set => IPlayerPrefs.SetBool(GDPR, value); }
 
     /// <summary>The language code of the texts ("zh" or "en"); Chinese until the player picks another.</summary>
+    /// <summary>Whether the desktop window fills the screen; the window's F11 switches it.</summary>
+    public static bool FullScreen { get => IPlayerPrefs.GetBool(FULL_SCREEN, false); set => IPlayerPrefs.SetBool(FULL_SCREEN, value); }
     public static string Language { get => IPlayerPrefs.GetString(LANGUAGE, "zh"); set => IPlayerPrefs.SetString(LANGUAGE, value); }
 
     public static int Hint { get => StoredCount.Get(HINT, StockDefault, 0, MaxCount); set => SetStock(HINT, value, EventKey.HINT_CHANGED); }

@@ -32,7 +32,7 @@ public class HintButton : Component
 
     protected override void OnDisable() => EventDispatcher.Instance.RemoveListener(EventKey.HINT_CHANGED, OnChanged);
 
-    public void OnChanged(object? data) => StockLabel.Show(value, data);
+    public void OnChanged(object? data) => StockLabel.Show(value, data, "hint");
 
     public void OnClick()
     {

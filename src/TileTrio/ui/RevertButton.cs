@@ -31,7 +31,7 @@ public class RevertButton : Component
 
     protected override void OnDisable() => EventDispatcher.Instance.RemoveListener(EventKey.REVERT_CHANGED, OnChanged);
 
-    public void OnChanged(object? data) => StockLabel.Show(value, data);
+    public void OnChanged(object? data) => StockLabel.Show(value, data, "revert");
 
     public void OnClick()
     {

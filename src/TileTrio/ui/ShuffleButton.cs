@@ -31,7 +31,7 @@ public class ShuffleButton : Component
 
     protected override void OnDisable() => EventDispatcher.Instance.RemoveListener(EventKey.SHUFFLE_CHANGED, OnChanged);
 
-    public void OnChanged(object? data) => StockLabel.Show(value, data);
+    public void OnChanged(object? data) => StockLabel.Show(value, data, "shuffle");
 
     public void OnClick()
     {

@@ -9,7 +9,8 @@ public static class StockLabel
     public const float PlusSize = 50f;
     public const float CountSize = 23f;
 
-    public static void Show(Text label, object? data)
+    /// <summary>Shows the stock in the label and notes it in the log under the booster's name.</summary>
+    public static void Show(Text label, object? data, string booster)
     {
         if (data is not int count) return;
         label.BestFit = true;
@@ -23,5 +24,6 @@ public static class StockLabel
             label.Value = count.ToString(CultureInfo.InvariantCulture);
             label.MaxFontSize = CountSize;
         }
+        Runtime.Log.Info("Stock label " + booster + ": " + label.Value);
     }
 }

@@ -28,6 +28,7 @@ static class DemoUITemplate
         var close = root.AddComponent<RippleButton>();
         close.activeScale = close.hoverScale = 1f;
         close.onClick.AddListener(demo.OnCloseButtonClicked);
+        demo.mainButton = close;
         return root;
     }
 

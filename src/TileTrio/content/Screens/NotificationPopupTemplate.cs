@@ -18,6 +18,7 @@ static class NotificationPopupTemplate
         popup.status.Bold = false;
         popup.confirmButton = ScreenKit.CaptionButton(main, "ConfirmButton", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.Confirm,
             new Vector2(0f, -180f), new Vector2(460f, 124f), null);
+        popup.mainButton = popup.confirmButton;
         return root;
     }
 }

@@ -1,0 +1,16 @@
+namespace TileTrio.Engine;
+
+/// <summary>The keys the game answers; the host maps its keyboard onto them.</summary>
+public enum KeyCode
+{
+    None,
+    H,
+    S,
+    Z,
+    P,
+    Space,
+    Return,
+    Escape,
+    Backspace,
+    F11,
+}
