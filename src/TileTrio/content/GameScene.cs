@@ -44,7 +44,7 @@ public sealed class GameScene
         BuildSound();
         var canvas = UiLayout.Build();
         BuildAds();
-        var (manager, game, player) = BuildManagers(loader);
+        var (manager, game, player) = BuildManagers(loader, views);
         return new GameScene
         {
             Camera = camera,
@@ -111,13 +111,15 @@ public sealed class GameScene
     }
 
     /// <summary>The GameManager wakes last, once its list is complete, so its start-up reaches every manager.</summary>
-    static (GameManager, Game.Game, PlayerController) BuildManagers(GameLoader loader)
+    static (GameManager, Game.Game, PlayerController) BuildManagers(GameLoader loader, SmoothViews views)
     {
         var root = new GameObject("GameManager", active: false);
         var manager = root.AddComponent<GameManager>();
         var game = new GameObject("Game", parent: root.Transform).AddComponent<Game.Game>();
         game.gameLoader = loader;
+        game.tray = views;
         var ui = new GameObject("UIManager", parent: root.Transform).AddComponent<UIManager>();
+        ui.game = game;
         var player = new GameObject("PlayerManager", parent: root.Transform).AddComponent<PlayerManager>();
         var input = new GameObject("PlayerController", parent: root.Transform).AddComponent<PlayerController>();
         manager.managers.AddRange([game, ui, player, input]);

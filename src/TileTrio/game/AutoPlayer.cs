@@ -81,9 +81,9 @@ public sealed class AutoPlayer
         var stack = StackUI.instance is { IsDestroyed: false } registered ? registered : Runtime.Scene.FindObjectOfType<StackUI>();
         if (stack?.Current is MonoFrame screen) return AimAtScreen(screen, out target, out point);
         lastScreen = null;
-        if (!GameManager.IsState(GameState.Playing) || TrayMoving()) return false;
-        var play = Runtime.Current.Find<Game>()?.subGame;
-        if (play?.gameData is null) return false;
+        if (!GameManager.IsState(GameState.Playing)) return false;
+        var play = GameManager.instance.GetManager<Game>()?.subGame;
+        if (play?.gameData is null || TrayMoving(play.tray)) return false;
         var view = aimed as SquareView;
         if (view is null || !view.IsLive || !view.Actived) view = AutoTargets.ChosenTile(play);
         if (view is null || AutoTargets.Tweening(view.Transform)) return false;
@@ -126,10 +126,8 @@ public sealed class AutoPlayer
         click();
     }
 
-    static bool TrayMoving()
+    static bool TrayMoving(SmoothViews tray)
     {
-        var tray = Runtime.Current.Find<SmoothViews>() ?? Runtime.Scene.FindObjectOfType<SmoothViews>();
-        if (tray is null) return false;
         var items = tray.items;
         for (int i = 0; i < items.Count; i++)
             if (items[i].Moving) return true;

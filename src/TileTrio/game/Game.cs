@@ -19,6 +19,8 @@ public sealed partial class Game : Manager
     public const int TargetFrameRate = 60;
 
     public GameLoader gameLoader = null!;
+    /// <summary>The tray view, handed by the scene builder; the game hands it on to each play component it makes.</summary>
+    public SmoothViews tray = null!;
     public GameObject? subObject;
     public SubGame? subGame;
     /// <summary>The level state as the last <see cref="Revive"/> left it.</summary>
@@ -62,6 +64,8 @@ public sealed partial class Game : Manager
         subGame?.DestroySelf();
         subObject = new GameObject("SubGame");
         subGame = subObject.AddComponent<SubGame>();
+        subGame.tray = tray;
+        tray.play = subGame;
         StartLoading(Settings.CurrentLevel);
     }
 
@@ -82,7 +86,7 @@ public sealed partial class Game : Manager
         if (level == 0) StackUI.Instance.Show<DemoUI>(null, false, true);
         var play = SubGame;
         play.Reset();
-        SmoothViews.Instance.Reset();
+        tray.Reset();
 
         var data = Settings.CurrentBoard;
         if (data is null)

@@ -37,7 +37,10 @@ public sealed class SmoothViews : Component
         }
     }
 
-    public SubGame SubGame => Game.Instance.subGame!;
+    /// <summary>The play component of the level shown, handed over by the game when it makes one.</summary>
+    public SubGame play = null!;
+
+    public SubGame SubGame => play;
     public GameData GameData => SubGame.GameData;
     public List<Square> Datas => GameData.squares;
 

@@ -14,6 +14,8 @@ namespace TileTrio.Game;
 public class SubGame : Component
 {
     public Game? game;
+    /// <summary>The tray view this component plays into, handed over by the game that made it.</summary>
+    public SmoothViews tray = null!;
     public GameData? gameData;
     public List<SquareView> SquareViews = new();
     /// <summary>Undo snapshots, oldest first: deep copies of board, tray and remaining time.</summary>
@@ -38,7 +40,7 @@ public class SubGame : Component
         var loader = GameLoader;
         SquareViews = loader is null ? new List<SquareView>() : loader.CreateBoard(gameData, Transform, effect);
         RefreshActive();
-        SmoothViews.Instance.Gen();
+        tray.Gen();
         if (gameDatas.Count == 0) Save();
     }
 

@@ -9,13 +9,16 @@ namespace TileTrio.UI;
 /// <summary>The lose screen: revive through a rewarded video, play the lost level again, or rate the game.</summary>
 public class LoseUI : MonoFrame
 {
+    /// <summary>The game controller, handed over by the UI manager that opens the screen.</summary>
+    public GameController game = null!;
+
     bool leaving;
 
     public void RePlay()
     {
         if (leaving) return;
         leaving = true;
-        StartCoroutine(InterstitialStep.Then("lose", this, GameController.Instance.ReloadGame));
+        StartCoroutine(InterstitialStep.Then("lose", this, game.ReloadGame));
     }
 
     /// <summary>The screen has no close control; back plays the level again.</summary>
@@ -41,7 +44,7 @@ public class LoseUI : MonoFrame
     {
         if (leaving) return;
         leaving = true;
-        MainThreadDispatcher.Instance()?.Enqueue(ReviveSequence.Run(GameController.Instance.SubGame));
+        MainThreadDispatcher.Instance()?.Enqueue(ReviveSequence.Run(game.SubGame));
         OnCloseButtonClicked();
         Analytics.LogEvent("video_ads_watch", VideoEvent("revive", "Watched"));
     }

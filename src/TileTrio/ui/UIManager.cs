@@ -30,18 +30,23 @@ public class UIManager : Manager
         }
     }
 
+    /// <summary>The game controller, handed by the scene builder; the end screens get it when they open.</summary>
+    public GameController game = null!;
+
     protected override void Start() => StartCoroutine(ShowStartBanner());
 
     public override void Win()
     {
         base.Win();
-        StackUI.Instance.Show<WinUI>(null, false, true);
+        StackUI.Instance.Show<WinUI>(out var win, null, false, true);
+        if (win != null) win.game = game;
     }
 
     public override void Lose()
     {
         base.Lose();
-        StackUI.Instance.Show<LoseUI>(null, false, true);
+        StackUI.Instance.Show<LoseUI>(out var lose, null, false, true);
+        if (lose != null) lose.game = game;
         SoundManager.Instance.PlayLose();
     }
 

@@ -35,7 +35,10 @@ public class WinUI : MonoFrame
 
     public int RewardMax => Settings.RewardMax;
 
-    static Game.SubGame Play => GameController.Instance.SubGame;
+    /// <summary>The game controller, handed over by the UI manager that opens the screen; used from its first frame on.</summary>
+    public GameController game = null!;
+
+    Game.SubGame Play => game.SubGame;
 
     public override void Show(object? data)
     {
@@ -79,7 +82,7 @@ public class WinUI : MonoFrame
     bool AskForRating()
     {
         int level = Settings.CurrentLevel;
-        var cooldown = GameController.Instance.timeCountRate;
+        var cooldown = game.timeCountRate;
         return level % levelRate == 0 && level != 0 && !Settings.Rated && (cooldown is null || cooldown.Done);
     }
 
@@ -87,7 +90,7 @@ public class WinUI : MonoFrame
     {
         if (leaving) return;
         leaving = true;
-        StartCoroutine(InterstitialStep.Then("win", this, GameController.Instance.NextLevel));
+        StartCoroutine(InterstitialStep.Then("win", this, game.NextLevel));
     }
 
     /// <summary>Closing the screen alone would strand the ended level with nothing to tap: back goes on as Next does.</summary>
@@ -98,7 +101,7 @@ public class WinUI : MonoFrame
         if (leaving) return;
         leaving = true;
         OnCloseButtonClicked();
-        GameController.Instance.ReplayGame();
+        game.ReplayGame();
     }
 
     public void Rate() => Settings.Rate();
