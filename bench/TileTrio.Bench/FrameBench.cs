@@ -73,6 +73,7 @@ static class FrameBench
             + $"alloc_bytes_median={Percentiles.Median(bytes):F0} alloc_bytes_p99={Percentiles.P99(bytes):F0} alloc_bytes_max={Max(bytes):F0}");
         Console.WriteLine($"frame layers={Layers} tiles={tiles} update_draw_us_median={Percentiles.Median(micros):F1} "
             + $"update_draw_us_p99={Percentiles.P99(micros):F1} alloc_bytes_per_frame={(double)totalBytes / MeasuredFrames:F0}");
+        WinFrameBench.Run();
     }
 
     static void Frame(World world, AutoPlayer player, DrawList draw)
