@@ -146,4 +146,38 @@ public sealed class WinLoseUITests : PlaySceneFixture
         var booster = TileTrio.Services.Analytics.Log.Events.Single(e => e.Name == "boosters");
         Assert.Equal("revive", booster["type"]);
     }
+
+    [Theory]
+    [InlineData(true, "Enter")]
+    [InlineData(false, "Esc")]
+    public void WinScreenKeys_GoOnToTheNextLevelAsNextDoes(bool main, string _)
+    {
+        var win = Win(2);
+
+        if (main) win.mainButton!.Click();
+        else win.OnBack();
+        Frames(1);
+
+        Assert.Equal((0, 3), (Stack.FrameCount, Settings.CurrentLevel));
+        Assert.Equal("ButtonNext", win.mainButton!.GameObject.Name);
+    }
+
+    [Theory]
+    [InlineData(true, "Enter")]
+    [InlineData(false, "Esc")]
+    public void LoseScreenKeys_PlayTheLevelAgainAsReplayDoes(bool main, string _)
+    {
+        Settings.CurrentLevel = 2;
+        Start();
+        GameManager.Instance.Lose();
+        var lose = (LoseUI)Stack.Current!;
+
+        if (main) lose.mainButton!.Click();
+        else lose.OnBack();
+        Frames(1);
+
+        Assert.Equal((0, 2), (Stack.FrameCount, Settings.CurrentLevel));
+        Assert.True(GameManager.IsState(GameState.Playing));
+        Assert.Equal("ButtonReplay", lose.mainButton!.GameObject.Name);
+    }
 }

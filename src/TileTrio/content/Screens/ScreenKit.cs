@@ -24,6 +24,7 @@ static class ScreenKit
     public static Sprite Panel => new("panel", new Rect(0f, 0f, 600f, 700f), border: new Vector4(64f, 78f, 64f, 64f));
     public static Sprite GreenButton => ButtonSprite("button_green");
     public static Sprite BlueButton => ButtonSprite("button_blue");
+    public static Sprite OrangeButton => ButtonSprite("button_orange");
     public static Sprite RoundButton => new("round_button", new Rect(0f, 0f, 128f, 128f));
     public static Sprite BarBack => new("bar_bg", new Rect(0f, 0f, 400f, 40f), border: new Vector4(20f, 20f, 20f, 20f));
     public static Sprite BarFill => new("bar_fill", new Rect(0f, 0f, 392f, 32f));

@@ -33,15 +33,15 @@ static class WinUITemplate
         var stars = Stars(main, win);
         Progress(main, win);
         Coins(main, stars);
-        win.newTile = ScreenKit.Label(main, "NewTile", TextKey.WinNewTiles, 44f, ScreenKit.Orange, new Vector2(0f, -110f), new Vector2(700f, 70f)).GameObject;
+        win.newTile = ScreenKit.Label(main, "NewTile", TextKey.WinNewTiles, 44f, ScreenKit.Orange, new Vector2(0f, -80f), new Vector2(700f, 60f)).GameObject;
         win.newTile.SetActive(false);
         Ads(main, win);
         win.mainButton = ScreenKit.CaptionButton(main, "ButtonNext", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.WinNext,
-            new Vector2(0f, -230f), new Vector2(500f, 130f), win.Next);
+            new Vector2(0f, -260f), new Vector2(500f, 130f), win.Next);
         ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.WinReplay,
-            new Vector2(0f, -385f), new Vector2(400f, 116f), win.ReStart);
-        ScreenKit.IconButton(main, "ButtonRate", "star", new Vector2(-320f, -385f), 110f, win.Rate);
-        ScreenKit.IconButton(main, "ButtonLeaderboard", "trophy", new Vector2(320f, -385f), 110f, win.Leaderboard);
+            new Vector2(0f, -410f), new Vector2(400f, 116f), win.ReStart);
+        ScreenKit.IconButton(main, "ButtonRate", "star", new Vector2(-320f, -410f), 110f, win.Rate);
+        ScreenKit.IconButton(main, "ButtonLeaderboard", "trophy", new Vector2(320f, -410f), 110f, win.Leaderboard);
         Effects(main);
         var fit = root.AddComponent<PanelFit>();
         fit.panel = panel;
@@ -98,11 +98,12 @@ static class WinUITemplate
         counter.spinerPos = icon.Transform;
     }
 
-    /// <summary>The prize-wheel entry and the native-ad panel: empty places until those screens exist.</summary>
+    /// <summary>The prize-wheel entry, opening the wheel over this screen, and the native-ad panel (an empty place: no native ad is shown yet).</summary>
     static void Ads(Transform main, WinUI win)
     {
-        var ads = ScreenKit.Element<UIElement>(main, "WinAds", new Vector2(0f, -110f), new Vector2(700f, 70f)).GameObject.AddComponent<WinAds>();
-        ads.spiner = new GameObject("Spiner", parent: ads.Transform);
+        var ads = ScreenKit.Element<UIElement>(main, "WinAds", new Vector2(0f, -145f), new Vector2(700f, 70f)).GameObject.AddComponent<WinAds>();
+        ads.spiner = ScreenKit.CaptionButton(ads.Transform, "ButtonWheel", ScreenKit.OrangeButton, ScreenKit.Orange, TextKey.WheelTitle,
+            Vector2.Zero, new Vector2(320f, 76f), static () => StackUI.Instance.Show<SpinerController>(null, false, true)).GameObject;
         ads.nativeAds = new GameObject("NativeAds", parent: ads.Transform);
         win.nativeAds = ads.nativeAds;
     }
