@@ -1,12 +1,10 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
-using System.Security.Cryptography;
-using System.Text;
 using TileTrio.Engine;
 
 namespace TileTrio.Desktop;
 
-/// <summary>Opens addresses with the system's opener (no shell), reports the network and a stable device id.</summary>
+/// <summary>Opens addresses with the system's opener (no shell), reports the network and the install id.</summary>
 sealed class DesktopPlatform : IPlatform
 {
     public bool QuitRequested { get; private set; }
@@ -22,9 +20,8 @@ sealed class DesktopPlatform : IPlatform
     /// <summary>Whether any network interface is up; safe on any thread.</summary>
     public static bool IsOnline() => NetworkInterface.GetIsNetworkAvailable();
 
-    /// <summary>A hash of machine and user names: stable across runs, and not the names themselves.</summary>
-    public string DeviceUniqueIdentifier { get; } =
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName + "/" + Environment.UserName)))[..32].ToLowerInvariant();
+    /// <summary>The random install id kept with the player's preferences; nothing of the machine or the user.</summary>
+    public string DeviceUniqueIdentifier => InstallId.Get(Runtime.Prefs);
 
     /// <summary>False in an autoplaying run: addresses are then logged and nothing is opened.</summary>
     public bool OpensLinks { get; init; } = true;

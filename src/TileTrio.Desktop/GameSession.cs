@@ -1,6 +1,7 @@
 using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Game;
+using TileTrio.Progress;
 using TileTrio.Services;
 using TileTrio.UI;
 
@@ -72,6 +73,8 @@ sealed class GameSession
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
         InstallAdNetwork(world, seed);
         InstallAnalytics(world);
+        var leaderboard = dataDirectory is null ? null : new LeaderboardFile(dataDirectory, world.Log);
+        world.Register<ILeaderboardService>(new LocalGameServices(leaderboard, SignInBehaviour.Succeed, Environment.UserName, LeaderboardUI.Open));
         return world;
     }
 

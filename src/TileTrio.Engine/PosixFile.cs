@@ -6,7 +6,7 @@ namespace TileTrio.Engine;
 /// The few file-system facts .NET does not expose: whether a path names a regular file (a FIFO would
 /// block its reader, a device would never end) and the sync of a directory after a rename.
 /// </summary>
-static class PosixFile
+public static class PosixFile
 {
     const int TypeMask = 0xF000;
     const int RegularType = 0x8000;

@@ -103,11 +103,15 @@ public sealed class GameScene
         go.SetActive(true);
     }
 
-    /// <summary>The dispatcher first: the ads centre creates the ad units as it wakes, and they need it.</summary>
+    /// <summary>
+    /// The dispatcher first: the ads centre creates the ad units as it wakes, and they need it. The
+    /// recorder hands won levels to the local leaderboard.
+    /// </summary>
     static void BuildAds()
     {
         new GameObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
         new GameObject(nameof(AdsCenter)).AddComponent<AdsCenter>();
+        new GameObject(nameof(LevelRecorder)).AddComponent<LevelRecorder>();
     }
 
     /// <summary>The GameManager wakes last, once its list is complete, so its start-up reaches every manager.</summary>

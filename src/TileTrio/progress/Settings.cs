@@ -1,4 +1,5 @@
 using TileTrio.Engine;
+using TileTrio.Services;
 using TileTrio.Game;
 using TileTrio.Model;
 
@@ -132,23 +133,23 @@ public static class Settings
     {
         var leaderboard = Leaderboard;
         if (leaderboard is null || !leaderboard.IsSignedIn) return;
-        leaderboard.Report(LevelMax, LEADERBOARD_LEVEL_ANDROID, _ => Runtime.Log.Info("Report learderboard level" + LevelMax));
+        PostScore.Report(LevelMax, LEADERBOARD_LEVEL_ANDROID, _ => Runtime.Log.Info("Report learderboard level" + LevelMax));
     }
 
-    /// <summary>Shows the leaderboard, signing in first (and then posting) when needed.</summary>
+    /// <summary>Shows the leaderboard, signing in first (and then posting) when needed; a failed sign-in shows nothing.</summary>
     public static void LoginLeaderboard()
     {
         var leaderboard = Leaderboard;
         if (leaderboard is null) return;
         if (leaderboard.IsSignedIn)
         {
-            leaderboard.ShowLeaderboardUI();
+            PostScore.ShowLeaderboardUI();
             return;
         }
-        leaderboard.Login(() =>
+        GameCenter.Instance.Login(() =>
         {
             PostLeaderboard();
-            leaderboard.ShowLeaderboardUI();
+            PostScore.ShowLeaderboardUI();
         }, null);
     }
 

@@ -22,6 +22,11 @@ public static class OpenScreens
         ["wheel"] = static () => StackUI.Instance.Show<Progress.SpinerController>(null, false, true),
         // As if the star bank were full, without touching the stored bank.
         ["chest"] = static () => StackUI.Instance.Show<Progress.RewardPopup>(Progress.RewardPopup.KeepStarBank, false, true),
+        // Through the sign-in, as the leaderboard buttons go.
+        ["leaderboard"] = static () => Progress.Settings.LoginLeaderboard(),
+        // Our own ad screens at once, whether or not an ad has loaded yet; they grant nothing.
+        ["rewarded"] = static () => new AdScreens().ShowRewarded(Services.HouseAds.All[0], static () => { }, static () => { }),
+        ["interstitial"] = static () => new AdScreens().ShowInterstitial(Services.HouseAds.All[0], static () => { }),
         // The level in play ends as won or lost, through the same fan-out as a last tile or a full tray.
         ["win"] = static () => GameManager.Instance.Win(),
         ["lose"] = static () => GameManager.Instance.Lose(),

@@ -30,6 +30,9 @@ public sealed class TextTableTests : WorldFixture
         (TextKey.HouseLeaderboardBody, "InterstitialCard/InterstitialCard", "Body"),
         (TextKey.HouseSkipTitle, "InterstitialCard/InterstitialCard", "Title"),
         (TextKey.HouseSkipBody, "InterstitialCard/InterstitialCard", "Body"),
+        (TextKey.LeaderboardPlayerFormat, "LeaderboardUI/LeaderboardUI", "Player"),
+        (TextKey.LeaderboardHighestFormat, "LeaderboardUI/LeaderboardUI", "Highest"),
+        (TextKey.LeaderboardTimeFormat, "LeaderboardUI/LeaderboardUI", "Time0"),
     };
 
     /// <summary>The longest argument a {0} place is expected to hold.</summary>

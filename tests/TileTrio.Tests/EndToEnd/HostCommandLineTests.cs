@@ -70,7 +70,7 @@ public sealed class HostCommandLineTests
     [InlineData("size not WxH", new[] { "--size", "540" }, "bad value for --size")]
     [InlineData("negative seconds", new[] { "--exit-after", "-1" }, "bad value for --exit-after")]
     [InlineData("unknown language", new[] { "--lang", "fr" }, "bad value for --lang")]
-    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: chest, daily, levels, lose, pause, settings, wheel, win)")]
+    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: chest, daily, interstitial, leaderboard, levels, lose, pause, rewarded, settings, wheel, win)")]
     [InlineData("unknown key", new[] { "--keys", "1:Q" }, "bad value for --keys")]
     [InlineData("key without time", new[] { "--keys", "H" }, "bad value for --keys")]
     [InlineData("no levels", new[] { "--headless", "--levels", "0" }, "bad value for --levels")]

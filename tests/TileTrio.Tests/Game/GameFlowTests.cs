@@ -16,7 +16,8 @@ public sealed class GameFlowTests : SceneFixture
         public bool IsSignedIn => true;
         public void Report(int score, string id, Action<bool> done) => Reported.Add(score);
         public void ShowLeaderboardUI() { }
-        public void Login(Action? success, Action? fail) { }
+        public void Authenticate(Action<bool> done) { }
+        public void SignOut() { }
     }
 
     static void UsePresets(int count)

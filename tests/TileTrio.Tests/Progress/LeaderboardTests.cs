@@ -21,13 +21,14 @@ public sealed class LeaderboardTests : WorldFixture
 
         public void ShowLeaderboardUI() => Calls.Add("show");
 
-        public void Login(Action? success, Action? fail)
+        public void Authenticate(Action<bool> done)
         {
             Calls.Add("login");
             IsSignedIn = SignInSucceeds;
-            if (SignInSucceeds) success?.Invoke();
-            else fail?.Invoke();
+            done(SignInSucceeds);
         }
+
+        public void SignOut() => IsSignedIn = false;
     }
 
     readonly FakeLeaderboard services = new();

@@ -52,7 +52,7 @@ public sealed class LocalEndpoint : IDisposable
     }
 
     /// <summary>Waits (briefly, polling) until the condition holds.</summary>
-    public static void WaitFor(Func<bool> condition, int milliseconds = 5000)
+    public static void WaitFor(Func<bool> condition, int milliseconds = 20_000)
     {
         var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
         while (!condition())

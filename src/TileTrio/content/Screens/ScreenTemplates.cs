@@ -21,6 +21,7 @@ public static class ScreenTemplates
         Templates.Register(Templates.ScreenPath(nameof(SpinerController)), SpinerControllerTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(InterstitialCard)), InterstitialCardTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(RewardedCard)), RewardedCardTemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(LeaderboardUI)), LeaderboardUITemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(PauseUI)), PauseUITemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(SettingUI)), SettingUITemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(GDPRPopup)), GDPRPopupTemplate.Build);

@@ -84,5 +84,10 @@ static class ChineseTexts
         [TextKey.GdprTitle] = "个性化广告",
         [TextKey.GdprText] = "我们和合作伙伴会使用数据来展示更合适的广告。",
         [TextKey.LevelsTitle] = "选择关卡",
+        [TextKey.LeaderboardTitle] = "排行榜",
+        [TextKey.LeaderboardPlayerFormat] = "玩家：{0}",
+        [TextKey.LeaderboardHighestFormat] = "最高关卡：{0}",
+        [TextKey.LeaderboardTimeFormat] = "{0} 秒",
+        [TextKey.LeaderboardEmpty] = "还没有过关记录",
     };
 }

@@ -84,5 +84,10 @@ static class EnglishTexts
         [TextKey.GdprTitle] = "Personalised ads",
         [TextKey.GdprText] = "We and our partners use data to show you more relevant ads.",
         [TextKey.LevelsTitle] = "Levels",
+        [TextKey.LeaderboardTitle] = "Leaderboard",
+        [TextKey.LeaderboardPlayerFormat] = "Player: {0}",
+        [TextKey.LeaderboardHighestFormat] = "Highest level: {0}",
+        [TextKey.LeaderboardTimeFormat] = "{0} s",
+        [TextKey.LeaderboardEmpty] = "No level won yet",
     };
 }

@@ -85,4 +85,9 @@ public enum TextKey
     PrivacyPolicy,
     GdprTitle,
     GdprText,
+    LeaderboardTitle,
+    LeaderboardPlayerFormat,
+    LeaderboardHighestFormat,
+    LeaderboardTimeFormat,
+    LeaderboardEmpty,
 }

@@ -1,0 +1,56 @@
+using System.Numerics;
+using TileTrio.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Content;
+
+/// <summary>The leaderboard card: title with the trophy, the player and the highest level, then a row per level (level, best time, stars).</summary>
+static class LeaderboardUITemplate
+{
+    public const int Rows = 6;
+    const float RowPitch = 84f;
+    static readonly Color RowBack = Color.FromBytes(0xF3, 0xE2, 0xC0);
+
+    public static GameObject Build(Transform? parent)
+    {
+        var root = ScreenKit.FrameRoot(nameof(LeaderboardUI), parent);
+        var board = root.AddComponent<LeaderboardUI>();
+        ScreenKit.DimLayer(root.Transform);
+        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 0f), new Vector2(880f, 960f)).Transform;
+        ScreenKit.Picture(main, "Trophy", ScreenKit.Icon("trophy"), new Vector2(-330f, 390f), new Vector2(96f, 96f)).RaycastTarget = false;
+        ScreenKit.Label(main, "Title", TextKey.LeaderboardTitle, 72f, ScreenKit.PanelText, new Vector2(20f, 390f), new Vector2(540f, 110f));
+        board.player = ScreenKit.Label(main, "Player", "", 48f, ScreenKit.PanelText, new Vector2(0f, 290f), new Vector2(740f, 70f));
+        board.highest = ScreenKit.Label(main, "Highest", "", 56f, ScreenKit.Orange, new Vector2(0f, 215f), new Vector2(740f, 80f));
+        board.empty = ScreenKit.Label(main, "Empty", TextKey.LeaderboardEmpty, 46f, ScreenKit.PanelText.WithAlpha(0.7f), new Vector2(0f, -40f), new Vector2(740f, 80f)).GameObject;
+        BuildRows(main, board);
+        ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(400f, 440f), 100f, board.OnCloseButtonClicked);
+        return root;
+    }
+
+    static void BuildRows(Transform main, LeaderboardUI board)
+    {
+        board.rows = new GameObject[Rows];
+        board.levels = new Text[Rows];
+        board.times = new Text[Rows];
+        board.stars = new GameObject[Rows * 3];
+        for (int i = 0; i < Rows; i++)
+        {
+            var row = ScreenKit.Picture(main, "Row" + i, ScreenKit.White, new Vector2(0f, 120f - i * RowPitch), new Vector2(740f, RowPitch - 12f));
+            row.Color = RowBack;
+            row.RaycastTarget = false;
+            var t = row.Transform;
+            board.rows[i] = row.GameObject;
+            board.levels[i] = ScreenKit.Label(t, "Level" + i, "", 42f, ScreenKit.PanelText, new Vector2(-240f, 0f), new Vector2(240f, 70f));
+            board.times[i] = ScreenKit.Label(t, "Time" + i, "", 40f, ScreenKit.PanelText, new Vector2(20f, 0f), new Vector2(240f, 70f));
+            board.times[i].Bold = false;
+            for (int s = 0; s < 3; s++)
+            {
+                var place = new Vector2(200f + s * 62f, 0f);
+                ScreenKit.Picture(t, "Star" + s, ScreenKit.Icon("star_empty"), place, new Vector2(56f, 56f)).RaycastTarget = false;
+                var gold = ScreenKit.Picture(t, "Earned" + s, ScreenKit.Icon("star"), place, new Vector2(56f, 56f));
+                gold.RaycastTarget = false;
+                board.stars[i * 3 + s] = gold.GameObject;
+            }
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using TileTrio.Engine;
+using TileTrio.Services;
+using TileTrio.Tests.Engine;
+
+namespace TileTrio.Tests.Services;
+
+public sealed class LocalLeaderboardTests : IDisposable
+{
+    readonly TempDirectory dir = new();
+    readonly Logger log = new();
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void StoredForm_IsPinned_AndReadsBackTheSame()
+    {
+        var board = new LocalLeaderboard { PlayerName = "Ann", SignedIn = true, HighestLevel = 7 };
+        board.Record(3, 41.5f, 2);
+        board.Record(3, 50f, 3);
+        board.Record(1, 12.25f, 3);
+        var file = new LeaderboardFile(dir.Path, log);
+
+        Assert.True(file.Save(board));
+
+        Assert.Equal("""{"player":"Ann","signedIn":true,"highestLevel":7,"levels":[{"level":1,"bestTime":12.25,"stars":3},{"level":3,"bestTime":41.5,"stars":3}]}""",
+            File.ReadAllText(dir.File(LeaderboardFile.FileName)));
+        var read = file.Load();
+        Assert.Equal(board.Encode(), read.Encode());
+        Assert.False(File.Exists(dir.File(LeaderboardFile.FileName + ".tmp")));
+    }
+
+    [Theory]
+    [InlineData("not json at all", false)]
+    [InlineData("[1,2]", false)]
+    [InlineData("""{"player":7,"highestLevel":-4,"levels":[{"level":"x"},{"level":2,"bestTime":3,"stars":9}]}""", true)]
+    public void DamagedOrOddFile_ReadsAsDefaultsOrCleanValues_AndADamagedOneIsKeptAside(string text, bool readable)
+    {
+        File.WriteAllText(dir.File(LeaderboardFile.FileName), text);
+
+        var board = new LeaderboardFile(dir.Path, log).Load();
+
+        Assert.Equal(("", 0), (board.PlayerName, board.HighestLevel));
+        Assert.Equal(readable, File.Exists(dir.File(LeaderboardFile.FileName)));
+        Assert.Equal(!readable, File.Exists(dir.File(LeaderboardFile.FileName + ".bad")));
+        Assert.Equal(readable ? new[] { 2 } : [], board.Levels.Keys);
+        if (readable) Assert.Equal(new LevelBest(3f, 3), board.Levels[2]);
+    }
+
+    [Theory]
+    [InlineData("  Ann  ", "Ann")]
+    [InlineData("a\u0007b\nc", "abc")]
+    [InlineData("", "")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz0123", "abcdefghijklmnopqrstuvwx")]
+    public void CleanName_TrimsDropsControlsAndCuts(string name, string expected) =>
+        Assert.Equal(expected, LocalLeaderboard.CleanName(name));
+
+    [Fact]
+    public void PlayerName_EmptyGoesBackToTheAccountName_AndIsStored()
+    {
+        var file = new LeaderboardFile(dir.Path, log);
+        var services = new LocalGameServices(file, SignInBehaviour.Succeed, "sam", _ => { });
+        Assert.Equal("sam", services.PlayerName);
+
+        services.PlayerName = "Zoë";
+        Assert.Equal("Zoë", new LocalGameServices(file, SignInBehaviour.Succeed, "sam", _ => { }).PlayerName);
+        services.PlayerName = "   ";
+
+        Assert.Equal("sam", services.PlayerName);
+    }
+
+    [Fact]
+    public void WriteFailure_IsLoggedAndTheGameGoesOn()
+    {
+        Directory.CreateDirectory(dir.File(LeaderboardFile.FileName + ".tmp"));
+
+        Assert.False(new LeaderboardFile(dir.Path, log).Save(new LocalLeaderboard()));
+        Assert.True(log.Contains("Leaderboard not written"));
+    }
+}
