@@ -1,21 +1,32 @@
+using TileTrio.Engine;
 using TileTrio.Model;
-using TileTrio.Progress;
 using static TileTrio.Tests.Model.Boards;
 
 namespace TileTrio.Tests.Model;
 
-public sealed class GenerationTests : WorldFixture
+public sealed class GenerationTests
 {
     const int Pool = 29;
+
+    readonly RandomSource random = new(12345);
+    /// <summary>Draws that found the face pool too small and relaxed the repeat limit.</summary>
+    int relaxed;
+
+    List<int> GetRandoms(int count, int levelIndex, int pool)
+    {
+        var faces = GameData.GetRandoms(random, count, levelIndex, pool, out bool enough);
+        if (!enough) relaxed++;
+        return faces;
+    }
 
     /// <summary>Seeds the random source so that its first draw from 0 to 2 gives the wanted value.</summary>
     void SeedFirstDraw(int wanted)
     {
         for (ulong seed = 1; ; seed++)
         {
-            World.Random.Seed(seed);
-            if (World.Random.Range(0, 2) != wanted) continue;
-            World.Random.Seed(seed);
+            random.Seed(seed);
+            if (random.Range(0, 2) != wanted) continue;
+            random.Seed(seed);
             return;
         }
     }
@@ -27,8 +38,9 @@ public sealed class GenerationTests : WorldFixture
     public void Constructor_BuildsShrinkingLayersWithFreeTilesKnown(int maxLayer, int extra, int[] sizes)
     {
         SeedFirstDraw(extra);
+        int empties = 0;
 
-        var level = new GameData(maxLayer);
+        var level = GameData.Generate(random, maxLayer, ref empties);
 
         Assert.Equal(sizes, level.boardDatas.SelectMany(l => new[] { l.board.LengthX, l.board.LengthY }));
         Assert.Equal((7, 100f), (level.CountLimit, level.time));
@@ -38,15 +50,6 @@ public sealed class GenerationTests : WorldFixture
         Assert.Equal(flags, level.boardDatas.SelectMany(l => l.board.data).Select(s => s.Actived));
         Assert.True(level.ActiveCount > 0);
         Assert.Equal(level.SquareCount, level.ActiveCount + level.DeactiveCount);
-    }
-
-    [Fact]
-    public void BoardData_OfSize_IsARandomShapeOfThatSize()
-    {
-        var layer = new BoardData(5, 6);
-
-        Assert.Equal((5, 6), (layer.board.LengthX, layer.board.LengthY));
-        Assert.Contains(layer.board.data, s => s.type == Square.Type.Ruby);
     }
 
     [Theory]
@@ -61,10 +64,10 @@ public sealed class GenerationTests : WorldFixture
         level.UpdateActiveSquare();
         var actived = cells.Select(s => s.Actived).ToList();
 
-        World.Random.Seed(7);
-        var drawn = GameData.GetRandoms(tiles / 3 + 1, levelIndex, Pool);
-        World.Random.Seed(7);
-        level.AddValues(levelIndex, Pool);
+        random.Seed(7);
+        var drawn = GetRandoms(tiles / 3 + 1, levelIndex, Pool);
+        random.Seed(7);
+        level.AddValues(random, levelIndex, Pool);
 
         var expected = new List<int>();
         for (int t = 0; t < tiles; t++) expected.Add(drawn[t / 3]);
@@ -81,21 +84,11 @@ public sealed class GenerationTests : WorldFixture
     {
         var level = Level(Full(6, 7));
 
-        level.AddValues(5, Pool);
+        level.AddValues(random, 5, Pool);
 
         var faces = Faces(level.ActiveSquares);
         bool inStorageOrder = Enumerable.Range(0, faces.Length / 3).All(g => faces[3 * g] == faces[3 * g + 1] && faces[3 * g] == faces[3 * g + 2]);
         Assert.False(inStorageOrder);
-    }
-
-    [Fact]
-    public void AddValues_ReadsTheFacePoolOfTheSkinResource()
-    {
-        var level = Level(Full(8, 9));
-
-        level.AddValues(30);
-
-        Assert.All(level.ActiveSquares, s => Assert.InRange(s.value, 1, SkinResource.Instance.CardUnlockMax - 1));
     }
 
     [Theory]
@@ -107,9 +100,9 @@ public sealed class GenerationTests : WorldFixture
     {
         for (ulong seed = 1; seed <= 20; seed++)
         {
-            World.Random.Seed(seed);
+            random.Seed(seed);
 
-            var faces = GameData.GetRandoms(12, levelIndex, Pool);
+            var faces = GetRandoms(12, levelIndex, Pool);
 
             var runs = faces.Chunk(run).ToList();
             Assert.All(runs, r => Assert.All(r, f => Assert.Equal(r[0], f)));
@@ -120,9 +113,9 @@ public sealed class GenerationTests : WorldFixture
     [Fact]
     public void GetRandoms_FourAtLevelZeroAndFive_MatchTheRunRule()
     {
-        World.Random.Seed(3);
-        var zero = GameData.GetRandoms(4, 0, Pool);
-        var five = GameData.GetRandoms(4, 5, Pool);
+        random.Seed(3);
+        var zero = GetRandoms(4, 0, Pool);
+        var five = GetRandoms(4, 5, Pool);
 
         Assert.Equal(new[] { zero[0], zero[0], zero[0], zero[3] }, zero);
         Assert.NotEqual(zero[0], zero[3]);
@@ -142,15 +135,15 @@ public sealed class GenerationTests : WorldFixture
     {
         for (ulong seed = 1; seed <= 20; seed++)
         {
-            World.Random.Seed(seed);
+            random.Seed(seed);
 
-            var faces = GameData.GetRandoms(25, levelIndex, Pool);
+            var faces = GetRandoms(25, levelIndex, Pool);
 
             Assert.Equal(25, faces.Count);
             Assert.All(faces, f => Assert.InRange(f, 1, Pool - 1));
             Assert.True(faces.GroupBy(f => f).Max(g => g.Count()) <= most);
         }
-        Assert.Empty(World.Log.Lines);
+        Assert.Equal(0, relaxed);
     }
 
     [Theory]
@@ -174,35 +167,35 @@ public sealed class GenerationTests : WorldFixture
         }
         for (ulong seed = 1; seed <= 10; seed++)
         {
-            World.Random.Seed(seed);
-            int face = World.Random.Range(1, Pool);
+            random.Seed(seed);
+            int face = random.Range(1, Pool);
             int rarity = 0;
-            foreach (var (lo, hi) in bands) rarity = World.Random.Range(lo, hi);
-            World.Random.Range(1, OddsFor(levelIndex, rarity));
-            ulong next = World.Random.NextULong();
+            foreach (var (lo, hi) in bands) rarity = random.Range(lo, hi);
+            random.Range(1, OddsFor(levelIndex, rarity));
+            ulong next = random.NextULong();
 
-            World.Random.Seed(seed);
-            var faces = GameData.GetRandoms(1, levelIndex, Pool);
+            random.Seed(seed);
+            var faces = GetRandoms(1, levelIndex, Pool);
 
             Assert.Equal(new[] { face }, faces);
-            Assert.Equal(next, World.Random.NextULong());
+            Assert.Equal(next, random.NextULong());
         }
     }
 
     [Fact]
     public void GetRandoms_AboveFourHundred_DrawsOnlyTheTopBand()
     {
-        World.Random.Seed(5);
-        int face = World.Random.Range(1, Pool);
-        int rarity = World.Random.Range(60, 1000);
-        World.Random.Range(1, rarity);
-        ulong next = World.Random.NextULong();
+        random.Seed(5);
+        int face = random.Range(1, Pool);
+        int rarity = random.Range(60, 1000);
+        random.Range(1, rarity);
+        ulong next = random.NextULong();
 
-        World.Random.Seed(5);
-        var faces = GameData.GetRandoms(1, 401, Pool);
+        random.Seed(5);
+        var faces = GetRandoms(1, 401, Pool);
 
         Assert.Equal(new[] { face }, faces);
-        Assert.Equal(next, World.Random.NextULong());
+        Assert.Equal(next, random.NextULong());
     }
 
     static int OddsFor(int levelIndex, int rarity) => levelIndex switch
@@ -219,14 +212,13 @@ public sealed class GenerationTests : WorldFixture
     [InlineData(3, 7, 0, "two faces, room for six groups")]
     [InlineData(2, 5, 40, "one face")]
     [InlineData(1, 4, 9, "no face in the pool")]
-    public void GetRandoms_PoolTooSmall_RelaxesTheLimitAndLogsOnce(int pool, int count, int levelIndex, string _)
+    public void GetRandoms_PoolTooSmall_RelaxesTheLimitAndReportsIt(int pool, int count, int levelIndex, string _)
     {
-        var faces = GameData.GetRandoms(count, levelIndex, pool);
+        var faces = GetRandoms(count, levelIndex, pool);
 
         Assert.Equal(count, faces.Count);
         Assert.All(faces, f => Assert.InRange(f, 1, Math.Max(1, pool - 1)));
-        Assert.Single(World.Log.Lines);
-        Assert.StartsWith("Warning: Face pool too small", World.Log.Lines[0]);
+        Assert.Equal(1, relaxed);
     }
 
     [Fact]
@@ -234,12 +226,12 @@ public sealed class GenerationTests : WorldFixture
     {
         for (ulong seed = 1; seed <= 10; seed++)
         {
-            World.Random.Seed(seed);
+            random.Seed(seed);
 
-            var faces = GameData.GetRandoms(4, 5, 3);
+            var faces = GetRandoms(4, 5, 3);
 
             Assert.Equal(new[] { 1, 1, 2, 2 }, faces.Order());
         }
-        Assert.Empty(World.Log.Lines);
+        Assert.Equal(0, relaxed);
     }
 }

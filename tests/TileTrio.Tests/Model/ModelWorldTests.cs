@@ -1,5 +1,7 @@
 using TileTrio.Engine;
 using TileTrio.Model;
+using TileTrio.Progress;
+using static TileTrio.Tests.Model.Boards;
 
 namespace TileTrio.Tests.Model;
 
@@ -29,6 +31,40 @@ public sealed class ModelWorldTests : WorldFixture
         Assert.True(World.Log.Lines.Count > lines);
     }
 
+
+    [Fact]
+    public void BoardData_OfSize_IsARandomShapeOfThatSize()
+    {
+        var layer = new BoardData(5, 6);
+
+        Assert.Equal((5, 6), (layer.board.LengthX, layer.board.LengthY));
+        Assert.Contains(layer.board.data, s => s.type == Square.Type.Ruby);
+    }
+
+    [Fact]
+    public void AddValues_ReadsTheFacePoolOfTheSkinResource()
+    {
+        var level = Level(Full(8, 9));
+
+        level.AddValues(30);
+
+        Assert.All(level.ActiveSquares, s => Assert.InRange(s.value, 1, SkinResource.Instance.CardUnlockMax - 1));
+    }
+
+    [Theory]
+    [InlineData(3, 6, 5, "two faces, room for four groups")]
+    [InlineData(3, 7, 0, "two faces, room for six groups")]
+    [InlineData(2, 5, 40, "one face")]
+    [InlineData(1, 4, 9, "no face in the pool")]
+    public void GetRandoms_PoolTooSmall_RelaxesTheLimitAndLogsOnce(int pool, int count, int levelIndex, string _)
+    {
+        var faces = GameData.GetRandoms(count, levelIndex, pool);
+
+        Assert.Equal(count, faces.Count);
+        Assert.All(faces, f => Assert.InRange(f, 1, Math.Max(1, pool - 1)));
+        Assert.Single(World.Log.Lines);
+        Assert.StartsWith("Warning: Face pool too small", World.Log.Lines[0]);
+    }
 
     [Fact]
     public void FastGenerator_LogsBoardEmptyForEveryShapeItCounted()
