@@ -1,9 +1,5 @@
-using System.Diagnostics;
-using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Game;
-using TileTrio.Model;
-using TileTrio.Progress;
 
 namespace TileTrio.Bench;
 
@@ -25,24 +21,7 @@ static class FrameBench
 
     public static void Run()
     {
-        var world = Runtime.Reset(new MemoryPreferenceStore(), Seed);
-        Audio.Backend = new FrameBenchSilence();
-        var random = new RandomSource(Seed);
-        var generator = new FastLevelGenerator();
-        var levels = new List<GameData>(LevelCount);
-        long tileSum = 0;
-        for (int i = 0; i < LevelCount; i++)
-        {
-            levels.Add(generator.Generate(random, Layers));
-            tileSum += levels[i].ActiveSquares.Count;
-        }
-        // The tiles of a full board, on average over the levels played.
-        int tiles = (int)Math.Round((double)tileSum / LevelCount);
-        Resources.Register(GameResource.ResourceName, new GameResource(levels));
-        // Past the first level, whose how-to-play card would cover the board.
-        Settings.CurrentLevel = 1;
-        Screen.SetSize(540, 960);
-        GameScene.Build();
+        var (world, tiles) = BenchScene.Start(Seed, LevelCount, Layers);
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();
         var player = new AutoPlayer();
         var draw = new DrawList();
@@ -55,15 +34,10 @@ static class FrameBench
         for (int i = 0; i < MeasuredFrames; i++)
         {
             player.Feed(Input.State);
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            world.Scene.Step(Dt);
-            draw.Build();
-            long t1 = Stopwatch.GetTimestamp();
-            long a1 = GC.GetAllocatedBytesForCurrentThread();
-            micros[i] = (t1 - t0) * 1e6 / Stopwatch.Frequency;
-            bytes[i] = a1 - a0;
-            totalBytes += a1 - a0;
+            var (us, allocated) = BenchScene.MeasuredStep(world, draw, Dt);
+            micros[i] = us;
+            bytes[i] = allocated;
+            totalBytes += allocated;
         }
 
         int finished = report.Results.Count - levelsBefore, won = 0;

@@ -1,9 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
-using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Game;
-using TileTrio.Model;
 using TileTrio.Progress;
 using TileTrio.UI;
 
@@ -25,16 +22,7 @@ static class WinFrameBench
 
     public static void Run()
     {
-        var world = Runtime.Reset(new MemoryPreferenceStore(), Seed);
-        Audio.Backend = new FrameBenchSilence();
-        var random = new RandomSource(Seed);
-        var generator = new FastLevelGenerator();
-        var levels = new List<GameData>();
-        for (int i = 0; i < Rounds + 4; i++) levels.Add(generator.Generate(random, 4));
-        Resources.Register(GameResource.ResourceName, new GameResource(levels));
-        Settings.CurrentLevel = 1;
-        Screen.SetSize(540, 960);
-        GameScene.Build();
+        var (world, _) = BenchScene.Start(Seed, Rounds + 4, 4);
         var draw = new DrawList();
         var micros = new List<double>();
         long totalBytes = 0;
@@ -57,15 +45,11 @@ static class WinFrameBench
             Steps(world, draw, 1);
             while (collector.itemCollects.Count == Coins + Stars)
             {
-                long a0 = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
-                world.Scene.Step(Dt);
-                draw.Build();
-                long t1 = Stopwatch.GetTimestamp();
-                long a1 = GC.GetAllocatedBytesForCurrentThread();
+                var (us, allocated) = BenchScene.MeasuredStep(world, draw, Dt);
+                // The frame of the first arrival (its counter text and handlers) is not a flying frame.
                 if (collector.itemCollects.Count < Coins + Stars) break;
-                micros.Add((t1 - t0) * 1e6 / Stopwatch.Frequency);
-                totalBytes += a1 - a0;
+                micros.Add(us);
+                totalBytes += allocated;
             }
             Steps(world, draw, 90);
             win.Next();
