@@ -9,20 +9,12 @@ namespace TileTrio.Desktop;
 /// </summary>
 sealed class SdlClickLatch
 {
-    const string Library = "libSDL2-2.0.so.0";
     const uint MouseButtonDown = 0x401;
     const byte LeftButton = 1;
     // Offset of the button in SDL_MouseButtonEvent: type, timestamp, windowID and which come first.
     const int ButtonOffset = 16;
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
-
-    [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
-    static extern void AddEventWatch(EventFilter filter, IntPtr userdata);
-
-    // Kept in a field so the collector never frees the callback the window library holds.
-    readonly EventFilter filter;
+    readonly SdlEventWatch.Filter filter;
     bool installed;
     bool pressed;
 
@@ -33,14 +25,8 @@ sealed class SdlClickLatch
     {
         if (installed) return;
         installed = true;
-        try
-        {
-            AddEventWatch(filter, IntPtr.Zero);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Without the watch, clicks shorter than a frame are missed; longer ones still work.
-        }
+        // Without the watch, clicks shorter than a frame are missed; longer ones still work.
+        SdlEventWatch.Add(filter);
     }
 
     /// <summary>Whether the left button went down since the last call.</summary>

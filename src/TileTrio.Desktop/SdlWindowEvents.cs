@@ -9,33 +9,18 @@ namespace TileTrio.Desktop;
 /// </summary>
 sealed class SdlWindowEvents
 {
-    const string Library = "libSDL2-2.0.so.0";
     const uint WindowEvent = 0x200;
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
-
-    [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
-    static extern void AddEventWatch(EventFilter filter, IntPtr userdata);
-
-    // Kept in a field so the collector never frees the callback the window library holds.
-    readonly EventFilter filter;
+    readonly SdlEventWatch.Filter filter;
     bool happened;
 
     public SdlWindowEvents() => filter = OnEvent;
 
-    /// <summary>Starts watching; where the library is not there, no event is ever noted.</summary>
-    public void Install()
-    {
-        try
-        {
-            AddEventWatch(filter, IntPtr.Zero);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Window changes the game sees itself (size, focus) still cause a redraw.
-        }
-    }
+    /// <summary>
+    /// Starts watching; where the library is not there, no event is ever noted (window changes the
+    /// game sees itself, size and focus, still cause a redraw).
+    /// </summary>
+    public void Install() => SdlEventWatch.Add(filter);
 
     /// <summary>Whether a window event came since the last call.</summary>
     public bool Take()
