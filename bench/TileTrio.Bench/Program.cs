@@ -30,6 +30,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("solver", SolverBench.Run),
     ("analytics", AnalyticsBench.Run),
     ("soak", SoakBench.Run),
+    ("kills", PlayKillBench.Run),
 };
 
 var wanted = new HashSet<string>(args);

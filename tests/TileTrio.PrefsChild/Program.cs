@@ -3,9 +3,11 @@ using TileTrio.PrefsChild;
 
 // Writes and saves the preference store in a loop until it is killed; a test kills it at random
 // moments and checks that the file always reads back whole. Prints "saving" once the first save is done.
+// With "play" first, plays the game on the store instead (see PlayChild).
+if (args is [PlayChild.Mode, var playDirectory]) return PlayChild.Run(playDirectory);
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: TileTrio.PrefsChild <data directory>");
+    Console.Error.WriteLine("usage: TileTrio.PrefsChild [play] <data directory>");
     return 2;
 }
 var log = new Logger { Sink = (level, message) => Console.Error.WriteLine(level + ": " + message) };

@@ -1,7 +1,7 @@
 namespace TileTrio.Services;
 
 /// <summary>
-/// The latest events reported in this world the number of metrics flushes, and the
+/// The latest events reported in this world, the number of metrics flushes, and the
 /// services that receive every event. At most <see cref="MaxEvents"/> are kept, so a long run's memory stays flat.
 /// </summary>
 public sealed class AnalyticsLog
