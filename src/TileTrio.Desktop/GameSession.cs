@@ -183,6 +183,7 @@ sealed class GameSession
     /// </summary>
     public bool Leave()
     {
+        Runtime.Log.Info(GameManager.IsState(GameState.Playing) ? "Leaving during a level" : "Leaving between levels");
         Runtime.Scene.SetFocus(false);
         analyticsFile?.Dispose();
         metrics?.Dispose();
