@@ -57,7 +57,12 @@ public sealed class HostHardeningTests
         {
             for (int i = 0; i < Damages.Length; i++) Damages[i].Make(dirs[i].Path);
             var runs = new HostProcess.Result[Damages.Length];
-            Parallel.For(0, Damages.Length, i => runs[i] = HostProcess.Run(Headless(dirs[i].Path), underXvfb: false, Timeout));
+            // Threads of their own: blocking waits on the thread pool would starve the tests running beside these.
+            var threads = Enumerable.Range(0, Damages.Length)
+                .Select(i => new Thread(() => runs[i] = HostProcess.Run(Headless(dirs[i].Path), underXvfb: false, Timeout)))
+                .ToArray();
+            foreach (var thread in threads) thread.Start();
+            foreach (var thread in threads) thread.Join();
 
             for (int i = 0; i < Damages.Length; i++)
             {
