@@ -78,6 +78,14 @@ public sealed partial class Game : Manager
     /// <summary>Starts the loading sequence; all but a generated level finish inside this call.</summary>
     Sequence StartLoading(int level) => StartCoroutine(Loading(level));
 
+    /// <summary>A fresh generated layout, cached as the one a loss deals again.</summary>
+    static GameData CachedNewLayout()
+    {
+        var layout = GameResource.GetData();
+        Settings.CacheBoard = layout;
+        return layout;
+    }
+
     IEnumerator Loading(int level)
     {
         EventDispatcher.Instance.Dispatch(EventKey.LEVEL_LOADING);
@@ -96,6 +104,8 @@ public sealed partial class Game : Manager
             Settings.CacheBoard = data;
             Settings.CacheLevel = level;
             data.AddValues(Settings.CurrentLevel);
+            if (Settings.WinnableOnly)
+                data = WinnableDeal.Prove(data, Settings.CurrentLevel, level < GameResource.Instance.GameDataCount ? null : CachedNewLayout);
         }
         data.UpdateActiveSquare();
         play.Set(this, data, effect: true);

@@ -6,31 +6,30 @@ namespace TileTrio.Model;
 /// The positions a search has proved lost: a board set with the last pick that led to it when
 /// the proof depended on it (−1 when it holds whatever led there). Open addressing over one array
 /// of entries, so that a probe touches one stretch of memory; a generation stamp per entry
-/// empties the table for the next search without clearing it. When it is full it stops
-/// remembering: the search then repeats work but never answers wrongly.
+/// empties the table for the next search without clearing it. It starts small and doubles, up to
+/// a size the node budget can never fill, and keeps its size for the next search. Should it fill
+/// anyway it stops remembering: the search then repeats work but never answers wrongly.
 /// </summary>
 internal sealed class FailedStates
 {
+    const int FirstSize = 4096;
+
     struct Entry
     {
         public TileSet Key;
+        public ulong Hash;
         public int Last;
         public uint Stamp;
     }
 
-    readonly Entry[] entries;
-    readonly int mask;
-    readonly int limit;
+    readonly int maxSize;
+    Entry[] entries = new Entry[FirstSize];
+    int mask = FirstSize - 1;
     uint generation = 1;
     int count;
 
-    public FailedStates(int expected)
-    {
-        int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, expected * 2));
-        entries = new Entry[size];
-        mask = size - 1;
-        limit = size - size / 4;
-    }
+    public FailedStates(int expected) =>
+        maxSize = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(FirstSize, expected * 2));
 
     /// <summary>Forgets every entry.</summary>
     public void Clear()
@@ -48,19 +47,34 @@ internal sealed class FailedStates
         {
             ref var entry = ref entries[slot];
             if (entry.Stamp != generation) return false;
-            if ((entry.Last == -1 || entry.Last == last) && entry.Key.Equals(key)) return true;
+            if (entry.Hash == hash && (entry.Last == -1 || entry.Last == last) && entry.Key.Equals(key)) return true;
         }
     }
 
     public void Add(in TileSet key, int last, ulong hash)
     {
-        if (count >= limit) return;
-        int slot = (int)hash & mask;
-        while (entries[slot].Stamp == generation) slot = (slot + 1) & mask;
-        ref var entry = ref entries[slot];
-        entry.Stamp = generation;
-        entry.Key = key;
-        entry.Last = last;
+        if (count >= entries.Length - entries.Length / 4)
+        {
+            if (entries.Length >= maxSize) return;
+            Grow();
+        }
+        Put(new Entry { Key = key, Hash = hash, Last = last, Stamp = generation });
         count++;
+    }
+
+    void Put(in Entry entry)
+    {
+        int slot = (int)entry.Hash & mask;
+        while (entries[slot].Stamp == generation) slot = (slot + 1) & mask;
+        entries[slot] = entry;
+    }
+
+    void Grow()
+    {
+        var old = entries;
+        entries = new Entry[old.Length * 2];
+        mask = entries.Length - 1;
+        foreach (var entry in old)
+            if (entry.Stamp == generation) Put(entry);
     }
 }

@@ -21,7 +21,12 @@ public sealed class Solver
     int lineLength;
     bool outOfBudget;
 
-    public Solver(int nodeBudget = DefaultBudget)
+    public Solver()
+        : this(DefaultBudget)
+    {
+    }
+
+    public Solver(int nodeBudget)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(nodeBudget);
         NodeBudget = nodeBudget;

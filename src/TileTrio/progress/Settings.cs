@@ -28,6 +28,8 @@ public static class Settings
     const string LANGUAGE = "LANGUAGE";
     const string FULL_SCREEN = "FULL_SCREEN";
     const string WATCH_VIDEO_DAY = "WATCH_VIDEO_DAY";
+    const string WINNABLE_ONLY = "WINNABLE_ONLY";
+    const string DEAD_END_WARNING = "DEAD_END_WARNING";
 
     const int StockDefault = 3;
 
@@ -53,9 +55,14 @@ public static class Settings
     public static bool Rated { get => IPlayerPrefs.GetBool(RATED, false); set => IPlayerPrefs.SetBool(RATED, value); }
     public static bool Gdpr { get => IPlayerPrefs.GetBool(GDPR, false); set => IPlayerPrefs.SetBool(GDPR, value); }
 
-    /// <summary>The language code of the texts ("zh" or "en"); Chinese until the player picks another.</summary>
     /// <summary>Whether the desktop window fills the screen; the window's F11 switches it.</summary>
     public static bool FullScreen { get => IPlayerPrefs.GetBool(FULL_SCREEN, false); set => IPlayerPrefs.SetBool(FULL_SCREEN, value); }
+    /// <summary>Only levels the solver proves winnable are dealt; off by default.</summary>
+    public static bool WinnableOnly { get => IPlayerPrefs.GetBool(WINNABLE_ONLY, false); set => IPlayerPrefs.SetBool(WINNABLE_ONLY, value); }
+    /// <summary>The undo button is pointed at when no winning line is left; on by default.</summary>
+    public static bool DeadEndWarning { get => IPlayerPrefs.GetBool(DEAD_END_WARNING, true); set => IPlayerPrefs.SetBool(DEAD_END_WARNING, value); }
+
+    /// <summary>The language code of the texts ("zh" or "en"); Chinese until the player picks another.</summary>
     public static string Language { get => IPlayerPrefs.GetString(LANGUAGE, "zh"); set => IPlayerPrefs.SetString(LANGUAGE, value); }
 
     public static int Hint { get => StoredCount.Get(HINT, StockDefault, 0, MaxCount); set => SetStock(HINT, value, EventKey.HINT_CHANGED); }

@@ -59,8 +59,8 @@ static class SolverBoards
     }
 
     /// <summary>
-    /// Plays the solver's winning line on the level through the rules as the tray view drives
-    /// them; true when every pick was of a free tile, nothing ended early, and the board is empty.
+    /// Plays the solver's winning line on the level through the move step as the tray view drives
+    /// it; true when every pick was of a free tile, nothing ended early, and the board is empty.
     /// </summary>
     public static bool ReplayWins(GameData data, Solver solver)
     {
@@ -69,12 +69,10 @@ static class SolverBoards
             var pick = solver.Pick(i);
             var cell = data.boardDatas[pick.Layer].board.data[pick.Position];
             if (cell.type != Square.Type.Ruby || !cell.Actived) return false;
-            if (data.AddSquare(cell, out _) < 0) return false;
-            cell.Reset();
-            data.UpdateActiveSquare();
-            data.Reload();
-            if (data.IsWin()) return i == solver.LineLength - 1;
-            if (data.IsLose()) return false;
+            if (!data.Take(new Move(cell)).Taken) return false;
+            var outcome = data.ResolveTray().Outcome;
+            if (outcome == MoveOutcome.Won) return i == solver.LineLength - 1;
+            if (outcome == MoveOutcome.Lost) return false;
         }
         return data.IsWin();
     }
