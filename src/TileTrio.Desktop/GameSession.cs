@@ -1,5 +1,6 @@
 using TileTrio.Content;
 using TileTrio.Engine;
+using TileTrio.Progress;
 using TileTrio.Game;
 using TileTrio.Progress;
 using TileTrio.Services;
@@ -70,6 +71,7 @@ sealed class GameSession
         log.Attach(world);
         if (dataDirectory != null) store = FilePreferenceStore.Install(world, dataDirectory);
         if (options.Language is { } language) Texts.Language = language;
+        if (options.Winnable) Settings.WinnableOnly = true;
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
         InstallAdNetwork(world, seed);
         InstallAnalytics(world);
@@ -131,7 +133,7 @@ sealed class GameSession
         // A run that opens a screen by itself shows that screen alone, without the start's notices.
         else new GameObject("StartNotices").AddComponent<StartNotices>();
         if (!options.AutoPlay) return;
-        AutoPlayer = new AutoPlayer();
+        AutoPlayer = new AutoPlayer(chooser: options.SolverPlayer ? new SolverPlayer().Choose : null);
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();
         report.Finished += Print;
     }

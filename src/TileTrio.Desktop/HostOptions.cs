@@ -36,6 +36,10 @@ public sealed record HostOptions
     public string? Open { get; init; }
     /// <summary>Key presses the run makes by itself, in game-time order; empty makes none.</summary>
     public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
+    /// <summary>Turns the only-winnable-levels mode on (the setting is stored).</summary>
+    public bool Winnable { get; init; }
+    /// <summary>The autoplayer plays the solver's winning line instead of the greedy chooser's picks.</summary>
+    public bool SolverPlayer { get; init; }
     /// <summary>Adds the debug buttons that fill the booster stocks.</summary>
     public bool DebugStock { get; init; }
     /// <summary>Every frame drawn in full, as the list says, without caches (the reference the cached drawing is checked against).</summary>
@@ -63,6 +67,8 @@ public sealed record HostOptions
                                  or win / lose (ends that level so)
           --keys T:KEY,...       press keys at these seconds of game time (KEY: H S Z P Space Enter Esc Backspace F11)
           --debug-stock          add debug buttons that fill the hint, shuffle and undo stocks
+          --winnable             deal only levels the solver proves winnable from now on (the choice is stored)
+          --player greedy|solver what the autoplayer taps: the greedy choice (default) or the solver's winning line
           --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
           --ads house|none|flaky our own ads (default), no ad ever loads, or half the loads fail
@@ -71,7 +77,7 @@ public sealed record HostOptions
           --metrics-url URL      also send the metrics events to this http or https endpoint (default: off)
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
-          {"level":0,"result":"win","time":41.25,"stars":3}
+          {"level":0,"result":"win","time":41.25,"stars":3,"verdict":"winnable","nodes":57}
         and keep the player's progress in memory, with no log file, unless --data-dir is given.
         """;
 
@@ -88,6 +94,11 @@ public sealed record HostOptions
             {
                 help = true;
                 return o;
+            }
+            if (flag == "--winnable")
+            {
+                o = o with { Winnable = true };
+                continue;
             }
             if (flag == "--debug-stock")
             {
@@ -112,7 +123,7 @@ public sealed record HostOptions
         return Check(o, out error);
     }
 
-    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--keys" or "--draw" or "--metrics-url";
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--keys" or "--draw" or "--metrics-url" or "--player";
 
     static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
     {
@@ -138,6 +149,7 @@ public sealed record HostOptions
                 return o with { Levels = n };
             case "--ads" when AdsSetting.TryParse(value, out var ads): return o with { Ads = ads };
             case "--metrics-url" when MetricsSender.TryParse(value, out _): return o with { MetricsUrl = value };
+            case "--player" when value is "greedy" or "solver": return o with { SolverPlayer = value == "solver" };
         }
         error = IsValueFlag(flag) ? $"bad value for {flag}: \"{value}\"" : "unknown option " + flag;
         return null;

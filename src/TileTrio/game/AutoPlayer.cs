@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.Model;
 using TileTrio.UI;
 
 namespace TileTrio.Game;
@@ -30,7 +31,14 @@ public sealed class AutoPlayer
     MonoFrame? lastScreen;
     int screenWait, unreachable;
 
-    public AutoPlayer(AutoPointer? pointer = null) => this.pointer = pointer ?? new AutoPointer();
+    readonly Func<GameData, Square?> chooser;
+
+    /// <summary>A player that taps what the chooser picks; the greedy <see cref="TileChooser"/> when none is given.</summary>
+    public AutoPlayer(AutoPointer? pointer = null, Func<GameData, Square?>? chooser = null)
+    {
+        this.pointer = pointer ?? new AutoPointer();
+        this.chooser = chooser ?? TileChooser.Choose;
+    }
 
     /// <summary>Taps made through the touch path.</summary>
     public int Taps { get; private set; }
@@ -85,7 +93,7 @@ public sealed class AutoPlayer
         var play = GameManager.instance.GetManager<Game>()?.subGame;
         if (play?.gameData is null || TrayMoving(play.tray)) return false;
         var view = aimed as SquareView;
-        if (view is null || !view.IsLive || !view.Actived) view = AutoTargets.ChosenTile(play);
+        if (view is null || !view.IsLive || !view.Actived) view = AutoTargets.ChosenTile(play, chooser);
         if (view is null || AutoTargets.Tweening(view.Transform)) return false;
         if (AutoTargets.TilePoint(view, out point))
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.Model;
 using TileTrio.UI;
 
 namespace TileTrio.Game;
@@ -17,10 +18,10 @@ public static class AutoTargets
     /// <summary>Points tried on a tile, in cell units from its centre: the centre, then towards its corners.</summary>
     static readonly Vector2[] TileOffsets = [Vector2.Zero, new(-0.3f, 0.3f), new(0.3f, 0.3f), new(-0.3f, -0.3f), new(0.3f, -0.3f)];
 
-    /// <summary>The board view of the tile <see cref="TileChooser"/> picks, or null when no tile is free.</summary>
-    public static SquareView? ChosenTile(SubGame play)
+    /// <summary>The board view of the tile the chooser picks, or null when it picks none.</summary>
+    public static SquareView? ChosenTile(SubGame play, Func<GameData, Square?> chooser)
     {
-        var square = TileChooser.Choose(play.GameData);
+        var square = chooser(play.GameData);
         if (square is null) return null;
         var views = play.SquareViews;
         for (int i = 0; i < views.Count; i++)

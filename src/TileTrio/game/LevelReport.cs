@@ -1,15 +1,19 @@
 using TileTrio.Engine;
+using TileTrio.Model;
 using TileTrio.Progress;
 
 namespace TileTrio.Game;
 
 /// <summary>
 /// Notes the index of each level as it loads and, when the level is won or lost, its result: the
-/// seconds played and, on a win, the star result. Listens on the event bus while enabled.
+/// seconds played, on a win the star result, and the solver's verdict on the level as loaded. Listens on the event bus while enabled.
 /// </summary>
 public sealed class LevelReport : Component
 {
+    readonly Solver solver = new();
     int level = -1;
+    SolveVerdict verdict = SolveVerdict.Unknown;
+    int nodes;
 
     /// <summary>At most this many results are kept, so a long run's memory stays flat.</summary>
     public const int MaxResults = 200;
@@ -36,7 +40,13 @@ public sealed class LevelReport : Component
         bus.RemoveListener(EventKey.MANAGER_LOSE, OnLose);
     }
 
-    void OnLoad() => level = Settings.CurrentLevel;
+    /// <summary>Notes the level and the solver's verdict on it as loaded, before any pick.</summary>
+    void OnLoad(object? data)
+    {
+        level = Settings.CurrentLevel;
+        verdict = data is GameData loaded ? solver.Solve(loaded) : SolveVerdict.Unknown;
+        nodes = solver.Nodes;
+    }
 
     void OnWin() => Add(true);
 
@@ -45,7 +55,7 @@ public sealed class LevelReport : Component
     void Add(bool won)
     {
         var play = Game.Instance.SubGame;
-        var result = new LevelResult(level, won, play.timeCount, won ? play.GameData.GetReview() : 0);
+        var result = new LevelResult(level, won, play.timeCount, won ? play.GameData.GetReview() : 0) { Verdict = verdict, Nodes = nodes };
         if (Results.Count >= 2 * MaxResults) Results.RemoveRange(0, MaxResults);
         Results.Add(result);
         Finished?.Invoke(result);

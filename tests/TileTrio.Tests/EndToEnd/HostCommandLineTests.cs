@@ -22,7 +22,7 @@ public sealed class HostCommandLineTests
         {
             using var json = JsonDocument.Parse(line);
             var r = json.RootElement;
-            Assert.Equal(["level", "result", "time", "stars"], r.EnumerateObject().Select(p => p.Name));
+            Assert.Equal(["level", "result", "time", "stars", "verdict", "nodes"], r.EnumerateObject().Select(p => p.Name));
             bool won = r.GetProperty("result").GetString() switch
             {
                 "win" => true,
@@ -38,6 +38,8 @@ public sealed class HostCommandLineTests
             int stars = r.GetProperty("stars").GetInt32();
             if (won) Assert.InRange(stars, 1, 3);
             else Assert.Equal(0, stars);
+            Assert.Contains(r.GetProperty("verdict").GetString(), new[] { "winnable", "unwinnable", "unknown" });
+            Assert.InRange(r.GetProperty("nodes").GetInt32(), 1, 200_000);
         }
         Assert.True(File.Exists(dir.File("tiletrio.log")));
         Assert.Contains("Level finished", File.ReadAllText(dir.File("tiletrio.log")));

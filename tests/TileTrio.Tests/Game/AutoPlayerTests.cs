@@ -2,6 +2,7 @@ using System.Globalization;
 using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Game;
+using TileTrio.Model;
 using TileTrio.Progress;
 using TileTrio.UI;
 
@@ -49,14 +50,15 @@ public sealed class AutoPlayerTests : WorldFixture
 
         var result = Assert.Single(report.Results);
         var play = scene.Game.SubGame;
-        Assert.Equal(new LevelResult(0, true, play.timeCount, play.GameData.GetReview()), result);
+        Assert.Equal(new LevelResult(0, true, play.timeCount, play.GameData.GetReview()) { Verdict = SolveVerdict.Winnable, Nodes = result.Nodes }, result);
+        Assert.InRange(result.Nodes, 1, tiles + 1);
         Assert.True(GameManager.IsState(GameState.Win));
         Assert.IsType<WinUI>(StackUI.Instance.Current);
         Assert.Equal(0, player.DirectClicks);
         // One tap closed the demo, one per tile emptied the board.
         Assert.Equal(tiles + 1, player.Taps);
         Assert.Equal(
-            "{\"level\":0,\"result\":\"win\",\"time\":" + play.timeCount.ToString("0.00", CultureInfo.InvariantCulture) + ",\"stars\":" + result.Stars + "}",
+            "{\"level\":0,\"result\":\"win\",\"time\":" + play.timeCount.ToString("0.00", CultureInfo.InvariantCulture) + ",\"stars\":" + result.Stars + ",\"verdict\":\"winnable\",\"nodes\":" + result.Nodes + "}",
             result.ToJson());
     }
 
