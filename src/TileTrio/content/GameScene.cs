@@ -44,6 +44,7 @@ public sealed class GameScene
         BuildSound();
         var canvas = UiLayout.Build();
         BuildAds();
+        new GameObject(nameof(DeadEndWarning)).AddComponent<DeadEndWarning>();
         var (manager, game, player) = BuildManagers(loader, views);
         return new GameScene
         {

@@ -60,8 +60,8 @@ public sealed class TextTableTests : WorldFixture
         Texts.Language = Language.English;
         var canvas = UiLayout.Build();
         var labels = new List<(TextKey, Text)>();
-        // A hover bubble is sized to its text, so a text shown only there always fits.
-        var tips = new HashSet<TextKey>();
+        // A bubble (hover or dead-end warning) is sized to its text, so a text shown only there always fits.
+        var tips = new HashSet<TextKey> { TextKey.DeadEndUndo };
         Collect(canvas, labels, tips);
         foreach (string path in Templates.Registry.Paths.ToArray())
         {

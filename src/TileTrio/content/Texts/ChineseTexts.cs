@@ -60,6 +60,7 @@ static class ChineseTexts
         [TextKey.BoosterShuffle] = "洗牌",
         [TextKey.BoosterUndo] = "撤销",
         [TextKey.HudPause] = "暂停",
+        [TextKey.DeadEndUndo] = "没有出路了，撤销一步？",
         [TextKey.HudSkip] = "跳过本关",
         [TextKey.PauseTitle] = "暂停",
         [TextKey.PauseResume] = "继续",

@@ -60,6 +60,7 @@ static class EnglishTexts
         [TextKey.BoosterShuffle] = "Shuffle",
         [TextKey.BoosterUndo] = "Undo",
         [TextKey.HudPause] = "Pause",
+        [TextKey.DeadEndUndo] = "No way out — undo?",
         [TextKey.HudSkip] = "Skip level",
         [TextKey.PauseTitle] = "Paused",
         [TextKey.PauseResume] = "Resume",

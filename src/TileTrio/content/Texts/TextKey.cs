@@ -62,6 +62,7 @@ public enum TextKey
     BoosterShuffle,
     BoosterUndo,
     HudPause,
+    DeadEndUndo,
     HudSkip,
     PauseTitle,
     PauseResume,
