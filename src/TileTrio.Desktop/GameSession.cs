@@ -1,6 +1,5 @@
 using TileTrio.Content;
 using TileTrio.Engine;
-using TileTrio.Progress;
 using TileTrio.Game;
 using TileTrio.Progress;
 using TileTrio.Services;
