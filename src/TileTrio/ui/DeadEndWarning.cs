@@ -36,8 +36,7 @@ public sealed class DeadEndWarning : Component
     protected override void Update()
     {
         if (!picked || !GameManager.IsState(GameState.Playing)) return;
-        var play = Runtime.Current.Find<GameController>()?.subGame;
-        var data = play?.gameData;
+        var data = GameController.PlayedLevel;
         if (data is null || !Settled(data)) return;
         picked = false;
         if (!Settings.DeadEndWarning || solver.Solve(data) != SolveVerdict.Unwinnable) return;
