@@ -32,10 +32,11 @@ static class WinUITemplate
         ScreenKit.Label(main, "Title", TextKey.WinTitle, 86f, ScreenKit.PanelText, new Vector2(0f, 390f), new Vector2(700f, 120f));
         var stars = Stars(main, win);
         Progress(main, win);
-        Coins(main, stars);
+        var counter = Coins(main, stars);
         win.newTile = ScreenKit.Label(main, "NewTile", TextKey.WinNewTiles, 44f, ScreenKit.Orange, new Vector2(0f, -80f), new Vector2(700f, 60f)).GameObject;
         win.newTile.SetActive(false);
-        Ads(main, win);
+        // Wheel prizes fly from the wheel's entry into the counter.
+        counter.spinerPos = Ads(main, win).spiner.Transform;
         win.mainButton = ScreenKit.CaptionButton(main, "ButtonNext", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.WinNext,
             new Vector2(0f, -260f), new Vector2(500f, 130f), win.Next);
         ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.WinReplay,
@@ -85,7 +86,7 @@ static class WinUITemplate
     }
 
     /// <summary>The coin counter; the win bonus bursts from the star row into its icon.</summary>
-    static void Coins(Transform main, UIElement stars)
+    static CoinWinUI Coins(Transform main, UIElement stars)
     {
         var row = ScreenKit.Element<UIElement>(main, "Coins", new Vector2(0f, -30f), new Vector2(360f, 90f));
         var counter = row.GameObject.AddComponent<CoinWinUI>();
@@ -95,17 +96,18 @@ static class WinUITemplate
         counter.icon = ScreenKit.Icon("coin");
         counter.coin = ScreenKit.Label(row.Transform, "Coin", "", 56f, ScreenKit.PanelText, new Vector2(50f, 0f), new Vector2(200f, 80f));
         counter.winPos = stars.Transform;
-        counter.spinerPos = icon.Transform;
+        return counter;
     }
 
     /// <summary>The prize-wheel entry, opening the wheel over this screen, and the native-ad panel (an empty place: no native ad is shown yet).</summary>
-    static void Ads(Transform main, WinUI win)
+    static WinAds Ads(Transform main, WinUI win)
     {
         var ads = ScreenKit.Element<UIElement>(main, "WinAds", new Vector2(0f, -145f), new Vector2(700f, 70f)).GameObject.AddComponent<WinAds>();
         ads.spiner = ScreenKit.CaptionButton(ads.Transform, "ButtonWheel", ScreenKit.OrangeButton, ScreenKit.Orange, TextKey.WheelTitle,
             Vector2.Zero, new Vector2(320f, 76f), static () => StackUI.Instance.Show<SpinerController>(null, false, true)).GameObject;
         ads.nativeAds = new GameObject("NativeAds", parent: ads.Transform);
         win.nativeAds = ads.nativeAds;
+        return ads;
     }
 
     /// <summary>The confetti of the win, thrown from the star row, and the answer to a star bonus (a star beside the component).</summary>

@@ -1,0 +1,54 @@
+using System.Numerics;
+using TileTrio.Content;
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.Progress;
+using TileTrio.UI;
+
+namespace TileTrio.Tests.UI;
+
+/// <summary>The win, lose and rate panels stay below the level label and the time bar and inside the window, at every window shape.</summary>
+public sealed class EndScreenLayoutTests : PlaySceneFixture
+{
+    /// <summary>The screen rectangle (pixels, y down) an element covers.</summary>
+    static (float Top, float Bottom, float Left, float Right) ScreenRect(UIElement e)
+    {
+        var camera = Camera.Main!;
+        var a = camera.WorldToScreenPoint(e.TransformRectPoint(Vector2.Zero));
+        var b = camera.WorldToScreenPoint(e.TransformRectPoint(Vector2.One));
+        return (Screen.Height - MathF.Max(a.Y, b.Y), Screen.Height - MathF.Min(a.Y, b.Y), MathF.Min(a.X, b.X), MathF.Max(a.X, b.X));
+    }
+
+    public static TheoryData<int, int, int> Windows => new()
+    {
+        { 540, 960, 14 }, { 1280, 720, 14 }, { 1920, 1080, 14 }, { 800, 600, 14 }, { 1920, 400, 14 },
+        { 540, 960, 2 }, { 1280, 720, 2 }, { 1920, 1080, 2 }, { 800, 600, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void EndPanels_KeepClearOfTheLevelLabelAndTheTimeBar(int width, int height, int level)
+    {
+        Settings.CurrentLevel = level;
+        Start();
+        Screen.SetSize(width, height);
+        Frames(2);
+        var hud = Runtime.Scene.FindObjectOfType<GamePlayUI>()!;
+        float band = MathF.Max(ScreenRect(hud.level).Bottom, ScreenRect(hud.time).Bottom);
+
+        GameManager.Instance.Win();
+        Frames(3);
+        var panels = Stack.Transform.Children.Select(c => c.GameObject.GetComponent<PanelFit>()!.panel).ToList();
+        GameManager.Instance.Lose();
+        Frames(3);
+        panels.Add(((MonoFrame)Stack.Current!).GetComponent<PanelFit>()!.panel);
+
+        Assert.Equal(level == 14 ? 3 : 2, panels.Count);
+        foreach (var panel in panels)
+        {
+            var r = ScreenRect(panel);
+            Assert.True(r.Top >= band - 0.5f, $"{panel.Transform.Parent!.GameObject.Name} top {r.Top} above the display's {band}");
+            Assert.True(r.Bottom <= height + 0.5f && r.Left >= -0.5f && r.Right <= width + 0.5f, $"{panel.Transform.Parent!.GameObject.Name} leaves the window");
+        }
+    }
+}
