@@ -112,6 +112,8 @@ public sealed class AutoPlayer
         if (ReferenceEquals(screen, lastScreen) && screenWait > 0) return false;
         lastScreen = screen;
         var button = AutoTargets.ScreenButton(screen);
+        // An ad card offers its way on only when its countdown is over: a rewarded one is watched to the end.
+        if (button is null && screen is AdCard { CountdownOver: false }) return false;
         if (button != null && AutoTargets.Tweening(button.Transform)) return false;
         if (button != null && AutoTargets.ButtonPoint(button, out point))
         {

@@ -11,7 +11,7 @@ namespace TileTrio.UI;
 public sealed class BannerStrip : Component
 {
     /// <summary>Height of the strip in canvas units of the reference screen; nothing of play lies in it.</summary>
-    public const float Height = 110f;
+    public const float Height = 96f;
 
     public GameObject strip = null!;
     public Text title = null!;

@@ -10,19 +10,29 @@ namespace TileTrio.Tests.Services;
 /// </summary>
 public sealed class LocalEndpoint : IDisposable
 {
-    readonly HttpListener listener = new();
+    HttpListener listener = new();
     readonly List<JsonDocument> batches = new();
     readonly ManualResetEventSlim released = new(true);
 
     public LocalEndpoint()
     {
-        Uri = new Uri($"http://127.0.0.1:{FreePort()}/metrics/");
-        listener.Prefixes.Add(Uri.ToString());
-        listener.Start();
+        // A free port may be taken again before the listener binds it: try another.
+        for (int attempt = 0; ; attempt++)
+        {
+            Uri = new Uri($"http://127.0.0.1:{FreePort()}/metrics/");
+            listener = new HttpListener();
+            listener.Prefixes.Add(Uri.ToString());
+            try
+            {
+                listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 10) { }
+        }
         _ = Serve();
     }
 
-    public Uri Uri { get; }
+    public Uri Uri { get; private set; } = null!;
     public volatile bool Failing;
     public int Requests;
 

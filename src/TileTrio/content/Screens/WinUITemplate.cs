@@ -99,13 +99,13 @@ static class WinUITemplate
         return counter;
     }
 
-    /// <summary>The prize-wheel entry, opening the wheel over this screen, and the native-ad panel (an empty place: no native ad is shown yet).</summary>
+    /// <summary>The prize-wheel entry, opening the wheel over this screen, and the native-ad panel (it hides itself while no native ad has loaded).</summary>
     static WinAds Ads(Transform main, WinUI win)
     {
         var ads = ScreenKit.Element<UIElement>(main, "WinAds", new Vector2(0f, -145f), new Vector2(700f, 70f)).GameObject.AddComponent<WinAds>();
         ads.spiner = ScreenKit.CaptionButton(ads.Transform, "ButtonWheel", ScreenKit.OrangeButton, ScreenKit.Orange, TextKey.WheelTitle,
             Vector2.Zero, new Vector2(320f, 76f), static () => StackUI.Instance.Show<SpinerController>(null, false, true)).GameObject;
-        ads.nativeAds = new GameObject("NativeAds", parent: ads.Transform);
+        ads.nativeAds = NativeAdPanelTemplate.Build(ads.Transform, new Vector2(700f, 84f));
         win.nativeAds = ads.nativeAds;
         return ads;
     }
