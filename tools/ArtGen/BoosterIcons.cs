@@ -2,10 +2,28 @@ using SkiaSharp;
 
 namespace TileTrio.ArtGen;
 
-/// <summary>White glyphs for the three boosters: hint (a light bulb), shuffle and undo.</summary>
+/// <summary>
+/// White glyphs for the three boosters: hint (a light bulb), shuffle and undo; and the bulb and the
+/// undo arrow crossed out, for the settings' off switches.
+/// </summary>
 public static class BoosterIcons
 {
-    public static SKImage Hint() => IconCanvas.White(c =>
+    public static SKImage Hint() => IconCanvas.White(Bulb);
+
+    public static SKImage HintOff() => IconCanvas.White(c => CrossedOut(c, Bulb));
+
+    public static SKImage UndoOff() => IconCanvas.White(c => CrossedOut(c, UndoArrow));
+
+    static void CrossedOut(SKCanvas c, Action<SKCanvas> glyph)
+    {
+        glyph(c);
+        using var gap = IconCanvas.Eraser(22);
+        c.DrawLine(14, 14, 82, 82, gap);
+        using var line = IconCanvas.Line(9);
+        c.DrawLine(16, 16, 80, 80, line);
+    }
+
+    static void Bulb(SKCanvas c)
     {
         using var ink = IconCanvas.Ink();
         c.DrawCircle(48, 42, 23, ink);
@@ -21,7 +39,7 @@ public static class BoosterIcons
             float cx = 48 + 31 * (float)Math.Cos(a), cy = 42 + 31 * (float)Math.Sin(a);
             c.DrawLine(cx, cy, cx + 8 * (float)Math.Cos(a), cy + 8 * (float)Math.Sin(a), ray);
         }
-    });
+    }
 
     public static SKImage Shuffle() => IconCanvas.White(c =>
     {
@@ -42,8 +60,9 @@ public static class BoosterIcons
         }
     });
 
-    public static SKImage Undo() => IconCanvas.White(c =>
-        Shapes.ArcArrow(c, new SKPoint(50, 52), 25, 110, -200, 12, 22, 30));
+    public static SKImage Undo() => IconCanvas.White(UndoArrow);
+
+    static void UndoArrow(SKCanvas c) => Shapes.ArcArrow(c, new SKPoint(50, 52), 25, 110, -200, 12, 22, 30);
 
     /// <summary>An S-shaped run from the left at height y0 to the right at y1; trim keeps only its middle.</summary>
     private static void Crossing(SKCanvas c, SKPaint paint, float y0, float y1, float trim = 0)

@@ -20,6 +20,8 @@ public static class Catalogue
         ("icon_hint.png", BoosterIcons.Hint),
         ("icon_shuffle.png", BoosterIcons.Shuffle),
         ("icon_undo.png", BoosterIcons.Undo),
+        ("icon_hint_off.png", BoosterIcons.HintOff),
+        ("icon_undo_off.png", BoosterIcons.UndoOff),
         ("icon_pause.png", ControlIcons.Pause),
         ("icon_play.png", ControlIcons.Play),
         ("icon_close.png", ControlIcons.Close),

@@ -30,7 +30,7 @@ public static class GeometryText
             "the bottom 10 px are the lip, so centre captions about 5 px above the image centre.");
         Line(s, $"- panel.png: {G.PanelWidth}x{G.PanelHeight}, nine-slice insets {G.PanelInsets} (14 px lip at the bottom).");
         Line(s, $"- round_button.png: {G.RoundButton}x{G.RoundButton}, not sliced; its face centre is (64, 60): put icons there.");
-        Line(s, $"- icon_*.png: {G.Icon}x{G.Icon}. White glyphs with a baked soft shadow: hint, shuffle, undo, pause, play, close, skip, " +
+        Line(s, $"- icon_*.png: {G.Icon}x{G.Icon}. White glyphs with a baked soft shadow: hint, hint_off, shuffle, undo, undo_off, pause, play, close, skip, " +
             "home, replay, list, settings, sound, sound_off, music, music_off, video. Coloured: star, star_empty, coin, trophy, chest, clock, lock.");
         Line(s, $"- badge.png: {G.Badge}x{G.Badge} red disc with a white ring, for a stock count in white text.");
         Line(s, $"- bar_bg.png: {G.BarWidth}x{G.BarHeight}, slice insets {G.BarInsets} (stretch horizontally only). bar_fill.png: " +

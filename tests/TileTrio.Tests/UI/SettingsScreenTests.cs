@@ -44,6 +44,32 @@ public sealed class SettingsScreenTests : WorldFixture
         Assert.StartsWith("icon_" + (kind == typeof(SoundButton) ? "music" : "sound"), toggle.on!.Texture);
     }
 
+    [Fact]
+    public void SolverSwitches_StoreTheWinnableModeAndTheDeadEndWarning()
+    {
+        stack.Show<SettingUI>(out var screen, null);
+        Frames(1);
+        var switches = new List<SettingSwitch>();
+        void Collect(Transform node)
+        {
+            if (node.GameObject.GetComponent<SettingSwitch>() is { } found) switches.Add(found);
+            foreach (var child in node.Children) Collect(child);
+        }
+        Collect(screen!.Transform);
+        var winnable = switches.Single(s => s.on!.Texture.StartsWith("icon_hint", StringComparison.Ordinal));
+        var deadEnd = switches.Single(s => s.on!.Texture.StartsWith("icon_undo", StringComparison.Ordinal));
+        Assert.Same(winnable.off, winnable.image.Sprite);
+        Assert.Same(deadEnd.on, deadEnd.image.Sprite);
+
+        winnable.OnClick();
+        deadEnd.OnClick();
+
+        Assert.True(Settings.WinnableOnly);
+        Assert.False(Settings.DeadEndWarning);
+        Assert.Equal(1, Prefs.GetInt("WINNABLE_ONLY", -1));
+        Assert.Equal(0, Prefs.GetInt("DEAD_END_WARNING", -1));
+    }
+
     static Transform Named(Transform node, string name) =>
         node.GameObject.Name == name ? node : node.Children.Select(c => Named(c, name)).FirstOrDefault(f => f != null)!;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.Progress;
 using TileTrio.UI;
 
 namespace TileTrio.Content;
@@ -10,7 +11,7 @@ namespace TileTrio.Content;
 /// </summary>
 static class SettingUITemplate
 {
-    const float RowPitch = 130f;
+    const float RowPitch = 120f;
 
     /// <summary>The General page's rows, top first: each a label and the control built at the right end of its row.</summary>
     static readonly (TextKey Label, Action<Transform> Control)[] Rows =
@@ -18,6 +19,8 @@ static class SettingUITemplate
         (TextKey.MusicLabel, row => Switch<SoundButton>(row, "music")),
         (TextKey.EffectsLabel, row => Switch<MusicButton>(row, "sound")),
         (TextKey.LanguageLabel, LanguageButton),
+        (TextKey.WinnableLabel, row => Switch(row, "hint", () => Settings.WinnableOnly, on => Settings.WinnableOnly = on)),
+        (TextKey.DeadEndLabel, row => Switch(row, "undo", () => Settings.DeadEndWarning, on => Settings.DeadEndWarning = on)),
     ];
 
     public static GameObject Build(Transform? parent)

@@ -61,6 +61,8 @@ static class EnglishTexts
         [TextKey.BoosterUndo] = "Undo",
         [TextKey.HudPause] = "Pause",
         [TextKey.DeadEndUndo] = "No way out — undo?",
+        [TextKey.WinnableLabel] = "Winnable only",
+        [TextKey.DeadEndLabel] = "Dead-end hint",
         [TextKey.HudSkip] = "Skip level",
         [TextKey.PauseTitle] = "Paused",
         [TextKey.PauseResume] = "Resume",

@@ -63,6 +63,8 @@ public enum TextKey
     BoosterUndo,
     HudPause,
     DeadEndUndo,
+    WinnableLabel,
+    DeadEndLabel,
     HudSkip,
     PauseTitle,
     PauseResume,
