@@ -7,38 +7,26 @@ namespace TileTrio.Tests.UI;
 
 public sealed class BackKeyTests : PlaySceneFixture
 {
-    [Fact]
-    public void Back_OnTheWinScreen_GoesToTheNextLevel()
+    [Theory]
+    [InlineData(true, 3, "the win screen's back is Next")]
+    [InlineData(false, 2, "the lose screen's back is Replay")]
+    public void Back_OnAnEndScreen_LeavesItForTheLevelItsButtonLoads(bool won, int levelAfter, string _)
     {
         Settings.CurrentLevel = 2;
         Start();
-        GameManager.Instance.Win();
-        Frames(1);
-        var win = (WinUI)Stack.Current!;
-
-        Assert.True(Stack.Back());
-        Frames(1);
-
-        Assert.Equal(0, Stack.FrameCount);
-        Assert.True(win.GameObject.IsDestroyed);
-        Assert.Equal(3, Settings.CurrentLevel);
-        Assert.True(GameManager.IsState(GameState.Playing));
-    }
-
-    [Fact]
-    public void Back_OnTheLoseScreen_PlaysTheLevelAgain()
-    {
-        Settings.CurrentLevel = 2;
-        Start();
-        GameManager.Instance.Lose();
+        if (won) GameManager.Instance.Win();
+        else GameManager.Instance.Lose();
+        var screen = Stack.Current as MonoFrame;
         var loaded = new List<object?>();
         EventDispatcher.Instance.AddListener(EventKey.LOAD_LEVEL, loaded.Add);
 
         Assert.True(Stack.Back());
         Frames(1);
 
+        Assert.IsType(won ? typeof(WinUI) : typeof(LoseUI), screen);
         Assert.Equal(0, Stack.FrameCount);
-        Assert.Equal(2, Settings.CurrentLevel);
+        Assert.True(screen!.GameObject.IsDestroyed);
+        Assert.Equal(levelAfter, Settings.CurrentLevel);
         Assert.Single(loaded);
         Assert.True(GameManager.IsState(GameState.Playing));
     }
