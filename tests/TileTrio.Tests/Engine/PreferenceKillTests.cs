@@ -8,8 +8,8 @@ namespace TileTrio.Tests.Engine;
 public sealed class PreferenceKillTests(ITestOutputHelper output)
 {
     const int Kills = 50;
-    /// <summary>Writers killed side by side, each in a directory of its own, so the kills take a fifth of the time.</summary>
-    const int Chains = 5;
+    /// <summary>Writers killed side by side, each in a directory of its own, so the kills take a tenth of the time.</summary>
+    const int Chains = 10;
 
     [Fact]
     public async Task Kill_AtAnyMomentOfAWriteLoop_LeavesAWholeStore()

@@ -10,9 +10,12 @@ public sealed class IncrementalCoveringTests
 {
     [Theory]
     [InlineData(1, 6, "generated-like sizes")]
-    [InlineData(2, 30, "any sizes, odd and even offsets")]
     [InlineData(3, 2, "tall layers")]
-    public void UpdateAndTake_GiveTheFlagsOfTheCoveringRule(int seed, int boards, string _)
+    public void UpdateAndTake_GiveTheFlagsOfTheCoveringRule(int seed, int boards, string _) =>
+        AssertFlagsOfTheRule(seed, boards);
+
+    /// <summary>Random boards of the kind the seed names, each picked empty in a random order.</summary>
+    internal static void AssertFlagsOfTheRule(int seed, int boards)
     {
         var random = new Random(seed);
         for (int board = 0; board < boards; board++)
