@@ -31,6 +31,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("analytics", AnalyticsBench.Run),
     ("soak", SoakBench.Run),
     ("kills", PlayKillBench.Run),
+    ("list", ListBench.Run),
 };
 
 var wanted = new HashSet<string>(args);

@@ -18,6 +18,8 @@ public sealed class TableView : Component, IBeginDragHandler, IDragHandler, IEnd
     readonly List<int> shownPositions = new();
     readonly List<TableViewCell> shownCells = new();
     readonly Dictionary<string, Stack<TableViewCell>> pool = new(StringComparer.Ordinal);
+    /// <summary>Cells that scrolled out in this refresh: parked still active, as most are shown again at once.</summary>
+    readonly List<TableViewCell> parked = new();
     UIElement? viewport;
     bool loaded, dirty;
 
@@ -34,6 +36,7 @@ public sealed class TableView : Component, IBeginDragHandler, IDragHandler, IEnd
     public void ReloadData()
     {
         for (int i = shownCells.Count - 1; i >= 0; i--) Recycle(i, false);
+        HideParked();
         layout.Build(this, dataSource);
         loaded = true;
         ScrollOffset = Math.Clamp(ScrollOffset, 0f, MaxScroll);
@@ -99,6 +102,15 @@ public sealed class TableView : Component, IBeginDragHandler, IDragHandler, IEnd
             var cell = at >= 0 ? shownCells[at] : Show(position);
             if (cell != null) Place(cell, position);
         }
+        HideParked();
+    }
+
+    /// <summary>Deactivates the parked cells no position took back.</summary>
+    void HideParked()
+    {
+        foreach (var cell in parked)
+            if (!shownCells.Contains(cell)) cell.GameObject.SetActive(false);
+        parked.Clear();
     }
 
     TableViewCell? Show(int position)
@@ -127,7 +139,7 @@ public sealed class TableView : Component, IBeginDragHandler, IDragHandler, IEnd
         shownCells.RemoveAt(last);
         shownPositions.RemoveAt(last);
         cell.OnRemove(top);
-        cell.GameObject.SetActive(false);
+        parked.Add(cell);
         if (!pool.TryGetValue(cell.reuseIdentifier, out var stack)) pool[cell.reuseIdentifier] = stack = new Stack<TableViewCell>();
         stack.Push(cell);
     }
