@@ -39,6 +39,7 @@ sealed class GameSession
 
     /// <summary>The built-in player, in an autoplaying run; the host takes the pointer from it instead of the mouse.</summary>
     public AutoPlayer? AutoPlayer { get; private set; }
+    AutoTour? tour;
 
     public int LevelsFinished { get; private set; }
 
@@ -133,6 +134,7 @@ sealed class GameSession
         else new GameObject("StartNotices").AddComponent<StartNotices>();
         if (!options.AutoPlay) return;
         AutoPlayer = new AutoPlayer(chooser: options.SolverPlayer ? new SolverPlayer().Choose : null);
+        if (options.Tour && !reloaded) tour = new AutoTour();
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();
         report.Finished += Print;
     }
@@ -170,6 +172,7 @@ sealed class GameSession
     public bool FeedAutoPlayer()
     {
         if (AutoPlayer is null) return false;
+        if (tour?.Feed(Input.State) == true) return true;
         AutoPlayer.Feed(Input.State);
         return true;
     }

@@ -42,6 +42,8 @@ public sealed record HostOptions
     public bool SolverPlayer { get; init; }
     /// <summary>Adds the debug buttons that fill the booster stocks.</summary>
     public bool DebugStock { get; init; }
+    /// <summary>Before the built-in player plays, it walks the pause screen, the level list and the settings' music switch.</summary>
+    public bool Tour { get; init; }
     /// <summary>Every frame drawn in full, as the list says, without caches (the reference the cached drawing is checked against).</summary>
     public bool DrawDirect { get; init; }
     /// <summary>Endpoint the metrics events are also sent to; null takes the stored setting.</summary>
@@ -69,6 +71,7 @@ public sealed record HostOptions
           --debug-stock          add debug buttons that fill the hint, shuffle and undo stocks
           --winnable             deal only levels the solver proves winnable from now on (the choice is stored)
           --player greedy|solver what the autoplayer taps: the greedy choice (default) or the solver's winning line
+          --tour                 with --autoplay: first open the pause screen, drag the level list, pick a level, switch the music on
           --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
           --ads house|none|flaky our own ads (default), no ad ever loads, or half the loads fail
@@ -103,6 +106,11 @@ public sealed record HostOptions
             if (flag == "--debug-stock")
             {
                 o = o with { DebugStock = true };
+                continue;
+            }
+            if (flag == "--tour")
+            {
+                o = o with { Tour = true };
                 continue;
             }
             if (flag is "--autoplay" or "--headless")
@@ -161,6 +169,7 @@ public sealed record HostOptions
         if (o.Headless && o.ScreenshotPath != null) error = "--screenshot needs a window; drop --headless or --screenshot";
         else if (o.Headless && o.Levels is null && o.ExitAfterSeconds is null) error = "--headless needs --levels N or --exit-after SECONDS";
         else if (o.Levels != null && !o.AutoPlay && !o.Headless) error = "--levels needs --autoplay or --headless";
+        else if (o.Tour && !o.AutoPlay && !o.Headless) error = "--tour needs --autoplay or --headless";
         else if (o.ScreenshotPath != null && o.ExitAfterSeconds is null && o.Levels is null) error = "--screenshot needs --exit-after SECONDS or --levels N";
         return error is null ? (o.Headless ? o with { AutoPlay = true } : o) : null;
     }

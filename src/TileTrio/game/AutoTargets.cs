@@ -13,7 +13,7 @@ namespace TileTrio.Game;
 public static class AutoTargets
 {
     /// <summary>Names of the buttons that move a screen on, most wanted first.</summary>
-    static readonly string[] ButtonNames = ["ButtonNext", "ButtonReplay", "ButtonOpen", "ButtonCollect", "ButtonTake", "ButtonClose", "ButtonNo", "ButtonOK", "ButtonYes"];
+    static readonly string[] ButtonNames = ["ButtonNext", "ButtonReplay", "ButtonOpen", "ButtonCollect", "ButtonTake", "ButtonBack", "ButtonClose", "ButtonNo", "ButtonOK", "ButtonYes"];
 
     /// <summary>Points tried on a tile, in cell units from its centre: the centre, then towards its corners.</summary>
     static readonly Vector2[] TileOffsets = [Vector2.Zero, new(-0.3f, 0.3f), new(0.3f, 0.3f), new(-0.3f, -0.3f), new(0.3f, -0.3f)];
@@ -91,7 +91,8 @@ public static class AutoTargets
 
     static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < Screen.Width && p.Y < Screen.Height;
 
-    static RippleButton? FindLive(Transform root, string name)
+    /// <summary>The first live button of that name under the root, depth first.</summary>
+    public static RippleButton? FindLive(Transform root, string name)
     {
         for (int i = 0; i < root.ChildCount; i++)
         {

@@ -71,6 +71,7 @@ public sealed class HostCommandLineTests
     [InlineData("missing value", new[] { "--seed" }, "--seed needs a value")]
     [InlineData("size not WxH", new[] { "--size", "540" }, "bad value for --size")]
     [InlineData("negative seconds", new[] { "--exit-after", "-1" }, "bad value for --exit-after")]
+    [InlineData("tour without the built-in player", new[] { "--tour" }, "--tour needs --autoplay or --headless")]
     [InlineData("unknown language", new[] { "--lang", "fr" }, "bad value for --lang")]
     [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: chest, daily, interstitial, leaderboard, levels, lose, pause, rewarded, settings, wheel, win)")]
     [InlineData("unknown key", new[] { "--keys", "1:Q" }, "bad value for --keys")]

@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using TileTrio.Engine;
+using TileTrio.Progress;
+using TileTrio.UI;
+
+namespace TileTrio.Game;
+
+/// <summary>
+/// A scripted walk through the menus, through the same pointer as the built-in player, before it
+/// plays: the pause screen, the level list dragged a screen down, the first level of the row now at
+/// the top picked, then the pause screen again, the settings and the music switch, and back to play.
+/// It starts once a level is in play with no screen open.
+/// </summary>
+public sealed class AutoTour
+{
+    /// <summary>Frames to give a screen to open or close after a tap.</summary>
+    const int Settle = 45;
+    const int DragFrames = 20;
+
+    readonly AutoPointer pointer = new();
+    readonly Stack<IEnumerator> steps = new();
+    bool held;
+    Vector2 at;
+
+    public AutoTour() => steps.Push(Walk());
+
+    public bool Done { get; private set; }
+
+    /// <summary>The level the walk chose from the list; -1 until then.</summary>
+    public int PickedLevel { get; private set; } = -1;
+
+    /// <summary>Feeds this frame's pointer; false once the walk is over.</summary>
+    public bool Feed(InputState input)
+    {
+        if (Done) return false;
+        // Steps yield null for a frame or a nested step to run first.
+        while (steps.Count > 0)
+        {
+            var step = steps.Peek();
+            if (!step.MoveNext())
+            {
+                steps.Pop();
+                continue;
+            }
+            if (step.Current is IEnumerator nested)
+            {
+                steps.Push(nested);
+                continue;
+            }
+            pointer.Feed(input, held, at);
+            return true;
+        }
+        Done = true;
+        Runtime.Log.Info("Tour: done");
+        return false;
+    }
+
+    IEnumerator Walk()
+    {
+        while (!InPlay()) yield return null;
+        yield return Tap(() => Hud()?.buttonPause);
+        yield return Tap(() => Top<PauseUI>()?.buttonLevels);
+        var pause = Top<PauseUI>();
+        var list = pause?.levelSlot.GameObject.GetComponentInChildren<TableView>();
+        if (list is null) yield break;
+        yield return Drag(list);
+        var entry = FirstEntryAtTop(list);
+        if (entry is null) yield break;
+        PickedLevel = entry.levelIndex;
+        Runtime.Log.Info("Tour: picked level " + PickedLevel);
+        yield return Tap(() => entry.GetComponent<RippleButton>());
+        while (!InPlay()) yield return null;
+        yield return Tap(() => Hud()?.buttonPause);
+        yield return Tap(() => Top<PauseUI>()?.buttonSettings);
+        yield return Tap(() => Named<SettingUI>("ButtonSoundButton"));
+        yield return Tap(() => Named<SettingUI>("ButtonClose"));
+        yield return Tap(() => Named<PauseUI>("ButtonResume"));
+        while (!InPlay()) yield return null;
+    }
+
+    /// <summary>Holds still over the button for a frame, presses, releases, then lets the screens settle.</summary>
+    IEnumerator Tap(Func<RippleButton?> find)
+    {
+        for (int tries = 0; ; tries++)
+        {
+            var button = find();
+            if (button != null && !AutoTargets.Tweening(button.Transform) && AutoTargets.ButtonPoint(button, out var point))
+            {
+                at = point;
+                yield return null;
+                held = true;
+                yield return null;
+                held = false;
+                break;
+            }
+            if (tries > 600) yield break;
+            yield return null;
+        }
+        for (int i = 0; i < Settle; i++) yield return null;
+    }
+
+    /// <summary>A drag from low in the list to high: the content moves up by most of a screen.</summary>
+    IEnumerator Drag(TableView list)
+    {
+        var element = list.GetComponent<UIElement>()!;
+        var camera = element.Canvas?.WorldCamera ?? Camera.Main!;
+        var low = camera.WorldToScreenPoint(element.TransformRectPoint(new Vector2(0.5f, 0.15f)));
+        var high = camera.WorldToScreenPoint(element.TransformRectPoint(new Vector2(0.5f, 0.85f)));
+        at = new Vector2(low.X, low.Y);
+        yield return null;
+        held = true;
+        for (int i = 1; i <= DragFrames; i++)
+        {
+            at = Vector2.Lerp(new Vector2(low.X, low.Y), new Vector2(high.X, high.Y), i / (float)DragFrames);
+            yield return null;
+        }
+        held = false;
+        yield return null;
+        for (int i = 0; i < Settle; i++) yield return null;
+    }
+
+    static LevelItem? FirstEntryAtTop(TableView list)
+    {
+        LevelViewCell? top = null;
+        foreach (var cell in list.VisibleCells)
+            if (cell is LevelViewCell row && (top is null || row.Row < top.Row)) top = row;
+        // The topmost row may be cut by the list's edge; the next one is wholly in view.
+        int wanted = top is null ? -1 : top.Row + 1;
+        foreach (var cell in list.VisibleCells)
+            if (cell is LevelViewCell row && row.Row == wanted) return row.levelItems[0];
+        return top?.levelItems[0];
+    }
+
+    static bool InPlay() =>
+        GameManager.IsState(GameState.Playing) && StackUI.instance is { IsDestroyed: false } stack && stack.FrameCount == 0;
+
+    static GamePlayUI? Hud() => Runtime.Scene.FindObjectOfType<GamePlayUI>();
+
+    static T? Top<T>() where T : MonoFrame => StackUI.instance?.Current as T;
+
+    static RippleButton? Named<T>(string name) where T : MonoFrame =>
+        Top<T>() is { } screen ? AutoTargets.FindLive(screen.Transform, name) : null;
+}
