@@ -36,10 +36,11 @@ public sealed class MenuTourTests
         int level = int.Parse(picked.Groups[1].Value, CultureInfo.InvariantCulture);
         // The drag moved the list: the row at its top is no longer the current level's row.
         Assert.True(level >= 10, "picked level " + level);
-        Assert.Contains("level_finish level=2 result=leave", log);
+        string analytics = File.ReadAllText(dir.File("analytics.jsonl"));
+        Assert.Contains("\"name\":\"level_finish\",\"parameters\":{\"level\":2,\"result\":\"leave\"", analytics);
+        Assert.Contains("\"name\":\"level_start\",\"parameters\":{\"level\":" + level + "}", analytics);
         Assert.Contains("Tour: done", log);
         Assert.DoesNotContain("invoked directly", log);
-        Assert.Contains("level_start level=" + level, log);
         using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File("prefs.json")));
         Assert.Equal(1, prefs.RootElement.GetProperty("soundmode").GetProperty("i").GetInt32());
         Assert.Equal(level, prefs.RootElement.GetProperty("CURRENT_LEVEL").GetProperty("i").GetInt32());
