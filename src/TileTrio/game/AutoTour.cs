@@ -15,7 +15,7 @@ namespace TileTrio.Game;
 public sealed class AutoTour
 {
     /// <summary>Frames to give a screen to open or close after a tap.</summary>
-    const int Settle = 45;
+    const int Settle = 30;
     const int DragFrames = 20;
 
     readonly AutoPointer pointer = new();

@@ -4,7 +4,7 @@ using TileTrio.Tests.Engine;
 
 namespace TileTrio.Tests.EndToEnd;
 
-/// <summary>The real host under Xvfb, walked through the menus by the built-in player's pointer.</summary>
+/// <summary>The real host, walked through the menus by the built-in player's pointer.</summary>
 public sealed class MenuTourTests
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
@@ -25,9 +25,10 @@ public sealed class MenuTourTests
 
         var run = HostProcess.Run(
             // The walk takes about 8 s; the run ends soon after, in the middle of the picked level.
-            ["--autoplay", "--tour", "--seed", "3", "--data-dir", dir.Path, "--exit-after", "10"],
+            ["--autoplay", "--tour", "--seed", "3", "--size", "360x640", "--data-dir", dir.Path, "--exit-after", "9"],
             underXvfb: true, Timeout,
-            environment: new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = null, ["ALSOFT_CONF"] = dir.File("alsoft.conf") });
+            // One software-rendering thread: the walk needs no speed, and the other tests keep the cores.
+            environment: new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = null, ["ALSOFT_CONF"] = dir.File("alsoft.conf"), ["LP_NUM_THREADS"] = "1" });
 
         Assert.True(run.ExitCode == 0, run.ToString());
         string log = File.ReadAllText(dir.File("tiletrio.log"));
