@@ -7,14 +7,15 @@ namespace TileTrio.Progress;
 /// <summary>
 /// The stored text of a level: {"CountLimit":7,"boardDatas":[{"board":{"coordinates":{"x":..,"y":..},"data":[squares]}}],
 /// "squares":[tray],"time":87.5}, each square {"index":..,"value":..,"type":..}. A text is read only when it is a
-/// board the game can show and finish: at least one tile on the board, and sizes the view
-/// shows whole, with a wide margin over what the generator and the presets make (8 × 9 cells, 4 layers, 7 slots).
+/// board the game can show and finish: at least one tile on the board, and sizes the view shows whole (a side of
+/// 9 cells fills the width of an upright 16:9 window) with what margin that leaves over what the generator and the
+/// presets make (8 × 9 cells, 4 layers, 7 slots).
 /// Sizes are checked before anything is allocated by them.
 /// </summary>
 public sealed class GameDataFormat : IRecordFormat<GameData>
 {
     public const int MaxLayers = 16;
-    public const int MaxSide = 16;
+    public const int MaxSide = 9;
     public const int MaxTiles = 1000;
     /// <summary>The tray view has seven slots.</summary>
     public const int MaxTray = 7;

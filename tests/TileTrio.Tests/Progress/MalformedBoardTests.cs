@@ -17,9 +17,9 @@ public sealed class MalformedBoardTests : WorldFixture
 
     static string Cell(string value, string type) => "[{\"index\":0,\"value\":" + value + ",\"type\":" + type + "}]";
 
-    /// <summary>A 16 × 16 layer holding the given number of tiles, the rest of its cells empty.</summary>
-    static string Grid16(int tiles) =>
-        Grid("16", "16", "[" + string.Join(",", Enumerable.Range(0, 256).Select(i => i < tiles ? Tile : "{\"index\":0,\"value\":0,\"type\":0}")) + "]");
+    /// <summary>A 9 × 9 layer holding the given number of tiles, the rest of its cells empty.</summary>
+    static string Grid9(int tiles) =>
+        Grid("9", "9", "[" + string.Join(",", Enumerable.Range(0, 81).Select(i => i < tiles ? Tile : "{\"index\":0,\"value\":0,\"type\":0}")) + "]");
 
     /// <summary>The layers of one-layer arrays made by <see cref="Grid"/>, as one array.</summary>
     static string Layers(IEnumerable<string> grids) => "[" + string.Join(",", grids.Select(g => g[1..^1])) + "]";
@@ -45,10 +45,11 @@ public sealed class MalformedBoardTests : WorldFixture
         { Board(layers: Grid("2", "1", "[" + Tile + "]")), "1 cell in a 2 × 1 grid" },
         { Board(layers: Grid("0", "0", "[]")), "an empty grid" },
         { Board(layers: Grid("-1", "-2", "[" + Tile + "," + Tile + "]")), "negative sides" },
-        { Board(layers: Grid("17", "1", Repeat(Tile, 17))), "17 cells on a side" },
+        { Board(layers: Grid("10", "1", Repeat(Tile, 10))), "10 cells on a side" },
+        { Board(layers: Grid("1", "10", Repeat(Tile, 10))), "10 cells high" },
         { Board(layers: Grid("1", "1", Cell("0", "0"))), "no tile on the board" },
         { Board(layers: Grid("1", "1", Cell("0", "0")), squares: "[" + Tile + "]"), "tiles only in the tray" },
-        { Board(layers: Layers(Enumerable.Repeat(Grid16(250), 5))), "1 250 tiles on the board" },
+        { Board(layers: Layers(Enumerable.Repeat(Grid9(81), 13))), "1 053 tiles on the board" },
         { Board(layers: Grid("100000", "100000", Cells)), "claims ten billion cells" },
         { Board(layers: Grid("65536", "65536", "[]")), "claimed cell count wraps to 0" },
         { Board(layers: Grid("1", "1", Cell("0", "1"))), "a tile of face 0" },
@@ -82,8 +83,8 @@ public sealed class MalformedBoardTests : WorldFixture
     [Fact]
     public void CurrentBoard_LargestAcceptedBoard_Reads()
     {
-        // Sixteen layers of 16 × 16 holding 1 000 tiles between them, and a full tray.
-        var layers = Layers(Enumerable.Range(0, 16).Select(i => Grid16(i < 8 ? 125 : 0)));
+        // Sixteen layers of 9 × 9 holding 1 000 tiles between them, and a full tray.
+        var layers = Layers(Enumerable.Range(0, 16).Select(i => Grid9(i < 12 ? 81 : i == 12 ? 28 : 0)));
         Prefs.SetString("CURRENT_BOARD", Board(layers: layers, squares: Repeat(Tile, 7)));
 
         var board = Settings.CurrentBoard;

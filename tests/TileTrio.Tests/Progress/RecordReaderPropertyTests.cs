@@ -82,7 +82,7 @@ public sealed class RecordReaderPropertyTests : WorldFixture
     [Fact]
     public void Board_ClaimingAHugeGrid_AllocatesNothingByTheClaim()
     {
-        Gen.Select(Gen.Int[17, int.MaxValue], Gen.Int[1, int.MaxValue]).Sample((x, y) =>
+        Gen.Select(Gen.Int[GameDataFormat.MaxSide + 1, int.MaxValue], Gen.Int[1, int.MaxValue]).Sample((x, y) =>
         {
             string text = Board.Replace("\"x\":2,\"y\":2", $"\"x\":{x},\"y\":{y}");
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -16,7 +16,9 @@ public sealed class ReviveTests : SceneFixture
     /// <summary>A lost level: the tray full of seven tiles, the board holding what the hints need.</summary>
     void Lose(int[] tray, params int[] board)
     {
-        var level = Boards.Level(Boards.Layer(board.Length, 1, board.Select((face, x) => (x, 0, face)).ToArray()));
+        // One layer, every tile free, in rows no wider than a stored board may be.
+        int width = Math.Min(board.Length, 7);
+        var level = Boards.Level(Boards.Layer(width, (board.Length + width - 1) / width, board.Select((face, i) => (i % width, i / width, face)).ToArray()));
         level.squares = Boards.Tray(tray);
         StartWith(level);
         EventDispatcher.Instance.AddListener(EventKey.ON_HINT, () => hints.Add((Level.CountLimit, Level.squares.Count)));
