@@ -42,7 +42,7 @@ public sealed class GameScene
         layout.background = background;
         layout.tray = views.parent;
         BuildSound();
-        var canvas = UiLayout.Build();
+        var canvas = UiLayout.Build(views.parent);
         BuildAds();
         new GameObject(nameof(DeadEndWarning)).AddComponent<DeadEndWarning>();
         var (manager, game, player) = BuildManagers(loader, views);

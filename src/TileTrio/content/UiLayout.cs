@@ -16,13 +16,14 @@ public static class UiLayout
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
     /// <summary>Builds the canvas under the main camera and returns its transform.</summary>
-    public static Transform Build()
+    /// <param name="tray">The tray's transform, which the booster buttons are laid out around; none lays them out alone.</param>
+    public static Transform Build(Transform? tray = null)
     {
         ScreenTemplates.Register();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
-        var hud = GamePlayUITemplate.Build(canvas.Transform);
+        var hud = GamePlayUITemplate.Build(canvas.Transform, tray);
         BannerStripTemplate.Build(canvas.Transform);
         var stack = new GameObject(nameof(StackUI), parent: canvas.Transform);
         ScreenKit.Stretch(stack.AddComponent<UIElement>());

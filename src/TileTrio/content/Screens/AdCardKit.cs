@@ -13,7 +13,7 @@ static class AdCardKit
     public static Transform Body(GameObject root, AdCard card, TextKey tag)
     {
         ScreenKit.DimLayer(root.Transform).Color = DeepDim;
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 20f), new Vector2(880f, 1080f)).Transform;
+        var main = ScreenKit.FramePanel(root, new Vector2(0f, 20f), new Vector2(880f, 1080f)).Transform;
         var label = ScreenKit.Label(main, "Tag", tag, 40f, ScreenKit.PanelText.WithAlpha(0.7f), new Vector2(-250f, 460f), new Vector2(320f, 60f));
         label.Bold = false;
         var glow = ScreenKit.Picture(main, "Glow", new Sprite("glow", new Rect(0f, 0f, 256f, 256f)), new Vector2(0f, 220f), new Vector2(560f, 560f));

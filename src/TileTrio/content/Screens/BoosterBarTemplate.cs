@@ -17,7 +17,7 @@ static class BoosterBarTemplate
 
     public static UIElement Build(Transform parent, GamePlayUI hud)
     {
-        var bar = ScreenKit.Element<UIElement>(parent, "Boosters", new Vector2(0f, 180f), new Vector2(3f * Pitch, Size + 40f), new Vector2(0.5f, 0f));
+        var bar = ScreenKit.Element<UIElement>(parent, "Boosters", new Vector2(0f, -720f), new Vector2(3f * Pitch, Size + 40f));
         var hint = Booster<HintButton>(bar.Transform, "ButtonHint", "hint", -Pitch, TextKey.BoosterHint, "H", out var hintValue);
         hint.value = hintValue;
         var shuffle = Booster<ShuffleButton>(bar.Transform, "ButtonShuffle", "shuffle", 0f, TextKey.BoosterShuffle, "S", out var shuffleValue);

@@ -17,7 +17,7 @@ static class DailyRewardPanelTemplate
         var root = ScreenKit.FrameRoot(nameof(DailyRewardPanel), parent);
         var panel = root.AddComponent<DailyRewardPanel>();
         ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, -20f), new Vector2(900f, 900f)).Transform;
+        var main = ScreenKit.FramePanel(root, new Vector2(0f, -20f), new Vector2(900f, 900f)).Transform;
         ScreenKit.Label(main, "Title", TextKey.DailyTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 335f), new Vector2(640f, 110f));
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(415f, 415f), 100f, panel.OnCloseButtonClicked);
 

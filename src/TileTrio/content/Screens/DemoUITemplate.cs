@@ -14,7 +14,7 @@ static class DemoUITemplate
         var root = ScreenKit.FrameRoot(nameof(DemoUI), parent);
         var demo = root.AddComponent<DemoUI>();
         demo.bg = ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 40f), new Vector2(860f, 820f)).Transform;
+        var main = ScreenKit.FramePanel(root, new Vector2(0f, 40f), new Vector2(860f, 820f)).Transform;
         demo.main = main;
         ScreenKit.Label(main, "Title", TextKey.DemoTitle, 80f, ScreenKit.PanelText, new Vector2(0f, 300f), new Vector2(700f, 110f));
         for (int i = 0; i < 3; i++) Tile(main, new Vector2((i - 1) * 190f, 120f));

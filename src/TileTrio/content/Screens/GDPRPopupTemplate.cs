@@ -12,7 +12,7 @@ static class GDPRPopupTemplate
         var root = ScreenKit.FrameRoot(nameof(GDPRPopup), parent);
         var popup = root.AddComponent<GDPRPopup>();
         popup.bg = ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 20f), new Vector2(800f, 760f)).Transform;
+        var main = ScreenKit.FramePanel(root, new Vector2(0f, 20f), new Vector2(800f, 760f)).Transform;
         popup.main = main;
         ScreenKit.Label(main, "Title", TextKey.GdprTitle, 62f, ScreenKit.PanelText, new Vector2(0f, 250f), new Vector2(680f, 100f));
         var text = ScreenKit.Label(main, "Text", TextKey.GdprText, 42f, ScreenKit.PanelText, new Vector2(0f, 70f), new Vector2(660f, 220f));

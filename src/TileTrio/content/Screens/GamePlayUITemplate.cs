@@ -9,12 +9,17 @@ static class GamePlayUITemplate
 {
     static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static GamePlayUI Build(Transform parent)
+    public static GamePlayUI Build(Transform parent, Transform? tray)
     {
         var holder = new GameObject(nameof(GamePlayUI), active: false, parent: parent);
         ScreenKit.Stretch(holder.AddComponent<UIElement>());
         var hud = holder.AddComponent<GamePlayUI>();
-        var level = ScreenKit.Element<Text>(holder.Transform, "Level", new Vector2(0f, -100f), new Vector2(640f, 120f), Top);
+        var display = ScreenKit.Element<UIElement>(holder.Transform, "Display", Vector2.Zero, new Vector2(0f, PlayLayout.DisplayHeight), Top);
+        display.AnchorMin = new Vector2(0f, 1f);
+        display.AnchorMax = Vector2.One;
+        display.Pivot = Top;
+        display.AnchoredPosition = Vector2.Zero;
+        var level = ScreenKit.Element<Text>(display.Transform, "Level", new Vector2(0f, -100f), new Vector2(640f, 120f), Top);
         level.FontSize = 76f;
         level.Bold = true;
         level.Color = Color.White;
@@ -23,7 +28,7 @@ static class GamePlayUITemplate
         level.RaycastTarget = false;
         hud.level = level;
 
-        var bar = ScreenKit.Element<Image>(holder.Transform, "TimeBar", new Vector2(30f, -200f), new Vector2(500f, 40f), Top);
+        var bar = ScreenKit.Element<Image>(display.Transform, "TimeBar", new Vector2(30f, -200f), new Vector2(500f, 40f), Top);
         bar.Sprite = ScreenKit.BarBack;
         bar.Type = ImageType.Sliced;
         bar.RaycastTarget = false;
@@ -31,15 +36,19 @@ static class GamePlayUITemplate
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         hud.time = fill;
-        var clock = ScreenKit.Element<Image>(holder.Transform, "Clock", new Vector2(-240f, -196f), new Vector2(96f, 96f), Top);
+        var clock = ScreenKit.Element<Image>(display.Transform, "Clock", new Vector2(-240f, -196f), new Vector2(96f, 96f), Top);
         clock.Sprite = ScreenKit.Icon("clock");
         clock.RaycastTarget = false;
 
-        hud.buttonPause = Corner(holder.Transform, "ButtonPause", "pause", new Vector2(0f, 1f), new Vector2(100f, -100f), hud.Pause, TextKey.HudPause, "P / Space / Esc");
-        hud.buttonSkip = Corner(holder.Transform, "ButtonSkip", "skip", new Vector2(1f, 1f), new Vector2(-100f, -100f), hud.Skip, TextKey.HudSkip, null);
+        hud.buttonPause = Corner(display.Transform, "ButtonPause", "pause", new Vector2(0f, 1f), new Vector2(100f, -100f), hud.Pause, TextKey.HudPause, "P / Space / Esc");
+        hud.buttonSkip = Corner(display.Transform, "ButtonSkip", "skip", new Vector2(1f, 1f), new Vector2(-100f, -100f), hud.Skip, TextKey.HudSkip, null);
         var video = ScreenKit.Picture(hud.buttonSkip.Transform, "Video", ScreenKit.Icon("video"), new Vector2(44f, -44f), new Vector2(60f, 60f));
         video.RaycastTarget = false;
         hud.boosters = BoosterBarTemplate.Build(holder.Transform, hud);
+        var layout = holder.AddComponent<PlayLayout>();
+        layout.display = display;
+        layout.boosters = hud.boosters;
+        layout.tray = tray;
 
         holder.SetActive(true);
         return hud;

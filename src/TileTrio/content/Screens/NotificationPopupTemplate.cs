@@ -12,7 +12,7 @@ static class NotificationPopupTemplate
         var root = ScreenKit.FrameRoot(nameof(NotificationPopup), parent);
         var popup = root.AddComponent<NotificationPopup>();
         ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 40f), new Vector2(760f, 640f)).Transform;
+        var main = ScreenKit.FramePanel(root, new Vector2(0f, 40f), new Vector2(760f, 640f)).Transform;
         popup.title = ScreenKit.Label(main, "Title", "", 68f, ScreenKit.PanelText, new Vector2(0f, 200f), new Vector2(640f, 100f));
         popup.status = ScreenKit.Label(main, "Status", "", 46f, ScreenKit.PanelText, new Vector2(0f, 30f), new Vector2(640f, 200f));
         popup.status.Bold = false;

@@ -18,7 +18,7 @@ static class PauseUITemplate
         var root = ScreenKit.FrameRoot(nameof(PauseUI), parent);
         var pause = root.AddComponent<PauseUI>();
         pause.bg = ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.PanelAt(root.Transform, Vector2.Zero, new Vector2(860f, 1180f)).Transform;
+        var main = ScreenKit.FramePanel(root, Vector2.Zero, new Vector2(860f, 1180f)).Transform;
         pause.main = main;
         ScreenKit.Label(main, "Title", TextKey.PauseTitle, 86f, ScreenKit.PanelText, new Vector2(0f, 470f), new Vector2(700f, 120f));
         var close = ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(395f, 555f), 100f, pause.OnCloseButtonClicked);

@@ -12,7 +12,7 @@ static class PrivacyPopupTemplate
         var root = ScreenKit.FrameRoot(nameof(PrivacyPopup), parent);
         var popup = root.AddComponent<PrivacyPopup>();
         ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 20f), new Vector2(800f, 760f)).Transform;
+        var main = ScreenKit.FramePanel(root, new Vector2(0f, 20f), new Vector2(800f, 760f)).Transform;
         ScreenKit.Label(main, "Title", TextKey.PrivacyTitle, 62f, ScreenKit.PanelText, new Vector2(0f, 250f), new Vector2(680f, 100f));
         popup.content = ScreenKit.Label(main, "Content", TextKey.PrivacyText, 42f, ScreenKit.PanelText, new Vector2(0f, 70f), new Vector2(660f, 220f));
         popup.content.Bold = false;

@@ -16,7 +16,7 @@ static class RewardPopupTemplate
         var glow = ScreenKit.Picture(root.Transform, "Glow", new Sprite("glow", new Rect(0f, 0f, 256f, 256f)), new Vector2(0f, 80f), new Vector2(1000f, 1000f));
         glow.Color = Color.White.WithAlpha(0.5f);
         glow.RaycastTarget = false;
-        var panel = ScreenKit.PanelAt(root.Transform, new Vector2(0f, -20f), new Vector2(860f, 820f)).Transform;
+        var panel = ScreenKit.FramePanel(root, new Vector2(0f, -20f), new Vector2(860f, 820f)).Transform;
         ScreenKit.Label(panel, "Title", TextKey.ChestTitle, 80f, ScreenKit.PanelText, new Vector2(0f, 290f), new Vector2(700f, 110f));
 
         var closed = ScreenKit.Element<UIElement>(panel, "Main", Vector2.Zero, new Vector2(700f, 600f));

@@ -83,6 +83,16 @@ static class ScreenKit
     public static Image PanelAt(Transform parent, Vector2 position, Vector2 size) =>
         Picture(parent, "Main", Panel, position, size, ImageType.Sliced);
 
+    /// <summary>A frame's panel, kept clear of the play display along the top (a wide, low window shrinks it).</summary>
+    public static Image FramePanel(GameObject root, Vector2 position, Vector2 size)
+    {
+        var panel = PanelAt(root.Transform, position, size);
+        var fit = root.AddComponent<PanelFit>();
+        fit.panel = panel;
+        fit.designedPosition = position;
+        return panel;
+    }
+
     public static Text Label(Transform parent, string name, string value, float size, Color color, Vector2 position, Vector2 box)
     {
         var text = Element<Text>(parent, name, position, box);

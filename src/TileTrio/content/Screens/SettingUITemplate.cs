@@ -28,7 +28,7 @@ static class SettingUITemplate
         var root = ScreenKit.FrameRoot(nameof(SettingUI), parent);
         var settings = root.AddComponent<SettingUI>();
         ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, -10f), new Vector2(880f, 960f)).Transform;
+        var main = ScreenKit.FramePanel(root, new Vector2(0f, -10f), new Vector2(880f, 960f)).Transform;
         ScreenKit.Label(main, "Title", TextKey.SettingsTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 375f), new Vector2(640f, 110f));
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(405f, 445f), 100f, settings.OnCloseButtonClicked);
 

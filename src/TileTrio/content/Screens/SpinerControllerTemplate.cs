@@ -16,7 +16,7 @@ static class SpinerControllerTemplate
         var root = ScreenKit.FrameRoot(nameof(SpinerController), parent);
         var wheel = root.AddComponent<SpinerController>();
         ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, -10f), new Vector2(860f, 1000f)).Transform;
+        var main = ScreenKit.FramePanel(root, new Vector2(0f, -10f), new Vector2(860f, 1000f)).Transform;
         ScreenKit.Label(main, "Title", TextKey.WheelTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 430f), new Vector2(640f, 110f));
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(395f, 465f), 100f, wheel.OnCloseButtonClicked);
 

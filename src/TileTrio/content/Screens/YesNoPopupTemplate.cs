@@ -12,7 +12,7 @@ static class YesNoPopupTemplate
         var root = ScreenKit.FrameRoot(nameof(YesNoPopup), parent);
         var popup = root.AddComponent<YesNoPopup>();
         popup.bg = ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 40f), new Vector2(760f, 720f)).Transform;
+        var main = ScreenKit.FramePanel(root, new Vector2(0f, 40f), new Vector2(760f, 720f)).Transform;
         popup.main = main;
         popup.title = ScreenKit.Label(main, "Title", "", 64f, ScreenKit.PanelText, new Vector2(0f, 160f), new Vector2(640f, 220f));
         var yes = ScreenKit.CaptionButton(main, "ButtonYes", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.Ok,
