@@ -80,7 +80,7 @@ public sealed record HostOptions
           --metrics-url URL      also send the metrics events to this http or https endpoint (default: off)
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
-          {"level":0,"result":"win","time":41.25,"stars":3,"verdict":"winnable","nodes":57}
+          {"level":0,"result":"win","time":41.25,"stars":3,"boosters":{"hint":0,"shuffle":0,"revert":0,"revive":0},"verdict":"winnable","nodes":57}
         and keep the player's progress in memory, with no log file, unless --data-dir is given.
         """;
 

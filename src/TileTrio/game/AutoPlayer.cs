@@ -1,6 +1,8 @@
 using System.Numerics;
 using TileTrio.Engine;
 using TileTrio.Model;
+using TileTrio.Progress;
+using TileTrio.Services;
 using TileTrio.UI;
 
 namespace TileTrio.Game;
@@ -12,7 +14,8 @@ namespace TileTrio.Game;
 /// press on one frame and a release on the next, at a point that held still for a frame.
 /// <para>
 /// While a screen is open it taps that screen's way on (<see cref="AutoTargets"/>). While the level is
-/// played and no tray item moves, it taps the tile <see cref="TileChooser"/> picks. Where no point
+/// played and no tray item moves, it presses the booster <see cref="BoosterChooser"/> picks (when a stock
+/// or a video pays for it), else taps the tile <see cref="TileChooser"/> picks. Where no point
 /// reaches the target through the touch path (a button hidden under another element), it invokes
 /// the target directly, logs it and counts it in <see cref="DirectClicks"/>.
 /// </para>
@@ -23,6 +26,8 @@ public sealed class AutoPlayer
     public const int ScreenPatience = 90;
     /// <summary>Frames a still target may stay out of the touch path's reach before it is invoked directly.</summary>
     public const int ReachPatience = 30;
+    /// <summary>Booster presses a level gets at most, so that one that does not take effect is not pressed forever.</summary>
+    public const int MaxBoosterPresses = 4;
 
     readonly AutoPointer pointer;
     object? aimed;
@@ -30,6 +35,8 @@ public sealed class AutoPlayer
     bool pressed;
     MonoFrame? lastScreen;
     int screenWait, unreachable;
+    object? boosterLevel;
+    int boosterPresses;
 
     readonly Func<GameData, Square?> chooser;
 
@@ -78,6 +85,7 @@ public sealed class AutoPlayer
         pressedAt = point;
         Taps++;
         if (aimed is MonoFrame or RippleButton) screenWait = ScreenPatience;
+        if (aimed is RippleButton && lastScreen is null) boosterPresses++;
     }
 
     /// <summary>The thing to tap this frame and its screen point; false when there is nothing to do yet.</summary>
@@ -92,6 +100,7 @@ public sealed class AutoPlayer
         if (!GameManager.IsState(GameState.Playing)) return false;
         var play = GameManager.instance.GetManager<Game>()?.subGame;
         if (play?.gameData is null || TrayMoving(play.tray)) return false;
+        if (aimed is not SquareView && AimAtBooster(play, out target, out point)) return true;
         var view = aimed as SquareView;
         if (view is null || !view.IsLive || !view.Actived) view = AutoTargets.ChosenTile(play, chooser);
         if (view is null || AutoTargets.Tweening(view.Transform)) return false;
@@ -103,6 +112,45 @@ public sealed class AutoPlayer
         }
         if (++unreachable >= ReachPatience) Direct("tile " + view.GameObject.Name, view.OnClick);
         return false;
+    }
+
+    /// <summary>The booster button a player would press now, when the booster can be paid for (a stock or a video).</summary>
+    bool AimAtBooster(SubGame play, out object? target, out Vector2 point)
+    {
+        target = null;
+        point = default;
+        // A level is known by its first undo snapshot, which stays until another level loads.
+        var first = play.gameDatas.Count > 0 ? play.gameDatas[0] : null;
+        if (!ReferenceEquals(first, boosterLevel))
+        {
+            boosterLevel = first;
+            boosterPresses = 0;
+        }
+        if (boosterPresses >= MaxBoosterPresses) return false;
+        var booster = BoosterChooser.Choose(play.GameData, play.CanRevert, BoosterUses.Current.Tally());
+        if (booster == BoosterChooser.Booster.None || !CanPay(booster)) return false;
+        var hud = Runtime.Scene.FindObjectOfType<GamePlayUI>();
+        if (hud is null) return false;
+        var button = booster switch
+        {
+            BoosterChooser.Booster.Hint => hud.buttonHint,
+            BoosterChooser.Booster.Shuffle => hud.buttonShuffle,
+            _ => hud.buttonRevert,
+        };
+        if (!AutoTargets.ButtonPoint(button, out point)) return false;
+        target = button;
+        return true;
+    }
+
+    static bool CanPay(BoosterChooser.Booster booster)
+    {
+        if (Media.RewardedLoaded) return true;
+        return booster switch
+        {
+            BoosterChooser.Booster.Hint => Settings.Hint > 0,
+            BoosterChooser.Booster.Shuffle => Settings.Shuffle > 0,
+            _ => Settings.Revert > 0,
+        };
     }
 
     bool AimAtScreen(MonoFrame screen, out object? target, out Vector2 point)

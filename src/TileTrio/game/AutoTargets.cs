@@ -1,6 +1,7 @@
 using System.Numerics;
 using TileTrio.Engine;
 using TileTrio.Model;
+using TileTrio.Services;
 using TileTrio.UI;
 
 namespace TileTrio.Game;
@@ -49,9 +50,12 @@ public static class AutoTargets
         return false;
     }
 
-    /// <summary>The button that moves the screen on: the first of the known names under it, else a button on the screen itself.</summary>
+    /// <summary>The button that moves the screen on: Revive on a lose screen when a video pays for it, else the first of the known names under it, else a button on the screen itself.</summary>
     public static RippleButton? ScreenButton(MonoFrame screen)
     {
+        // A lost level is revived once when a video is there to pay for it; otherwise it is replayed.
+        if (screen is LoseUI && Media.RewardedLoaded && BoosterUses.Current.revive == 0
+            && FindLive(screen.Transform, "ButtonRevive") is { } revive) return revive;
         foreach (var name in ButtonNames)
         {
             var found = FindLive(screen.Transform, name);

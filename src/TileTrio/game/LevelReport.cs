@@ -6,7 +6,7 @@ namespace TileTrio.Game;
 
 /// <summary>
 /// Notes the index of each level as it loads and, when the level is won or lost, its result: the
-/// seconds played, on a win the star result, and the solver's verdict on the level as loaded. Listens on the event bus while enabled.
+/// seconds played, on a win the star result, the boosters used, and the solver's verdict on the level as loaded. Listens on the event bus while enabled.
 /// </summary>
 public sealed class LevelReport : Component
 {
@@ -46,6 +46,7 @@ public sealed class LevelReport : Component
         level = Settings.CurrentLevel;
         verdict = data is GameData loaded ? solver.Solve(loaded) : SolveVerdict.Unknown;
         nodes = solver.Nodes;
+        BoosterUses.Current.Clear();
     }
 
     void OnWin() => Add(true);
@@ -55,7 +56,7 @@ public sealed class LevelReport : Component
     void Add(bool won)
     {
         var play = Game.Instance.SubGame;
-        var result = new LevelResult(level, won, play.timeCount, won ? play.GameData.GetReview() : 0) { Verdict = verdict, Nodes = nodes };
+        var result = new LevelResult(level, won, play.timeCount, won ? play.GameData.GetReview() : 0) { Boosters = BoosterUses.Current.Tally(), Verdict = verdict, Nodes = nodes };
         if (Results.Count >= 2 * MaxResults) Results.RemoveRange(0, MaxResults);
         Results.Add(result);
         Finished?.Invoke(result);

@@ -18,7 +18,7 @@ public class HintButton : Component
     /// <summary>Shared by every press: they act on the play component in play when the video ends.</summary>
     static readonly Action Completion = static () =>
     {
-        GameController.Instance.SubGame.Hint();
+        if (GameController.Instance.SubGame.Hint()) BoosterUses.Current.hint++;
         RewardedEvents.Watch("hint", RewardedEvents.Watched);
     };
 
@@ -41,6 +41,7 @@ public class HintButton : Component
         if (Settings.CanHint(1) && play.Hint())
         {
             Settings.SpendHint(1);
+            BoosterUses.Current.hint++;
             return;
         }
         if (!play.CanHint) return;

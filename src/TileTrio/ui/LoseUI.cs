@@ -44,6 +44,7 @@ public class LoseUI : MonoFrame
     {
         if (leaving) return;
         leaving = true;
+        BoosterUses.Current.revive++;
         MainThreadDispatcher.Instance()?.Enqueue(ReviveSequence.Run(game.SubGame));
         OnCloseButtonClicked();
         Analytics.LogEvent("video_ads_watch", VideoEvent("revive", "Watched"));

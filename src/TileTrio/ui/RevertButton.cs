@@ -17,7 +17,7 @@ public class RevertButton : Component
 
     static readonly Action Completion = static () =>
     {
-        GameController.Instance.SubGame.Revert();
+        if (GameController.Instance.SubGame.Revert()) BoosterUses.Current.revert++;
         RewardedEvents.Watch("revert", RewardedEvents.Watched);
     };
 
@@ -40,6 +40,7 @@ public class RevertButton : Component
         if (Settings.CanRevert(1) && play.Revert())
         {
             Settings.SpendRevert(1);
+            BoosterUses.Current.revert++;
             return;
         }
         if (!play.CanRevert) return;

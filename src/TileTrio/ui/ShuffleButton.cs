@@ -18,6 +18,7 @@ public class ShuffleButton : Component
     static readonly Action Completion = static () =>
     {
         GameController.Instance.SubGame.Shuffle();
+        BoosterUses.Current.shuffle++;
         RewardedEvents.Watch("shuffle", RewardedEvents.Watched);
     };
 
@@ -39,6 +40,7 @@ public class ShuffleButton : Component
         if (Settings.SpendShuffle(1))
         {
             GameController.Instance.SubGame.Shuffle();
+            BoosterUses.Current.shuffle++;
             return;
         }
         bool loaded = Media.RewardedLoaded;

@@ -22,7 +22,9 @@ public sealed class HostCommandLineTests
         {
             using var json = JsonDocument.Parse(line);
             var r = json.RootElement;
-            Assert.Equal(["level", "result", "time", "stars", "verdict", "nodes"], r.EnumerateObject().Select(p => p.Name));
+            Assert.Equal(["level", "result", "time", "stars", "boosters", "verdict", "nodes"], r.EnumerateObject().Select(p => p.Name));
+            Assert.Equal(["hint", "shuffle", "revert", "revive"], r.GetProperty("boosters").EnumerateObject().Select(p => p.Name));
+            Assert.All(r.GetProperty("boosters").EnumerateObject(), p => Assert.InRange(p.Value.GetInt32(), 0, 1));
             bool won = r.GetProperty("result").GetString() switch
             {
                 "win" => true,

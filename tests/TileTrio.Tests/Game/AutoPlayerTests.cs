@@ -40,6 +40,25 @@ public sealed class AutoPlayerTests : WorldFixture
     }
 
     [Fact]
+    public void AutoPlayer_NoFreeTileMatchesTheTray_PressesShuffleThroughThePointer_AndTheResultCountsIt()
+    {
+        var saved = Model.Boards.Level(Model.Boards.Layer(6, 1, (0, 0, 4), (1, 0, 4), (2, 0, 4), (3, 0, 5), (4, 0, 5), (5, 0, 5)));
+        saved.squares.AddRange(Model.Boards.Tray(1, 2));
+        Settings.CurrentBoard = saved;
+        Start(level: 1);
+        int shuffled = 0;
+        EventDispatcher.Instance.AddListener(EventKey.ON_SHUFFLE, () => shuffled++);
+
+        PlayUntil(() => report.Results.Count > 0);
+
+        var result = Assert.Single(report.Results);
+        Assert.True(result.Won);
+        Assert.Equal(new BoosterTally(0, 1, 0, 0), result.Boosters);
+        Assert.Equal((1, 2, 0), (shuffled, Settings.Shuffle, player.DirectClicks));
+        Assert.Contains("\"boosters\":{\"hint\":0,\"shuffle\":1,\"revert\":0,\"revive\":0}", result.ToJson());
+    }
+
+    [Fact]
     public void AutoPlayer_FirstLevel_ClosesTheDemoAndWinsThroughTheTouchPath()
     {
         Start();
@@ -58,7 +77,7 @@ public sealed class AutoPlayerTests : WorldFixture
         // One tap closed the demo, one per tile emptied the board.
         Assert.Equal(tiles + 1, player.Taps);
         Assert.Equal(
-            "{\"level\":0,\"result\":\"win\",\"time\":" + play.timeCount.ToString("0.00", CultureInfo.InvariantCulture) + ",\"stars\":" + result.Stars + ",\"verdict\":\"winnable\",\"nodes\":" + result.Nodes + "}",
+            "{\"level\":0,\"result\":\"win\",\"time\":" + play.timeCount.ToString("0.00", CultureInfo.InvariantCulture) + ",\"stars\":" + result.Stars + ",\"boosters\":{\"hint\":0,\"shuffle\":0,\"revert\":0,\"revive\":0},\"verdict\":\"winnable\",\"nodes\":" + result.Nodes + "}",
             result.ToJson());
     }
 
