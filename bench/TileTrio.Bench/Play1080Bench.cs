@@ -1,19 +1,24 @@
 namespace TileTrio.Bench;
 
-/// <summary>CPU per presented frame while the built-in player plays in a 1080 × 1920 window.</summary>
+/// <summary>
+/// CPU per presented frame while the built-in player plays in a 1080 × 1920 window, drawing on
+/// change and, as the baseline, every frame in full.
+/// </summary>
 static class Play1080Bench
 {
     public static void Run(DesktopContext context)
     {
-        var (median, p99, frames) = Measure(context);
-        Console.WriteLine($"play1080 frame_cpu_ms_median={median:F2} frame_cpu_ms_p99={p99:F2} frames={frames}");
+        var (median, p99, frames) = Measure(context, "changes");
+        var (directMedian, directP99, _) = Measure(context, "direct");
+        Console.WriteLine($"play1080 frame_cpu_ms_median={median:F2} frame_cpu_ms_p99={p99:F2} frames={frames} "
+            + $"direct_frame_cpu_ms_median={directMedian:F2} direct_frame_cpu_ms_p99={directP99:F2}");
     }
 
-    static (double Median, double P99, int Frames) Measure(DesktopContext context, params string[] extra)
+    static (double Median, double P99, int Frames) Measure(DesktopContext context, string draw)
     {
         using var s = DesktopScenario.NewPlayer();
         string stats = s.File("frames.txt");
-        string[] args = ["--autoplay", "--size", "1080x1920", "--seed", "5", "--exit-after", "25", "--data-dir", s.Folder, "--frame-stats", stats, .. extra];
+        string[] args = ["--autoplay", "--size", "1080x1920", "--seed", "5", "--exit-after", "25", "--data-dir", s.Folder, "--frame-stats", stats, "--draw", draw];
         using var run = new HostRun(context.Host, args, context.Display);
         int code = run.Wait(TimeSpan.FromMinutes(3));
         if (code != 0) throw new InvalidOperationException($"the host exited with {code}:\n" + string.Join('\n', run.Output));

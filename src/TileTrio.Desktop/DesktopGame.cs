@@ -20,6 +20,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly InputFeeder input = new();
     readonly FrameStats? stats;
     readonly RedrawGate redraw = new();
+    readonly FramePacer pacer = new();
     readonly SdlWindowEvents windowEvents = new();
     HostServices? services;
     TextureCache? textures;
@@ -148,6 +149,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Several updates may run before one draw; a change any of them saw is drawn.
         drawDue |= options.DrawDirect | redraw.ShouldDraw(drawList, Width, Height) | ending;
         if (!drawDue) SuppressDraw();
+        pacer.Pace(TargetElapsedTime, rest: !drawDue);
     }
 
     protected override void Draw(GameTime gameTime)

@@ -38,11 +38,13 @@ public sealed class CachedDrawingTests
         Assert.True(direct.DistinctColours() > 200, "the picture compared is nearly flat");
     }
 
-    /// <summary>A player on the second level, the board untouched for two seconds of game time.</summary>
+    /// <summary>A player on the second level (the privacy notice agreed to, today's daily rewards seen), the board untouched for two seconds of game time.</summary>
     static PngImage Screenshot(string draw, int width, int height)
     {
         using var dir = new TempDirectory();
-        File.WriteAllText(dir.File("prefs.json"), "{\n  \"CURRENT_LEVEL\": {\"i\": 1}\n}\n");
+        string today = DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        File.WriteAllText(dir.File("prefs.json"),
+            $"{{\"CURRENT_LEVEL\": {{\"i\": 1}}, \"PrivacyStatement\": {{\"i\": 1}}, \"DAILY_SHOWN_DAY\": {{\"s\": \"{today}\"}}}}");
         string shot = dir.File("shot.png");
         var run = HostProcess.Run(
             ["--draw", draw, "--size", $"{width}x{height}", "--seed", "4", "--data-dir", dir.Path, "--exit-after", "2", "--screenshot", shot],
