@@ -66,6 +66,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         SdlVideo.MinimumSize(Window.Handle, MinimumWidth, MinimumHeight);
         if (!options.SizeGiven) FitDefaultSize(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += (_, e) => keys.Type(e.Character);
         windowEvents.Install();
     }
 

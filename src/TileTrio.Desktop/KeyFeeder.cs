@@ -24,10 +24,17 @@ sealed class KeyFeeder(IReadOnlyList<ScriptedKey> script)
 
     KeyboardState last;
     int next;
+    readonly List<char> typed = new();
+
+    /// <summary>A character the window's text entry delivered; it reaches the input with the next frame.</summary>
+    public void Type(char c) => typed.Add(c);
 
     public void Feed(InputState input, bool windowActive, double gameSeconds)
     {
         input.ClearKeys();
+        input.ClearTyped();
+        foreach (char c in typed) input.AddTyped(c);
+        typed.Clear();
         var now = windowActive ? Keyboard.GetState() : default;
         foreach (var (key, code) in Map)
             if (now.IsKeyDown(key) && !last.IsKeyDown(key)) input.AddKey(code);

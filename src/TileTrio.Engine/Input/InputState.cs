@@ -7,6 +7,7 @@ public sealed class InputState
 {
     Touch[] touches = new Touch[10];
     readonly KeyCode[] keys = new KeyCode[16];
+    readonly char[] typed = new char[32];
 
     public int TouchCount { get; private set; }
 
@@ -63,6 +64,23 @@ public sealed class InputState
     public void AddKey(KeyCode key)
     {
         if (KeyCount < keys.Length) keys[KeyCount++] = key;
+    }
+
+    /// <summary>Characters typed since the last frame (text entry, not key presses), in order.</summary>
+    public int TypedCount { get; private set; }
+
+    public char GetTyped(int index)
+    {
+        if ((uint)index >= (uint)TypedCount) throw new ArgumentOutOfRangeException(nameof(index));
+        return typed[index];
+    }
+
+    public void ClearTyped() => TypedCount = 0;
+
+    /// <summary>A printable character was typed; control characters and those beyond the frame's room are dropped.</summary>
+    public void AddTyped(char c)
+    {
+        if (!char.IsControl(c) && TypedCount < typed.Length) typed[TypedCount++] = c;
     }
 
     public void SetMouseButton(bool held)

@@ -33,6 +33,8 @@ public sealed class TextTableTests : WorldFixture
         (TextKey.LeaderboardPlayerFormat, "LeaderboardUI/LeaderboardUI", "Player"),
         (TextKey.LeaderboardHighestFormat, "LeaderboardUI/LeaderboardUI", "Highest"),
         (TextKey.LeaderboardTimeFormat, "LeaderboardUI/LeaderboardUI", "Time0"),
+        (TextKey.AdsNone, "SettingUI/SettingUI", "AdsMode"),
+        (TextKey.AdsFlaky, "SettingUI/SettingUI", "AdsMode"),
     };
 
     /// <summary>The longest argument a {0} place is expected to hold.</summary>

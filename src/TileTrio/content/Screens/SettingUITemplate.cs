@@ -21,6 +21,8 @@ static class SettingUITemplate
         (TextKey.LanguageLabel, LanguageButton),
         (TextKey.WinnableLabel, row => Switch(row, "hint", () => Settings.WinnableOnly, on => Settings.WinnableOnly = on)),
         (TextKey.DeadEndLabel, row => Switch(row, "undo", () => Settings.DeadEndWarning, on => Settings.DeadEndWarning = on)),
+        (TextKey.AdsLabel, AdsButton),
+        (TextKey.PlayerNameLabel, NameField),
     ];
 
     public static GameObject Build(Transform? parent)
@@ -100,6 +102,27 @@ static class SettingUITemplate
         ScreenKit.CaptionButton(row, "ButtonLanguage", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.LanguageName,
             new Vector2(230f, 0f), new Vector2(250f, 104f),
             () => Texts.Language = Texts.Language == Language.English ? Language.Chinese : Language.English);
+    }
+
+    /// <summary>The ad network's setting, named in its own words; a press moves to the next.</summary>
+    static void AdsButton(Transform row)
+    {
+        var size = new Vector2(250f, 104f);
+        var face = ScreenKit.Picture(row, "ButtonAds", ScreenKit.BlueButton, new Vector2(230f, 0f), size, ImageType.Sliced);
+        var label = ScreenKit.OutlinedLabel(face.Transform, "AdsMode", TextKey.AdsHouse, size.Y * 0.44f, ScreenKit.BlueOutline, new Vector2(0f, 5f), size - new Vector2(40f, 20f));
+        var button = face.GameObject.AddComponent<AdsModeButton>();
+        button.label = label.GetComponent<LocalizedText>()!;
+        face.GameObject.AddComponent<RippleButton>().onClick.AddListener(button.OnClick);
+    }
+
+    /// <summary>The player's name on the leaderboard: a press edits it with the keyboard, Enter or another press keeps it.</summary>
+    static void NameField(Transform row)
+    {
+        var size = new Vector2(330f, 96f);
+        var face = ScreenKit.Picture(row, "ButtonName", ScreenKit.Panel, new Vector2(190f, 0f), size, ImageType.Sliced);
+        var field = face.GameObject.AddComponent<NameField>();
+        field.label = ScreenKit.Label(face.Transform, "Name", "", 40f, ScreenKit.PanelText, new Vector2(0f, 0f), size - new Vector2(40f, 16f));
+        face.GameObject.AddComponent<RippleButton>().onClick.AddListener(field.OnClick);
     }
 
     static void About(Transform page)

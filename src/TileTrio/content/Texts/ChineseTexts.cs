@@ -92,5 +92,10 @@ static class ChineseTexts
         [TextKey.LeaderboardHighestFormat] = "最高关卡：{0}",
         [TextKey.LeaderboardTimeFormat] = "{0} 秒",
         [TextKey.LeaderboardEmpty] = "还没有过关记录",
+        [TextKey.AdsLabel] = "广告",
+        [TextKey.AdsHouse] = "自家广告",
+        [TextKey.AdsNone] = "不加载",
+        [TextKey.AdsFlaky] = "不稳定",
+        [TextKey.PlayerNameLabel] = "玩家名字",
     };
 }

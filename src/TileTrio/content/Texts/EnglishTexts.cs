@@ -92,5 +92,10 @@ static class EnglishTexts
         [TextKey.LeaderboardHighestFormat] = "Highest level: {0}",
         [TextKey.LeaderboardTimeFormat] = "{0} s",
         [TextKey.LeaderboardEmpty] = "No level won yet",
+        [TextKey.AdsLabel] = "Ads",
+        [TextKey.AdsHouse] = "Our own",
+        [TextKey.AdsNone] = "None",
+        [TextKey.AdsFlaky] = "Flaky",
+        [TextKey.PlayerNameLabel] = "Player name",
     };
 }

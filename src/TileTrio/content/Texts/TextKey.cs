@@ -93,4 +93,9 @@ public enum TextKey
     LeaderboardHighestFormat,
     LeaderboardTimeFormat,
     LeaderboardEmpty,
+    AdsLabel,
+    AdsHouse,
+    AdsNone,
+    AdsFlaky,
+    PlayerNameLabel,
 }
