@@ -12,6 +12,9 @@ namespace TileTrio.Content;
 static class SettingUITemplate
 {
     const float RowPitch = 120f;
+    const float RowHeight = 110f;
+    /// <summary>Height the General page's rows may take, from the first row's centre down.</summary>
+    const float PageRoom = 650f;
 
     /// <summary>The General page's rows, top first: each a label and the control built at the right end of its row.</summary>
     static readonly (TextKey Label, Action<Transform> Control)[] Rows =
@@ -68,7 +71,11 @@ static class SettingUITemplate
 
     static void Row(Transform page, int index, TextKey label, Action<Transform> control)
     {
-        var row = ScreenKit.Element<UIElement>(page, "Row" + index, new Vector2(0f, 250f - index * RowPitch), new Vector2(760f, 110f));
+        // More rows than the page holds at full size come closer together and a little smaller.
+        float pitch = MathF.Min(RowPitch, PageRoom / Rows.Length);
+        var row = ScreenKit.Element<UIElement>(page, "Row" + index, new Vector2(0f, 250f - index * pitch), new Vector2(760f, 110f));
+        float scale = MathF.Min(1f, pitch / RowHeight);
+        row.Transform.LocalScale = new Vector3(scale, scale, 1f);
         ScreenKit.Label(row.Transform, "Label", label, 50f, ScreenKit.PanelText, new Vector2(-140f, 0f), new Vector2(460f, 100f))
             .Alignment = TextAnchor.MiddleLeft;
         control(row.Transform);
