@@ -8,7 +8,8 @@ namespace TileTrio.Bench;
 /// <summary>
 /// A long unattended run in one world, as the headless host plays it: the built-in player on the real
 /// scene at 60 frames a second. At each checkpoint the live memory after a full collection is
-/// printed; it must stay flat, however many levels have been played.
+/// printed; it must stay flat, however many levels have been played, but for the star record, which
+/// holds the best result of every won level (its text, and the pooled buffers that parse it, grow with it).
 /// </summary>
 static class SoakBench
 {
@@ -35,10 +36,11 @@ static class SoakBench
                 player.Feed(Input.State);
                 world.Scene.Step(Dt);
             }
-            long live = GC.GetTotalMemory(forceFullCollection: true);
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            long live = GC.GetTotalMemory(false);
             if (first == 0) first = live;
             Console.WriteLine($"soak levels={finished} live_kb={live / 1024} growth_since_{Checkpoints[0]}_kb={(live - first) / 1024} "
-                + $"log_lines_kept={world.Log.Lines.Count} seconds={clock.Elapsed.TotalSeconds:F0}");
+                + $"star_record_kb={world.Prefs.GetString("REVIEW").Length * 2 / 1024} log_lines_kept={world.Log.Lines.Count} seconds={clock.Elapsed.TotalSeconds:F0}");
         }
     }
 }

@@ -4,8 +4,8 @@ namespace TileTrio.Engine;
 
 /// <summary>
 /// Reads the preferences file at start-up and moves a damaged one aside instead of losing it. Only a
-/// regular file (or a link to one) of at most <see cref="MaxBytes"/> is read, so a FIFO, a device or a
-/// huge file can neither block nor swallow the start.
+/// regular file (or a link to one) of at most <see cref="MaxBytes"/> is read (<see cref="StoredFile"/>),
+/// so a FIFO, a device or a huge file can neither block nor swallow the start.
 /// </summary>
 static class PreferenceFileLoader
 {
@@ -19,9 +19,7 @@ static class PreferenceFileLoader
         {
             if (Directory.Exists(path)) problem = "a directory, not a file";
             else if (!File.Exists(path)) return true;
-            else if (PosixFile.IsRegularFile(path) == false) problem = "not a regular file";
-            else if (ReadBounded(path) is not { } bytes) problem = $"larger than {MaxBytes >> 20} MB";
-            else if (PreferenceFileFormat.TryDecode(bytes, entries, out problem)) return true;
+            else if (StoredFile.Read(path, MaxBytes, out problem) is { } bytes && PreferenceFileFormat.TryDecode(bytes, entries, out problem)) return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -36,22 +34,6 @@ static class PreferenceFileLoader
         }
         log.Warning("Preferences file " + path + " is unreadable (" + problem + "); moved aside to " + Path.GetFileName(aside) + "; starting empty");
         return true;
-    }
-
-    /// <summary>The whole file, or null when it holds more than the cap (read no further than that).</summary>
-    static byte[]? ReadBounded(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (stream.CanSeek && stream.Length > MaxBytes) return null;
-        var bytes = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            bytes.Write(chunk, 0, read);
-            if (bytes.Length > MaxBytes) return null;
-        }
-        return bytes.ToArray();
     }
 
     /// <summary>Renames the file (or whatever holds its name) to a name no earlier aside file has; null when that fails.</summary>

@@ -11,23 +11,28 @@ public sealed class LeaderboardFile(string directory, Logger log)
 {
     public const string FileName = "leaderboard.json";
 
+    /// <summary>Far more than the levels it keeps ever take.</summary>
+    public const long MaxBytes = 4L << 20;
+
     public string FilePath { get; } = Path.Combine(directory, FileName);
 
     public LocalLeaderboard Load()
     {
-        byte[] bytes;
+        byte[]? bytes;
+        string problem;
         try
         {
             if (!File.Exists(FilePath)) return new LocalLeaderboard();
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = StoredFile.Read(FilePath, MaxBytes, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning("Leaderboard not read: " + e.Message);
             return new LocalLeaderboard();
         }
-        if (LocalLeaderboard.TryDecode(bytes, out var board)) return board;
-        log.Warning($"Leaderboard file damaged; kept aside as {FileName}.bad, starting afresh");
+        var board = new LocalLeaderboard();
+        if (bytes != null && LocalLeaderboard.TryDecode(bytes, out board)) return board;
+        log.Warning($"Leaderboard file damaged{(bytes is null ? " (" + problem + ")" : "")}; kept aside as {FileName}.bad, starting afresh");
         try { File.Move(FilePath, FilePath + ".bad", overwrite: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Warning("Damaged leaderboard not moved aside: " + e.Message); }
         return board;

@@ -90,8 +90,9 @@ public sealed class LocalLeaderboard
             }
             return true;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // A text that cannot be read as a string (a lone surrogate) is as damaged as bad JSON.
             board = new LocalLeaderboard();
             return false;
         }

@@ -14,6 +14,7 @@ public sealed class HostHardeningTests
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     const string Prefs = "prefs.json";
+    const string Leaderboard = "leaderboard.json";
 
     static string[] Headless(string dir, int levels = 1) => ["--headless", "--levels", levels.ToString(), "--seed", "4", "--data-dir", dir];
 
@@ -31,7 +32,7 @@ public sealed class HostHardeningTests
         return "{\"CountLimit\":7,\"boardDatas\":[" + string.Join(",", Enumerable.Repeat(grid, layers)) + "],\"squares\":[],\"time\":90}";
     }
 
-    /// <summary>How each damage is made, and what is kept of it: "file" (moved aside whole), a key kept aside, or "" (brought into range).</summary>
+    /// <summary>How each damage is made, and what is kept of it: "file" (moved aside whole), "leaderboard" (its file moved aside), a key kept aside, or "" (brought into range).</summary>
     static readonly (string What, Action<string> Make, string Kept)[] Damages =
     [
         ("garbage bytes", d => File.WriteAllBytes(Path.Combine(d, Prefs), [0xFF, 0xFE, 0x00, 0x81, 0xC3]), "file"),
@@ -46,6 +47,8 @@ public sealed class HostHardeningTests
         ("a link to a device", d => File.CreateSymbolicLink(Path.Combine(d, Prefs), "/dev/zero"), "file"),
         ("a directory", d => Directory.CreateDirectory(Path.Combine(d, Prefs)), "file"),
         ("a file of 65 MB", d => { using var f = File.Create(Path.Combine(d, Prefs)); f.SetLength(65L << 20); }, "file"),
+        ("a lone surrogate in the leaderboard's name", d => File.WriteAllText(Path.Combine(d, Leaderboard), "{\"player\":\"\\ud800\",\"levels\":[]}"), "leaderboard"),
+        ("a leaderboard that is a FIFO", d => { using var p = Process.Start("mkfifo", Path.Combine(d, Leaderboard)); p.WaitForExit(); }, "leaderboard"),
     ];
 
     [Fact]
@@ -70,7 +73,9 @@ public sealed class HostHardeningTests
                 var run = runs[i];
                 Assert.True(run.ExitCode == 0 && run.Output.Count == 1, what + ": " + run);
                 var names = dirs[i].FileNames();
-                if (kept == "file")
+                if (kept == "leaderboard")
+                    Assert.True(names.Contains(Leaderboard + ".bad"), what + ": " + string.Join(" ", names));
+                else if (kept == "file")
                     Assert.True(names.Count(n => n.StartsWith(Prefs + ".corrupt-", StringComparison.Ordinal)) == 1, what + ": " + string.Join(" ", names));
                 else if (kept.Length > 0)
                     Assert.True(File.ReadAllText(dirs[i].File(Prefs)).Contains("\"" + kept + "\"", StringComparison.Ordinal), what + " is not kept aside");
