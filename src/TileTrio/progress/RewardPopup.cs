@@ -21,6 +21,8 @@ public class RewardPopup : MonoFrame
     public GameObject finish = null!;
     public Transform parent = null!;
     public List<RewardItem> items = new();
+    /// <summary>The opened chest's button; Enter presses it once the chest is open.</summary>
+    public RippleButton? collectButton;
     bool spendStars = true;
     bool closing;
 
@@ -42,6 +44,7 @@ public class RewardPopup : MonoFrame
         }
         main.SetActive(false);
         finish.SetActive(true);
+        mainButton = collectButton;
         foreach (var reward in GetRewardDatas(Runtime.Random.Range(1, 4)))
         {
             reward.GetBonus();

@@ -35,7 +35,7 @@ static class PauseRewardsTemplate
         var slot = pause.levelSlot;
         ScreenKit.Stretch(ScreenKit.PanelAt(slot, Vector2.Zero, Vector2.Zero));
         ScreenKit.Label(slot, "Title", TextKey.LevelsTitle, 80f, ScreenKit.PanelText, new Vector2(0f, 470f), new Vector2(640f, 120f));
-        ScreenKit.IconButton(slot, "ButtonBack", "close", new Vector2(395f, 555f), 100f, () => slot.GameObject.SetActive(false));
+        ScreenKit.IconButton(slot, "ButtonBack", "close", new Vector2(340f, 470f), 100f, () => slot.GameObject.SetActive(false));
         var area = ScreenKit.Element<UIElement>(slot, "List", new Vector2(0f, -60f), new Vector2(780f, 960f));
         LevelListTemplate.Build(area.Transform, pause);
     }

@@ -18,7 +18,7 @@ static class PrivacyPopupTemplate
         popup.content.Bold = false;
         ScreenKit.CaptionButton(main, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
             new Vector2(0f, -110f), new Vector2(420f, 110f), popup.OpenLink);
-        ScreenKit.CaptionButton(main, "ButtonOK", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.PrivacyAccept,
+        popup.mainButton = ScreenKit.CaptionButton(main, "ButtonOK", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.PrivacyAccept,
             new Vector2(0f, -250f), new Vector2(420f, 120f), popup.Accept);
         return root;
     }

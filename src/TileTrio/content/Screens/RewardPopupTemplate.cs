@@ -23,7 +23,7 @@ static class RewardPopupTemplate
         var chest = ScreenKit.Picture(closed.Transform, "Chest", ScreenKit.Icon("chest"), new Vector2(0f, 40f), new Vector2(330f, 330f));
         chest.GameObject.AddComponent<RippleButton>().onClick.AddListener(popup.GetReward);
         chest.Transform.DOScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        ScreenKit.CaptionButton(closed.Transform, "ButtonOpen", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.ChestOpen,
+        popup.mainButton = ScreenKit.CaptionButton(closed.Transform, "ButtonOpen", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.ChestOpen,
             new Vector2(0f, -230f), new Vector2(460f, 124f), popup.GetReward);
         popup.main = closed.GameObject;
 
@@ -32,7 +32,7 @@ static class RewardPopupTemplate
         var grid = row.GameObject.AddComponent<GridLayout>();
         grid.cell = new Vector2(220f, 220f);
         popup.parent = row.Transform;
-        ScreenKit.CaptionButton(open.Transform, "ButtonCollect", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.ChestCollect,
+        popup.collectButton = ScreenKit.CaptionButton(open.Transform, "ButtonCollect", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.ChestCollect,
             new Vector2(0f, -230f), new Vector2(460f, 124f), popup.GetReward);
         open.GameObject.SetActive(false);
         popup.finish = open.GameObject;

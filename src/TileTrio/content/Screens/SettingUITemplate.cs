@@ -65,6 +65,8 @@ static class SettingUITemplate
         tab.tabButton = button.GetComponent<Image>()!;
         tab.activeColor = Color.White;
         tab.disableColor = new Color(0.6f, 0.6f, 0.7f);
+        // Only the open tab is coloured as active; the others start as closed ones.
+        tab.tabButton.Color = tab.disableColor;
         button.onClick.AddListener(tab.OnClick);
         return tab;
     }

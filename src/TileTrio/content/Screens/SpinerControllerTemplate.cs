@@ -27,8 +27,10 @@ static class SpinerControllerTemplate
         var pointer = ScreenKit.Picture(main, "Pointer", new Sprite("wheel_pointer", new Rect(0f, 0f, 96f, 128f)), new Vector2(0f, WheelSize / 2f - 20f), new Vector2(84f, 112f));
         pointer.RaycastTarget = false;
 
-        wheel.button = ScreenKit.CaptionButton(main, "ButtonSpin", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.WheelSpin,
-            new Vector2(0f, -370f), new Vector2(420f, 124f), wheel.Run).GameObject;
+        var spin = ScreenKit.CaptionButton(main, "ButtonSpin", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.WheelSpin,
+            new Vector2(0f, -370f), new Vector2(420f, 124f), wheel.Run);
+        wheel.button = spin.GameObject;
+        wheel.mainButton = spin;
         ScreenKit.Picture(wheel.button.Transform, "Video", ScreenKit.Icon("video"), new Vector2(-150f, 5f), new Vector2(70f, 70f)).RaycastTarget = false;
         var none = ScreenKit.Label(main, "NoSpins", TextKey.WheelNoSpins, 44f, ScreenKit.PanelText, new Vector2(0f, -370f), new Vector2(700f, 90f));
         none.GameObject.SetActive(false);
