@@ -84,6 +84,8 @@ sealed class PreferenceFileWriter
         try
         {
             var bytes = PreferenceFileFormat.Encode(entries);
+            // A data directory removed while the game runs comes back with the player's progress in it.
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);

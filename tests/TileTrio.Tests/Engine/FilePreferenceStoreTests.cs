@@ -304,4 +304,17 @@ public sealed class FilePreferenceStoreTests : WorldFixture, IDisposable
         Assert.Equal(7, Open().GetInt("a"));
         Assert.Empty(World.Log.Lines);
     }
+
+    [Fact]
+    public void Flush_AfterTheDirectoryVanished_WritesItAgain()
+    {
+        var store = Open();
+        Directory.Delete(dir.Path, recursive: true);
+        store.SetInt("a", 1);
+
+        Assert.True(store.FlushIfDirty());
+
+        Assert.Equal(1, Open().GetInt("a"));
+        Assert.Empty(World.Log.Lines);
+    }
 }
