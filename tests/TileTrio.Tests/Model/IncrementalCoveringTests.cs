@@ -1,3 +1,4 @@
+using System.Numerics;
 using TileTrio.Model;
 
 namespace TileTrio.Tests.Model;
@@ -87,14 +88,34 @@ public sealed class IncrementalCoveringTests
         return covered;
     }
 
-    /// <summary>What the covering rule says of every cell, bottom layer first.</summary>
+    /// <summary>
+    /// What the covering rule says of every cell, bottom layer first: free unless a tile of a higher
+    /// layer lies within √0.5 of it (single precision, inclusive), local positions centred per layer.
+    /// </summary>
     static List<bool> Rule(GameData level)
     {
         var flags = new List<bool>();
-        foreach (var layer in level.boardDatas)
-            foreach (var cell in layer.board.data) flags.Add(level.CheckActive(cell));
+        var layers = level.boardDatas;
+        for (int i = 0; i < layers.Count; i++)
+        {
+            var grid = layers[i].board;
+            for (int p = 0; p < grid.data.Count; p++)
+            {
+                bool free = true;
+                for (int j = i + 1; j < layers.Count && free; j++)
+                {
+                    var upper = layers[j].board;
+                    for (int q = 0; q < upper.data.Count && free; q++)
+                        if (upper.data[q].type == Square.Type.Ruby && Vector2.Distance(At(grid, p), At(upper, q)) <= 0.70710677f) free = false;
+                }
+                flags.Add(free);
+            }
+        }
         return flags;
     }
+
+    static Vector2 At(IArray grid, int position) =>
+        new(position / grid.LengthY - grid.LengthX * 0.5f, position % grid.LengthY - grid.LengthY * 0.5f);
 
     static List<bool> Flags(GameData level)
     {
