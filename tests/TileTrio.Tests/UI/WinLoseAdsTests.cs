@@ -69,6 +69,7 @@ public sealed class WinLoseAdsTests : PlaySceneFixture
         network.Rewarded.Fill();
         Frames(1);
         var level = Scene.Game.SubGame.GameData;
+        var report = new TileTrio.Engine.GameObject("LevelReport").AddComponent<LevelReport>();
         GameManager.Instance.Lose();
         var lose = (LoseUI)Stack.Current!;
 
@@ -81,8 +82,12 @@ public sealed class WinLoseAdsTests : PlaySceneFixture
 
         Assert.True(lose.GameObject.IsDestroyed);
         Assert.Equal(ReviveSequence.RaisedLimit, level.CountLimit);
+        Assert.Equal(1, BoosterUses.Current.revive);
         Frames(90);
         Assert.Equal(GameData.DefaultCountLimit, level.CountLimit);
+        // The revived level (its three tiles taken by the hint) is won, and its line counts the revive.
+        Frames(120);
+        Assert.Equal([(false, 0), (true, 1)], report.Results.Select(r => (r.Won, r.Boosters.Revive)));
         Assert.Contains(Analytics.Log.Events, e => e.Name == "video_ads_watch" && (string)e["result"]! == "Watched");
     }
 }
