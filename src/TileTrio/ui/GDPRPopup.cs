@@ -6,7 +6,7 @@ namespace TileTrio.UI;
 /// <summary>The consent notice: closing it (or its OK) records the consent; its link opens the privacy page.</summary>
 public class GDPRPopup : MonoFrame
 {
-    public string link = PrivacyStatement.PrivacyLink;
+    public string link = PauseUI.PrivacyLink;
     public Transform main = null!;
     public Image bg = null!;
     public float timeMove = 0.35f;

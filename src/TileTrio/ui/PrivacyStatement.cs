@@ -12,13 +12,11 @@ namespace TileTrio.UI;
 public sealed class PrivacyStatement : Component
 {
     public const string Key = "PrivacyStatement";
-    /// <summary>Publisher configuration: the privacy policy page.</summary>
-    public const string PrivacyLink = "https://example.com/tiletrio/privacy";
 
     public GameObject? popup;
     public Text? contentUI;
     public TextKey content = TextKey.PrivacyText;
-    public string link = PrivacyLink;
+    public string link = PauseUI.PrivacyLink;
 
     public static bool Accepted => IPlayerPrefs.GetInt(Key, 0) == 1;
 

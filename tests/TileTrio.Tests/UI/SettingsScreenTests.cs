@@ -173,7 +173,7 @@ public sealed class SettingsScreenTests : WorldFixture
         statement.link = "--help";
         statement.OpenLink();
 
-        Assert.Equal([PrivacyStatement.PrivacyLink], platform.OpenedUrls);
+        Assert.Equal([PauseUI.PrivacyLink], platform.OpenedUrls);
     }
 
     sealed class RecordingPage : TabMonoView

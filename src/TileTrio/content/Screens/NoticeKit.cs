@@ -1,0 +1,25 @@
+using System.Numerics;
+using TileTrio.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Content;
+
+/// <summary>The consent and privacy notices' shared card: a title, the notice, the policy page's button and the answer.</summary>
+static class NoticeKit
+{
+    public readonly record struct Parts(Image Bg, Transform Main, Text Text, RippleButton Answer);
+
+    public static Parts Card(Transform root, TextKey title, TextKey text, TextKey answer, Action openPolicy, Action answered)
+    {
+        var bg = ScreenKit.DimLayer(root);
+        var main = ScreenKit.PanelAt(root, new Vector2(0f, 20f), new Vector2(800f, 760f)).Transform;
+        ScreenKit.Label(main, "Title", title, 62f, ScreenKit.PanelText, new Vector2(0f, 250f), new Vector2(680f, 100f));
+        var body = ScreenKit.Label(main, "Text", text, 42f, ScreenKit.PanelText, new Vector2(0f, 70f), new Vector2(660f, 220f));
+        body.Bold = false;
+        ScreenKit.CaptionButton(main, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
+            new Vector2(0f, -110f), new Vector2(420f, 110f), openPolicy);
+        var ok = ScreenKit.CaptionButton(main, "ButtonOK", ScreenKit.GreenButton, ScreenKit.GreenOutline, answer,
+            new Vector2(0f, -250f), new Vector2(420f, 120f), answered);
+        return new Parts(bg, main, body, ok);
+    }
+}
