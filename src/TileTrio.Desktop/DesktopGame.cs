@@ -208,7 +208,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         redraw.Invalidate();
         if (!Started) return;
         Runtime.Scene.SetFocus(false);
-        session.Flush();
+        // Started, not waited for: the window stays live while the file is written.
+        session.StartFlush();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

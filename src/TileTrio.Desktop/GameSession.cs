@@ -177,8 +177,14 @@ sealed class GameSession
         return true;
     }
 
-    /// <summary>Writes unsaved preferences now (focus lost, exit); true when nothing is left unsaved.</summary>
+    /// <summary>Writes unsaved preferences now and waits for them (exit); true when nothing is left unsaved.</summary>
     public bool Flush() => store?.FlushIfDirty() ?? true;
+
+    /// <summary>Starts the write of unsaved preferences on the store's worker (focus lost); the flush frames report how it went.</summary>
+    public void StartFlush()
+    {
+        if (store is { IsDirty: true }) store.BeginWrite();
+    }
 
     /// <summary>
     /// The run ends: closing the window is leaving the app, so the scene hears the focus go (an
