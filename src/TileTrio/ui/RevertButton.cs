@@ -1,20 +1,15 @@
-using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.Progress;
-using TileTrio.Services;
 using GameController = TileTrio.Game.Game;
 
 namespace TileTrio.UI;
 
 /// <summary>
 /// The undo booster: spends an undo only when it went back; without one to spend, and while there is
-/// a move to take back, offers a rewarded video that undoes once.
+/// a move to take back, offers a rewarded video that undoes once. Of the three it alone logs the video's start.
 /// </summary>
-public class RevertButton : Component
+public class RevertButton : BoosterButton
 {
-    /// <summary>The stock, or "+" when there is none.</summary>
-    public Text value = null!;
-
     static readonly Action Completion = static () =>
     {
         if (GameController.Instance.SubGame.Revert()) BoosterUses.Current.revert++;
@@ -23,17 +18,11 @@ public class RevertButton : Component
 
     static readonly Action Failure = static () => RewardedEvents.Watch("revert", RewardedEvents.Close);
 
-    protected override void OnEnable()
-    {
-        OnChanged(Settings.Revert);
-        EventDispatcher.Instance.AddListener(EventKey.REVERT_CHANGED, OnChanged);
-    }
+    protected override string Booster => "revert";
+    protected override EventKey Changed => EventKey.REVERT_CHANGED;
+    protected override int Stock => Settings.Revert;
 
-    protected override void OnDisable() => EventDispatcher.Instance.RemoveListener(EventKey.REVERT_CHANGED, OnChanged);
-
-    public void OnChanged(object? data) => StockLabel.Show(value, data, "revert");
-
-    public void OnClick()
+    public override void OnClick()
     {
         RewardedEvents.Booster("revert");
         var play = GameController.Instance.SubGame;
@@ -43,15 +32,6 @@ public class RevertButton : Component
             BoosterUses.Current.revert++;
             return;
         }
-        if (!play.CanRevert) return;
-        bool loaded = Media.RewardedLoaded;
-        RewardedEvents.Available("click_button_revert", loaded);
-        if (!loaded)
-        {
-            NotLoadedPopup.Show();
-            return;
-        }
-        RewardedEvents.Started("revert");
-        Media.Show(Ads.Type.Rewarded, Completion, Failure);
+        if (play.CanRevert) OfferVideo(true, Completion, Failure);
     }
 }

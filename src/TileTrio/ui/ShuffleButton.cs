@@ -1,7 +1,5 @@
-using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.Progress;
-using TileTrio.Services;
 using GameController = TileTrio.Game.Game;
 
 namespace TileTrio.UI;
@@ -10,11 +8,8 @@ namespace TileTrio.UI;
 /// The shuffle booster: spends a shuffle first and then shuffles; with none left it offers a rewarded
 /// video that shuffles once. It asks neither the game state nor whether shuffling would help.
 /// </summary>
-public class ShuffleButton : Component
+public class ShuffleButton : BoosterButton
 {
-    /// <summary>The stock, or "+" when there is none.</summary>
-    public Text value = null!;
-
     static readonly Action Completion = static () =>
     {
         GameController.Instance.SubGame.Shuffle();
@@ -24,17 +19,11 @@ public class ShuffleButton : Component
 
     static readonly Action Failure = static () => RewardedEvents.Watch("shuffle", RewardedEvents.Close);
 
-    protected override void OnEnable()
-    {
-        OnChanged(Settings.Shuffle);
-        EventDispatcher.Instance.AddListener(EventKey.SHUFFLE_CHANGED, OnChanged);
-    }
+    protected override string Booster => "shuffle";
+    protected override EventKey Changed => EventKey.SHUFFLE_CHANGED;
+    protected override int Stock => Settings.Shuffle;
 
-    protected override void OnDisable() => EventDispatcher.Instance.RemoveListener(EventKey.SHUFFLE_CHANGED, OnChanged);
-
-    public void OnChanged(object? data) => StockLabel.Show(value, data, "shuffle");
-
-    public void OnClick()
+    public override void OnClick()
     {
         RewardedEvents.Booster("shuffle");
         if (Settings.SpendShuffle(1))
@@ -43,13 +32,6 @@ public class ShuffleButton : Component
             BoosterUses.Current.shuffle++;
             return;
         }
-        bool loaded = Media.RewardedLoaded;
-        RewardedEvents.Available("click_button_shuffle", loaded);
-        if (!loaded)
-        {
-            NotLoadedPopup.Show();
-            return;
-        }
-        Media.Show(Ads.Type.Rewarded, Completion, Failure);
+        OfferVideo(false, Completion, Failure);
     }
 }

@@ -18,24 +18,16 @@ static class BoosterBarTemplate
     public static UIElement Build(Transform parent, GamePlayUI hud)
     {
         var bar = ScreenKit.Element<UIElement>(parent, "Boosters", new Vector2(0f, -720f), new Vector2(3f * Pitch, Size + 40f));
-        var hint = Booster<HintButton>(bar.Transform, "ButtonHint", "hint", -Pitch, TextKey.BoosterHint, "H", out var hintValue);
-        hint.value = hintValue;
-        var shuffle = Booster<ShuffleButton>(bar.Transform, "ButtonShuffle", "shuffle", 0f, TextKey.BoosterShuffle, "S", out var shuffleValue);
-        shuffle.value = shuffleValue;
-        var revert = Booster<RevertButton>(bar.Transform, "ButtonRevert", "undo", Pitch, TextKey.BoosterUndo, "Z / Ctrl+Z / Backspace", out var revertValue);
-        revert.value = revertValue;
-        hint.GetComponent<RippleButton>()!.onClick.AddListener(hint.OnClick);
-        shuffle.GetComponent<RippleButton>()!.onClick.AddListener(shuffle.OnClick);
-        revert.GetComponent<RippleButton>()!.onClick.AddListener(revert.OnClick);
-        hud.buttonHint = hint.GetComponent<RippleButton>()!;
-        hud.buttonShuffle = shuffle.GetComponent<RippleButton>()!;
-        hud.buttonRevert = revert.GetComponent<RippleButton>()!;
+        hud.buttonHint = Booster<HintButton>(bar.Transform, "ButtonHint", "hint", -Pitch, TextKey.BoosterHint, "H");
+        hud.buttonShuffle = Booster<ShuffleButton>(bar.Transform, "ButtonShuffle", "shuffle", 0f, TextKey.BoosterShuffle, "S");
+        hud.buttonRevert = Booster<RevertButton>(bar.Transform, "ButtonRevert", "undo", Pitch, TextKey.BoosterUndo, "Z / Ctrl+Z / Backspace");
         var nudge = bar.GameObject.AddComponent<ButtonTutotial>();
-        nudge.buttons.AddRange([hint.Transform, shuffle.Transform, revert.Transform]);
+        nudge.buttons.AddRange([hud.buttonHint.Transform, hud.buttonShuffle.Transform, hud.buttonRevert.Transform]);
         return bar;
     }
 
-    static T Booster<T>(Transform bar, string name, string icon, float x, TextKey tip, string keys, out Text value) where T : Component, new()
+    /// <summary>A round button with the booster's icon and stock badge; its click is the booster's.</summary>
+    static RippleButton Booster<T>(Transform bar, string name, string icon, float x, TextKey tip, string keys) where T : BoosterButton, new()
     {
         var button = ScreenKit.IconButton(bar, name, icon, new Vector2(x, 0f), Size, null);
         button.tooltipKey = tip;
@@ -43,11 +35,14 @@ static class BoosterBarTemplate
         var badge = ScreenKit.Picture(button.Transform, "Badge", new Sprite("badge", new Rect(0f, 0f, 48f, 48f)), new Vector2(Size * 0.36f, Size * 0.36f), new Vector2(40f, 40f));
         badge.RaycastTarget = false;
         badge.Transform.LocalScale = new Vector3(BadgeScale, BadgeScale, 1f);
-        value = ScreenKit.OutlinedLabel(badge.Transform, "Value", "", 23f, ScreenKit.SkyOutline, new Vector2(0f, 1f), new Vector2(36f, 36f));
+        var value = ScreenKit.OutlinedLabel(badge.Transform, "Value", "", 23f, ScreenKit.SkyOutline, new Vector2(0f, 1f), new Vector2(36f, 36f));
         value.OutlineWidth = 1.5f;
         value.OutlineColor = Color.FromBytes(0x9A, 0x1B, 0x1B);
         value.Wrap = false;
         value.MinFontSize = 8f;
-        return button.GameObject.AddComponent<T>();
+        var booster = button.GameObject.AddComponent<T>();
+        booster.value = value;
+        button.onClick.AddListener(booster.OnClick);
+        return button;
     }
 }
