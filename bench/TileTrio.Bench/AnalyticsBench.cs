@@ -7,26 +7,35 @@ namespace TileTrio.Bench;
 /// <summary>
 /// The cost of reporting one event on the calling thread, as a sender pays it: building its parameters,
 /// the world's record, the catalogue check, the file's buffer and the metrics queue (to an endpoint
-/// that is not there, so its sender keeps failing in the background).
+/// that is not there, so its sender keeps failing in the background). The game flushes at every level's
+/// start and end; here every <see cref="FlushEvery"/> events, and the flushes count in the cost.
 /// </summary>
 static class AnalyticsBench
 {
     const int Events = 100_000;
+    const int FlushEvery = 1000;
+    const int Rounds = 5;
 
     public static void Run()
     {
         Runtime.Reset(seed: 7);
         string dir = Path.Combine(Path.GetTempPath(), "tiletrio-bench-analytics-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);
-        using var file = new AnalyticsFile(dir, static _ => { }, TimeSpan.FromHours(1));
-        using var metrics = new MetricsSender(new Uri("http://127.0.0.1:9/"), static _ => { }, sendAfter: TimeSpan.FromHours(1));
+        var file = new AnalyticsFile(dir, static _ => { }, TimeSpan.FromHours(1));
+        var metrics = new MetricsSender(new Uri("http://127.0.0.1:9/"), static _ => { }, sendAfter: TimeSpan.FromHours(1));
         Analytics.Add(file);
         Analytics.Add(metrics);
         Measure(Events / 5);
-        file.Flush();
+        // The best of a few rounds: a machine busy with other work only ever makes a round slower.
         var (us, bytes) = Measure(Events);
+        for (int round = 1; round < Rounds; round++)
+        {
+            var next = Measure(Events);
+            if (next.Us < us) (us, bytes) = next;
+        }
         Console.WriteLine($"analytics events={Events} us_per_event={us:F3} alloc_bytes_per_event={bytes:F0}");
-        file.Flush();
+        metrics.Dispose();
+        file.Dispose();
         Directory.Delete(dir, recursive: true);
     }
 
@@ -43,6 +52,7 @@ static class AnalyticsBench
                 new("result", "success"),
                 new("connection", i & 1),
             ]);
+            if (i % FlushEvery == FlushEvery - 1) Analytics.Flush();
         }
         long ticks = Stopwatch.GetTimestamp() - start;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;

@@ -11,7 +11,23 @@ public static class Analytics
 {
     static readonly KeyValuePair<string, object>[] NoParameters = [];
 
-    public static AnalyticsLog Log => Runtime.Current.Single<AnalyticsLog>();
+    static World? cachedWorld;
+    static AnalyticsLog? cachedLog;
+
+    /// <summary>The world's record; kept at hand while the world stays the same (every event asks for it).</summary>
+    public static AnalyticsLog Log
+    {
+        get
+        {
+            var world = Runtime.Current;
+            if (!ReferenceEquals(world, cachedWorld) || cachedLog is null)
+            {
+                cachedLog = world.Single<AnalyticsLog>();
+                cachedWorld = world;
+            }
+            return cachedLog;
+        }
+    }
 
     /// <summary>1 when the device reports any network reachability, else 0; read anew for each event.</summary>
     public static int Connection => Application.InternetReachability == NetworkReachability.NotReachable ? 0 : 1;

@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace TileTrio.Services;
 
 /// <summary>
-/// Both services' events as JSON lines in "analytics.jsonl": buffered, and written when asked to
-/// flush, at most <see cref="FlushAfter"/> after an event, and on dispose. Past <see cref="MaxBytes"/>
+/// Both services' events as JSON lines in "analytics.jsonl": buffered, and written (off the caller's
+/// thread) when asked to flush, at most <see cref="FlushAfter"/> after an event, and on dispose. Past <see cref="MaxBytes"/>
 /// the file moves to "analytics.jsonl.1" (replacing the older one). Write failures keep the events
 /// for the next try (up to <see cref="MaxPending"/>) and are reported through the warning action,
 /// which must be safe on any thread.
@@ -18,12 +18,15 @@ public sealed class AnalyticsFile : IAnalyticsService, IDisposable
     static readonly byte[] NewLine = "\n"u8.ToArray();
 
     readonly object gate = new();
+    // Held while a batch is written, so batches reach the file one at a time and in order.
+    readonly object writing = new();
     readonly List<AnalyticsEvent> pending = new();
     readonly ArrayBufferWriter<byte> buffer = new();
     readonly Timer timer;
     readonly Action<string> warn;
     FileStream? file;
     bool armed;
+    bool queued;
     bool failing;
     bool disposed;
 
@@ -32,7 +35,7 @@ public sealed class AnalyticsFile : IAnalyticsService, IDisposable
         FilePath = Path.Combine(directory, FileName);
         FlushAfter = flushAfter ?? TimeSpan.FromSeconds(5);
         this.warn = warn;
-        timer = new Timer(_ => FlushLate());
+        timer = new Timer(_ => WriteLate());
     }
 
     public string FilePath { get; }
@@ -51,23 +54,42 @@ public sealed class AnalyticsFile : IAnalyticsService, IDisposable
         }
     }
 
-    /// <summary>The timer's flush: on a pool thread, where nothing may escape.</summary>
-    void FlushLate()
-    {
-        try { Flush(); }
-        catch (Exception e) { warn("Analytics file not written: " + e.Message); }
-    }
-
+    /// <summary>Writes the buffered events soon, on a pool thread: the caller (a frame) never waits for the disk.</summary>
     public void Flush()
     {
         lock (gate)
         {
-            armed = false;
-            if (pending.Count == 0) return;
+            if (queued || pending.Count == 0) return;
+            queued = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(_ => WriteLate(), null);
+    }
+
+    /// <summary>The timer's and the pool's write, where nothing may escape.</summary>
+    void WriteLate()
+    {
+        try { WriteNow(); }
+        catch (Exception e) { warn("Analytics file not written: " + e.Message); }
+    }
+
+    /// <summary>Writes the buffered events now, on the calling thread; a failed write keeps them, first, for the next.</summary>
+    public void WriteNow()
+    {
+        lock (writing)
+        {
+            List<AnalyticsEvent> batch;
+            lock (gate)
+            {
+                queued = false;
+                armed = false;
+                if (pending.Count == 0) return;
+                batch = new List<AnalyticsEvent>(pending);
+                pending.Clear();
+            }
             buffer.Clear();
             using (var json = new Utf8JsonWriter(buffer))
             {
-                foreach (var e in pending)
+                foreach (var e in batch)
                 {
                     AnalyticsJson.Write(json, e);
                     json.Flush();
@@ -75,8 +97,12 @@ public sealed class AnalyticsFile : IAnalyticsService, IDisposable
                     buffer.Write(NewLine);
                 }
             }
-            if (!TryAppend(buffer.WrittenSpan)) return;
-            pending.Clear();
+            if (TryAppend(buffer.WrittenSpan)) return;
+            lock (gate)
+            {
+                pending.InsertRange(0, batch);
+                if (pending.Count > MaxPending) pending.RemoveRange(0, pending.Count - MaxPending);
+            }
         }
     }
 
@@ -127,11 +153,8 @@ public sealed class AnalyticsFile : IAnalyticsService, IDisposable
     public void Dispose()
     {
         timer.Dispose();
-        Flush();
-        lock (gate)
-        {
-            disposed = true;
-            Close();
-        }
+        lock (gate) disposed = true;
+        WriteNow();
+        lock (writing) Close();
     }
 }

@@ -31,6 +31,7 @@ public sealed class MetricsSender : IAnalyticsService, IDisposable
     readonly TimeSpan firstRetry;
     volatile bool stopping;
     long dropped;
+    long arrivals;
     long sent;
     int batches;
 
@@ -79,7 +80,8 @@ public sealed class MetricsSender : IAnalyticsService, IDisposable
                 dropped++;
             }
             queue.Enqueue(e);
-            if (queue.Count < BatchSize) return;
+            // Once per batch's worth: waking the sender is a system call, too dear for every event.
+            if (++arrivals % BatchSize != 0) return;
         }
         wake.Set();
     }

@@ -29,20 +29,32 @@ public sealed class AnalyticsFileTests : IDisposable
     public void Dispose() => dir.Dispose();
 
     [Fact]
-    public void Flush_WritesOneObjectALine_WithTheParametersInTheirOrder()
+    public void Write_PutsOneObjectALine_WithTheParametersInTheirOrder()
     {
         using var file = new AnalyticsFile(dir.Path, Note, TimeSpan.FromHours(1));
         file.Send(Event("level_finish", ("level", 8), ("result", "win"), ("time", 41.25f)));
         file.Send(new AnalyticsEvent(AnalyticsSink.Engine, "Win", [new("Level", "8")]) { Time = new DateTime(2026, 12, 23, 20, 0, 1, DateTimeKind.Utc) });
         Assert.Empty(Lines());
 
-        file.Flush();
+        file.WriteNow();
 
         Assert.Equal(new[]
         {
             """{"time":"2026-12-23T20:00:00.0000000Z","sink":"metrics","name":"level_finish","parameters":{"level":8,"result":"win","time":41.25}}""",
             """{"time":"2026-12-23T20:00:01.0000000Z","sink":"engine","name":"Win","parameters":{"Level":"8"}}""",
         }, Lines());
+    }
+
+    [Fact]
+    public void Flush_WritesSoonOnAnotherThread()
+    {
+        using var file = new AnalyticsFile(dir.Path, Note, TimeSpan.FromHours(1));
+        file.Send(Event("level_start", ("level", 1)));
+
+        file.Flush();
+
+        for (int i = 0; i < 500 && Lines().Length == 0; i++) Thread.Sleep(5);
+        Assert.Single(Lines());
     }
 
     [Fact]
@@ -68,7 +80,7 @@ public sealed class AnalyticsFileTests : IDisposable
         using var file = new AnalyticsFile(dir.Path, Note, TimeSpan.FromHours(1));
 
         file.Send(Event("level_start", ("level", 3)));
-        file.Flush();
+        file.WriteNow();
 
         Assert.Contains("\"level\":3", Assert.Single(Lines()));
         Assert.Equal(AnalyticsFile.MaxBytes - 9, new FileInfo(path + ".1").Length);
@@ -81,13 +93,13 @@ public sealed class AnalyticsFileTests : IDisposable
         Directory.CreateDirectory(blocked);
         using var file = new AnalyticsFile(dir.Path, Note, TimeSpan.FromHours(1));
         file.Send(Event("level_start", ("level", 1)));
-        file.Flush();
-        file.Flush();
+        file.WriteNow();
+        file.WriteNow();
         Assert.Single(notes);
 
         Directory.Delete(blocked);
         file.Send(Event("level_start", ("level", 2)));
-        file.Flush();
+        file.WriteNow();
 
         Assert.Equal(new[] { 1, 2 }, Lines().Select(l => JsonDocument.Parse(l).RootElement.GetProperty("parameters").GetProperty("level").GetInt32()));
     }
