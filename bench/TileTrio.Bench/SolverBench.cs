@@ -1,40 +1,110 @@
 using System.Diagnostics;
 using TileTrio.Engine;
+using TileTrio.Game;
 using TileTrio.Model;
 using TileTrio.Progress;
 
 namespace TileTrio.Bench;
 
-/// <summary>The solver over generated levels of one fixed seed, each dealt as the game deals it.</summary>
+/// <summary>
+/// The solver over generated levels of one fixed seed, each dealt as the game deals it with the
+/// faces unlocked by its level; then the same levels loaded with the only-winnable mode on
+/// (generation, deals and proofs, as the loader does them).
+/// </summary>
 static class SolverBench
 {
     const ulong Seed = 20_241_224;
     const int Levels = 1000;
+    const int Warmup = 50;
 
     public static void Run()
+    {
+        var solve = Solve();
+        var load = Load();
+        Console.WriteLine($"solver levels={Levels} winnable_share={solve.Won / (double)Levels:F3} unwinnable_share={solve.Lost / (double)Levels:F3} "
+            + $"unknown_share={solve.Unknown / (double)Levels:F3} solve_ms_median={Percentiles.Median(solve.Ms):F3} solve_ms_p99={Percentiles.P99(solve.Ms):F3} "
+            + $"load_ms_p99={Percentiles.P99(load):F3} load_ms_max={Percentiles.Of(load, 1):F3} solve_ms_max={Percentiles.Of(solve.Ms, 1):F3} "
+            + $"nodes_median={Percentiles.Median(solve.Nodes):F0} nodes_p99={Percentiles.P99(solve.Nodes):F0} nodes_max={Percentiles.Of(solve.Nodes, 1):F0} "
+            + $"budget={Solver.DefaultBudget} alloc_bytes_node={solve.AllocatedBytes / Math.Max(1.0, solve.TotalNodes):F4}");
+    }
+
+    static (double[] Ms, double[] Nodes, int Won, int Lost, int Unknown, long AllocatedBytes, long TotalNodes) Solve()
     {
         Runtime.Reset(seed: Seed);
         var generator = new FastLevelGenerator();
         var solver = new Solver();
-        int pool = SkinResource.Instance.cards.Count;
+        var levels = new List<GameData>();
+        for (int i = -Warmup; i < Levels; i++) levels.Add(Dealt(generator, Math.Max(i, 0)));
+        for (int i = 0; i < Warmup; i++) solver.Solve(levels[i]);
         var ms = new double[Levels];
         var nodes = new double[Levels];
         int won = 0, lost = 0, unknown = 0;
         for (int i = 0; i < Levels; i++)
         {
-            int level = 20 + i;
-            var data = generator.GenerateAccepted(Runtime.Random);
-            data.AddValues(level, Math.Min(pool, 28 + 2 * (level / 5)));
             long start = Stopwatch.GetTimestamp();
-            var verdict = solver.Solve(data);
+            var verdict = solver.Solve(levels[Warmup + i]);
             ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             nodes[i] = solver.Nodes;
             if (verdict == SolveVerdict.Winnable) won++;
             else if (verdict == SolveVerdict.Unwinnable) lost++;
             else unknown++;
         }
-        Console.WriteLine($"solver levels={Levels} winnable_share={won / (double)Levels:F3} unwinnable_share={lost / (double)Levels:F3} "
-            + $"unknown_share={unknown / (double)Levels:F3} solve_ms_median={Percentiles.Median(ms):F3} solve_ms_p99={Percentiles.P99(ms):F3} "
-            + $"nodes_median={Percentiles.Median(nodes):F0} nodes_p99={Percentiles.P99(nodes):F0} nodes_max={Percentiles.Of(nodes, 1):F0}");
+        // Once its table has grown to what the levels need, a search allocates nothing at all.
+        long total = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Levels; i++) total += Solved(solver, levels[Warmup + i]);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (ms, nodes, won, lost, unknown, allocated, total);
+    }
+
+    static int Solved(Solver solver, GameData level)
+    {
+        solver.Solve(level);
+        return solver.Nodes;
+    }
+
+    /// <summary>Each level's load with the mode on: the layout cached, dealt, proved or dealt again.</summary>
+    static double[] Load()
+    {
+        Runtime.Reset(seed: Seed + 1);
+        var ms = new double[Levels];
+        for (int i = -Warmup; i < Levels; i++)
+        {
+            int level = Level(Math.Max(i, 0));
+            Unlock(level);
+            long start = Stopwatch.GetTimestamp();
+            var data = GameResource.GetData();
+            Settings.CacheBoard = data;
+            data.AddValues(level);
+            WinnableDeal.Instance.Prove(data, level, CachedLayout);
+            if (i >= 0) ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return ms;
+    }
+
+    static GameData CachedLayout()
+    {
+        var layout = GameResource.GetData();
+        Settings.CacheBoard = layout;
+        return layout;
+    }
+
+    static GameData Dealt(FastLevelGenerator generator, int i)
+    {
+        int level = Level(i);
+        Unlock(level);
+        var data = generator.GenerateAccepted(Runtime.Random);
+        data.AddValues(level);
+        return data;
+    }
+
+    /// <summary>Levels from the first past the presets on.</summary>
+    static int Level(int i) => GameResource.Instance.GameDataCount + i;
+
+    /// <summary>The faces a player has unlocked on reaching the level.</summary>
+    static void Unlock(int level)
+    {
+        var skin = SkinResource.Instance;
+        Runtime.Prefs.SetInt(SkinResource.CARD_UNLOCK_COUNT, skin.cardUnlockOffset * (level / skin.levelRate));
     }
 }

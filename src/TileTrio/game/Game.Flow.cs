@@ -37,7 +37,7 @@ public sealed partial class Game
             if (layout != null)
             {
                 layout.AddValues(level);
-                if (Settings.WinnableOnly) WinnableDeal.Prove(layout, level, null);
+                if (Settings.WinnableOnly) WinnableDeal.Instance.Prove(layout, level, null);
                 Settings.CurrentBoard = layout;
                 return;
             }

@@ -105,7 +105,7 @@ public sealed partial class Game : Manager
             Settings.CacheLevel = level;
             data.AddValues(Settings.CurrentLevel);
             if (Settings.WinnableOnly)
-                data = WinnableDeal.Prove(data, Settings.CurrentLevel, level < GameResource.Instance.GameDataCount ? null : CachedNewLayout);
+                data = WinnableDeal.Instance.Prove(data, Settings.CurrentLevel, level < GameResource.Instance.GameDataCount ? null : CachedNewLayout);
         }
         data.UpdateActiveSquare();
         play.Set(this, data, effect: true);

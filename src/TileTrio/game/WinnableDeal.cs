@@ -7,10 +7,15 @@ namespace TileTrio.Game;
 /// The only-winnable-levels mode: a dealt level the solver cannot prove winnable within its
 /// budget is dealt again, and after <see cref="DealsPerLayout"/> deals of one layout a new layout
 /// is drawn where there is one to draw. A level proved on its first deal is left exactly as it
-/// was dealt, so the mode changes nothing else and draws nothing more.
+/// was dealt, so the mode changes nothing else and draws nothing more. One per world.
 /// </summary>
-public static class WinnableDeal
+public sealed class WinnableDeal
 {
+    /// <summary>
+    /// Nodes a deal may take to be proved. Nearly every winnable deal is proved in far fewer; a
+    /// deal that needs more is dealt again, which keeps a level's load short.
+    /// </summary>
+    public const int NodeBudget = 2_000;
     public const int DealsPerLayout = 3;
     /// <summary>Bounds that keep a layout no deal can win from holding the load up for ever.</summary>
     public const int MaxLayouts = 20;
@@ -21,9 +26,13 @@ public static class WinnableDeal
     /// preset or a replayed layout) gives a fresh layout, faces not dealt. Returns the level to
     /// play, which is the given one unless a new layout was drawn.
     /// </summary>
-    public static GameData Prove(GameData dealt, int faceLevel, Func<GameData>? newLayout)
+    readonly Solver solver = new(NodeBudget);
+
+    /// <summary>The world's one.</summary>
+    public static WinnableDeal Instance => Runtime.Current.Single<WinnableDeal>();
+
+    public GameData Prove(GameData dealt, int faceLevel, Func<GameData>? newLayout)
     {
-        var solver = Runtime.Current.Single<Solver>();
         int deals = 1, layouts = 1, total = 1;
         while (solver.Solve(dealt) != SolveVerdict.Winnable)
         {

@@ -17,7 +17,6 @@ internal sealed class FailedStates
     struct Entry
     {
         public TileSet Key;
-        public ulong Hash;
         public int Last;
         public uint Stamp;
     }
@@ -41,30 +40,30 @@ internal sealed class FailedStates
     }
 
     /// <summary>Whether the board set is known lost when reached by the given last pick (or by any).</summary>
-    public bool Contains(in TileSet key, int last, ulong hash)
+    public bool Contains(in TileSet key, int last)
     {
-        for (int slot = (int)hash & mask; ; slot = (slot + 1) & mask)
+        for (int slot = key.Mix() & mask; ; slot = (slot + 1) & mask)
         {
             ref var entry = ref entries[slot];
             if (entry.Stamp != generation) return false;
-            if (entry.Hash == hash && (entry.Last == -1 || entry.Last == last) && entry.Key.Equals(key)) return true;
+            if ((entry.Last == -1 || entry.Last == last) && entry.Key.Equals(key)) return true;
         }
     }
 
-    public void Add(in TileSet key, int last, ulong hash)
+    public void Add(in TileSet key, int last)
     {
         if (count >= entries.Length - entries.Length / 4)
         {
             if (entries.Length >= maxSize) return;
             Grow();
         }
-        Put(new Entry { Key = key, Hash = hash, Last = last, Stamp = generation });
+        Put(new Entry { Key = key, Last = last, Stamp = generation });
         count++;
     }
 
     void Put(in Entry entry)
     {
-        int slot = (int)entry.Hash & mask;
+        int slot = entry.Key.Mix() & mask;
         while (entries[slot].Stamp == generation) slot = (slot + 1) & mask;
         entries[slot] = entry;
     }

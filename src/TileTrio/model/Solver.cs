@@ -3,15 +3,18 @@ namespace TileTrio.Model;
 /// <summary>
 /// Decides whether a level state can be won without boosters: a depth-first search over picks,
 /// the most promising first (picks that clear a group, then picks that pair up, then picks that
-/// free the most tiles), with a table of board sets already proved lost. It only skips lines that
-/// cannot hold the sole win, so "unwinnable" is a proof. The work is bounded by a node budget,
-/// never by time, so an answer does not depend on the machine. All memory is made once and
-/// reused; a search allocates nothing. Pure: it draws no random number and touches no global.
+/// free the most tiles), with a table of board sets already proved lost and a cut of positions
+/// where no group can be cleared before the tray fills. It only skips lines that cannot hold the
+/// sole win, so "unwinnable" is a proof. The work is bounded by a node budget, never by time, so
+/// an answer does not depend on the machine. Memory is made once and reused (the table grows to
+/// what the hardest search needed and keeps that size); a search allocates nothing. Pure: it draws no random number and touches no global.
 /// </summary>
 public sealed class Solver
 {
-    /// <summary>Enough to settle every generated level.</summary>
+    /// <summary>Settles all but about one generated level in a thousand.</summary>
     public const int DefaultBudget = 200_000;
+    /// <summary>Up to this many slots left, a position is first tested for a clear in reach.</summary>
+    const int DeadRoom = 3;
 
     readonly SolverBoard board = new();
     readonly FailedStates failed;
@@ -52,7 +55,7 @@ public sealed class Solver
 
     /// <summary>
     /// Searches the state as it stands: the tiles on its board, its tray and tray limit. The state
-    /// is read, never changed. A state the solver cannot hold (over 256 tiles, or a tray that still
+    /// is read, never changed. A state the solver cannot hold (over 128 tiles, or a tray that still
     /// holds a whole group) is unknown.
     /// </summary>
     public SolveVerdict Solve(GameData data)
@@ -80,7 +83,13 @@ public sealed class Solver
             outOfBudget = true;
             return false;
         }
-        if (failed.Contains(board.Left, last, board.Hash)) return false;
+        // A position with one slot left has few lines to try: cheaper to search than to look up.
+        bool remember = board.TrayTotal < board.Limit - 1;
+        if (remember && failed.Contains(board.Left, last)) return false;
+        // Every pick before the first clear adds a tile: with no group in reach before the tray
+        // fills, and the board not emptied first, the position is lost.
+        int room = board.Limit - board.TrayTotal;
+        if (room <= DeadRoom && board.Remaining > room && !board.ClearWithin(room)) return false;
 
         int count = Moves(top, last, freed, out bool ordered, out bool forced);
         var freeBefore = board.Free;
@@ -101,7 +110,7 @@ public sealed class Solver
             if (outOfBudget) return false;
         }
         // Lost whatever led here, unless the order rule left a pick out.
-        failed.Add(board.Left, ordered ? last : -1, board.Hash);
+        if (remember) failed.Add(board.Left, ordered ? last : -1);
         return false;
     }
 

@@ -25,16 +25,15 @@ internal sealed partial class SolverBoard
         TrayTotal = data.squares.Count;
         Limit = data.CountLimit;
         Link(layers);
+        Reach(layers.Count);
 
         Left = default;
         Free = default;
-        Hash = 0;
         Array.Clear(onBoard, 0, FaceCount);
         Array.Clear(freeOfFace, 0, FaceCount);
         for (int t = 0; t < TileCount; t++)
         {
             Left.Add(t);
-            Hash ^= Zobrist[t];
             onBoard[face[t]]++;
             if (coverLeft[t] != 0) continue;
             Free.Add(t);

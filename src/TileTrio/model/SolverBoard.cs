@@ -14,7 +14,6 @@ internal sealed partial class SolverBoard
     public int Limit { get; private set; }
     public int Remaining { get; private set; }
     public int TrayTotal { get; private set; }
-    public ulong Hash { get; private set; }
     public TileSet Left;
     public TileSet Free;
 
@@ -31,8 +30,6 @@ internal sealed partial class SolverBoard
     readonly int[] onBoard = new int[TileSet.Capacity * 2];
     readonly int[] freeOfFace = new int[TileSet.Capacity * 2];
     readonly int[] faceValues = new int[TileSet.Capacity * 2];
-
-    static readonly ulong[] Zobrist = Keys();
 
     public int Face(int tile) => face[tile];
     public int InTray(int f) => tray[f];
@@ -56,7 +53,6 @@ internal sealed partial class SolverBoard
     {
         Left.Remove(tile);
         Free.Remove(tile);
-        Hash ^= Zobrist[tile];
         Remaining--;
         int f = face[tile];
         onBoard[f]--;
@@ -89,22 +85,7 @@ internal sealed partial class SolverBoard
         onBoard[f]++;
         freeOfFace[f]++;
         Remaining++;
-        Hash ^= Zobrist[tile];
         Free.Add(tile);
         Left.Add(tile);
-    }
-
-    static ulong[] Keys()
-    {
-        var keys = new ulong[TileSet.Capacity];
-        ulong x = 0x9E3779B97F4A7C15UL;
-        for (int i = 0; i < keys.Length; i++)
-        {
-            ulong z = x += 0x9E3779B97F4A7C15UL;
-            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-            keys[i] = z ^ (z >> 31);
-        }
-        return keys;
     }
 }

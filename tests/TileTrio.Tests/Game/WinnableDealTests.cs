@@ -17,7 +17,7 @@ public sealed class WinnableDealTests : SceneFixture
         Runtime.Reset(new MemoryPreferenceStore(), seed);
         var level = GameResource.GetData();
         level.AddValues(LevelIndex);
-        if (winnableOnly) level = WinnableDeal.Prove(level, LevelIndex, GameResource.GetData);
+        if (winnableOnly) level = WinnableDeal.Instance.Prove(level, LevelIndex, GameResource.GetData);
         Runtime.Random.GetState(out ulong a, out ulong b, out _, out _);
         return (Text(level), a, b);
     }
@@ -63,7 +63,7 @@ public sealed class WinnableDealTests : SceneFixture
         // Two slots hold no group of three: no deal of six tiles can be won, and the layout is kept.
         var tower = SolverBoards.Towers("", "AAAAAA");
         tower.CountLimit = 2;
-        var played = WinnableDeal.Prove(tower, 90, null);
+        var played = WinnableDeal.Instance.Prove(tower, 90, null);
 
         Assert.Same(tower, played);
         Assert.Equal(6, played.SquareCount);
