@@ -17,6 +17,7 @@ public sealed class DailyRewardItem : Item
     /// <summary>Shown once the day's reward was taken; optional.</summary>
     public GameObject? taken;
     public DailyReward dailyReward = null!;
+    Color? descriptionColor;
 
     /// <summary>The reward's text is in the player's language, so it follows a change.</summary>
     protected override void OnEnable() => Texts.LanguageChanged += Refresh;
@@ -45,7 +46,13 @@ public sealed class DailyRewardItem : Item
         // The name the built-in player looks for to take the day's reward.
         GameObject.Name = dailyReward.Active ? "ButtonTake" : nameof(DailyRewardItem);
         if (icon != null) icon.Sprite = dailyReward.sprite;
-        if (description != null) description.Value = dailyReward.Description();
+        if (description != null)
+        {
+            description.Value = dailyReward.Description();
+            // White on the red of the day that can be taken, as it reads there.
+            descriptionColor ??= description.Color;
+            description.Color = description.OutlineColor = dailyReward.Active ? Color.White : descriptionColor.Value;
+        }
         taken?.SetActive(dailyReward.GotReward);
     }
 }
