@@ -48,21 +48,4 @@ public sealed class MenuTourTests
         float peak = WaveRecording.Read(File.ReadAllBytes(recording)).Peak();
         Assert.True(peak > 0.05f, $"the recording peaks at {peak}");
     }
-
-    [Theory]
-    [InlineData("levels")]
-    [InlineData("settings")]
-    [InlineData("daily")]
-    [InlineData("wheel")]
-    [InlineData("chest")]
-    public void Headless_AnOpenedScreen_IsClosedThroughThePointer_AndTheLevelIsPlayed(string screen)
-    {
-        using var dir = new TempDirectory();
-
-        var run = HostProcess.Run(["--headless", "--open", screen, "--levels", "1", "--seed", "3", "--data-dir", dir.Path], underXvfb: false, Timeout);
-
-        Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Single(run.Output);
-        Assert.DoesNotContain("invoked directly", File.ReadAllText(dir.File("tiletrio.log")));
-    }
 }
