@@ -14,15 +14,21 @@ static class CpuShareBench
     static readonly TimeSpan Settle = TimeSpan.FromSeconds(4);
     static readonly TimeSpan Window = TimeSpan.FromSeconds(10);
 
+    // The booster buttons start to shake once the player has been idle for 10 s of play, pause or
+    // not: the idle window ends before that, the still one takes them in.
+    static readonly TimeSpan IdleSettle = TimeSpan.FromSeconds(1.5);
+    static readonly TimeSpan IdleWindow = TimeSpan.FromSeconds(8);
+
     public static void Idle(DesktopContext context) =>
-        Console.WriteLine($"idle cpu_share={Median(context, "changes", "--open", "pause"):F3} "
-            + $"direct_cpu_share={Median(context, "direct", "--open", "pause"):F3}");
+        Console.WriteLine($"idle cpu_share={Median(context, "changes", IdleSettle, IdleWindow, "--open", "pause"):F3} "
+            + $"direct_cpu_share={Median(context, "direct", IdleSettle, IdleWindow, "--open", "pause"):F3} window_s={IdleWindow.TotalSeconds}");
 
     public static void Still(DesktopContext context) =>
-        Console.WriteLine($"still cpu_share={Median(context, "changes"):F3} direct_cpu_share={Median(context, "direct"):F3}");
+        Console.WriteLine($"still cpu_share={Median(context, "changes", Settle, Window):F3} "
+            + $"direct_cpu_share={Median(context, "direct", Settle, Window):F3} window_s={Window.TotalSeconds}");
 
     /// <summary>The median share over the runs, drawing on change or (the baseline) every frame in full.</summary>
-    static double Median(DesktopContext context, string draw, params string[] extra)
+    static double Median(DesktopContext context, string draw, TimeSpan settle, TimeSpan window, params string[] extra)
     {
         var shares = new double[Runs];
         for (int i = 0; i < Runs; i++)
@@ -30,11 +36,11 @@ static class CpuShareBench
             using var s = DesktopScenario.OnLevel(1);
             string[] args = ["--size", "540x960", "--data-dir", s.Folder, "--seed", "5", "--draw", draw, .. extra];
             using var run = new HostRun(context.Host, args, context.Display);
-            Thread.Sleep(Settle);
+            Thread.Sleep(settle);
             if (run.HasExited) throw new InvalidOperationException("the host ended early:\n" + string.Join('\n', run.Output));
             var cpu0 = run.Cpu;
             long t0 = Stopwatch.GetTimestamp();
-            Thread.Sleep(Window);
+            Thread.Sleep(window);
             var cpu1 = run.Cpu;
             double wall = Stopwatch.GetElapsedTime(t0).TotalSeconds;
             shares[i] = (cpu1 - cpu0).TotalSeconds / wall;

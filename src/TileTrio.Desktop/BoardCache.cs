@@ -16,11 +16,14 @@ sealed class BoardCache(GraphicsDevice device) : IDisposable
 {
     // Fewer leading commands than this are not worth a picture of their own.
     const int MinCommands = 2;
+    // Drawn frames the leading commands must have stayed the same before a picture is made: making
+    // one costs more than drawing directly, so a board that changes every few frames is left alone.
+    const int StableFrames = 6;
 
     readonly DrawListSnapshot cached = new();
     readonly DrawListSnapshot previous = new();
     RenderTarget2D? target;
-    int cachedCount, lastCommon;
+    int cachedCount, stableCommon, stableRun;
     Color cachedBackground;
 
     /// <summary>
@@ -33,14 +36,15 @@ sealed class BoardCache(GraphicsDevice device) : IDisposable
         bool sized = target is { } t && t.Width == width && t.Height == height;
         int common = sized ? previous.CommonPrefix(list) : 0;
         if (!list.Background.Equals(cachedBackground)) common = 0;
-        int stable = Math.Min(common, lastCommon);
-        lastCommon = common;
+        stableRun = common >= MinCommands ? stableRun + 1 : 0;
+        stableCommon = stableRun <= 1 ? common : Math.Min(stableCommon, common);
         previous.Copy(list, width, height);
         if (sized && cachedCount > 0 && list.Background.Equals(cachedBackground) && cached.CommonPrefix(list) >= cachedCount)
             return cachedCount;
         cachedBackground = list.Background;
         cachedCount = 0;
-        if (stable < MinCommands) return 0;
+        if (stableRun < StableFrames) return 0;
+        int stable = stableCommon;
         if (!sized)
         {
             target?.Dispose();
