@@ -21,7 +21,6 @@ sealed class InputFeeder
     readonly HashSet<int> seen = new();
 
     int lastWheel;
-    KeyboardState lastKeys;
 
     public void Feed(InputState input, bool windowActive, int width, int height)
     {
@@ -49,23 +48,12 @@ sealed class InputFeeder
         mouse.Feed(input, held, position);
     }
 
-    /// <summary>The wheel's turn since the last frame (120 a notch) and the list keys that went down.</summary>
+    /// <summary>The wheel's turn since the last frame (120 a notch).</summary>
     void FeedScrolling(InputState input, MouseState m, bool windowActive)
     {
         input.ScrollDelta = windowActive ? (m.ScrollWheelValue - lastWheel) / 120f : 0f;
         lastWheel = m.ScrollWheelValue;
-        var keys = windowActive ? Keyboard.GetState() : default;
-        Navigation(input, keys, Keys.Up, NavigationKey.Up);
-        Navigation(input, keys, Keys.Down, NavigationKey.Down);
-        Navigation(input, keys, Keys.PageUp, NavigationKey.PageUp);
-        Navigation(input, keys, Keys.PageDown, NavigationKey.PageDown);
-        Navigation(input, keys, Keys.Home, NavigationKey.Home);
-        Navigation(input, keys, Keys.End, NavigationKey.End);
-        lastKeys = keys;
     }
-
-    void Navigation(InputState input, KeyboardState keys, Keys key, NavigationKey to) =>
-        input.SetNavigationPressed(to, keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key));
 
     void FeedPanel(InputState input, TouchCollection panel, int height)
     {

@@ -20,6 +20,12 @@ sealed class KeyFeeder(IReadOnlyList<ScriptedKey> script)
         (Keys.Escape, KeyCode.Escape),
         (Keys.Back, KeyCode.Backspace),
         (Keys.F11, KeyCode.F11),
+        (Keys.Up, KeyCode.Up),
+        (Keys.Down, KeyCode.Down),
+        (Keys.PageUp, KeyCode.PageUp),
+        (Keys.PageDown, KeyCode.PageDown),
+        (Keys.Home, KeyCode.Home),
+        (Keys.End, KeyCode.End),
     ];
 
     KeyboardState last;

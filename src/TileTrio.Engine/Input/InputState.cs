@@ -36,18 +36,6 @@ public sealed class InputState
     /// <summary>Mouse wheel notches turned this frame; positive is away from the player (scroll up).</summary>
     public float ScrollDelta { get; set; }
 
-    int navigationPressed;
-
-    /// <summary>Whether the key went down this frame.</summary>
-    public bool NavigationPressed(NavigationKey key) => (navigationPressed & (1 << (int)key)) != 0;
-
-    /// <summary>Sets the navigation keys that went down this frame; the host calls it every frame.</summary>
-    public void SetNavigationPressed(NavigationKey key, bool pressed)
-    {
-        if (pressed) navigationPressed |= 1 << (int)key;
-        else navigationPressed &= ~(1 << (int)key);
-    }
-
     /// <summary>Keys that went down since the last frame, in order.</summary>
     public int KeyCount { get; private set; }
 

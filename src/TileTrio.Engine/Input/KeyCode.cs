@@ -13,4 +13,10 @@ public enum KeyCode
     Escape,
     Backspace,
     F11,
+    Up,
+    Down,
+    PageUp,
+    PageDown,
+    Home,
+    End,
 }

@@ -74,12 +74,12 @@ public sealed class TableView : Component, IBeginDragHandler, IDragHandler, IEnd
         var input = Input.State;
         float page = ViewportHeight;
         float step = layout.Count > 1 ? layout.HeightOf(1) : page / 4f;
-        if (input.NavigationPressed(NavigationKey.Down)) ScrollBy(step);
-        if (input.NavigationPressed(NavigationKey.Up)) ScrollBy(-step);
-        if (input.NavigationPressed(NavigationKey.PageDown)) ScrollBy(page);
-        if (input.NavigationPressed(NavigationKey.PageUp)) ScrollBy(-page);
-        if (input.NavigationPressed(NavigationKey.Home)) SetScroll(0f);
-        if (input.NavigationPressed(NavigationKey.End)) SetScroll(MaxScroll);
+        if (Input.GetKeyDown(KeyCode.Down)) ScrollBy(step);
+        if (Input.GetKeyDown(KeyCode.Up)) ScrollBy(-step);
+        if (Input.GetKeyDown(KeyCode.PageDown)) ScrollBy(page);
+        if (Input.GetKeyDown(KeyCode.PageUp)) ScrollBy(-page);
+        if (Input.GetKeyDown(KeyCode.Home)) SetScroll(0f);
+        if (Input.GetKeyDown(KeyCode.End)) SetScroll(MaxScroll);
         if (input.ScrollDelta != 0f && PointerOver(input)) ScrollBy(-input.ScrollDelta * WheelStep);
     }
 

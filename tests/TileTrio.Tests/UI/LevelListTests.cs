@@ -100,14 +100,14 @@ public sealed class LevelListTests : PlaySceneFixture
         var view = Open(200, 0);
         var table = view.tableView;
 
-        Input.State.SetNavigationPressed(NavigationKey.PageDown, true);
+        Input.State.AddKey(KeyCode.PageDown);
         Frames(1);
-        Input.State.SetNavigationPressed(NavigationKey.PageDown, false);
+        Input.State.ClearKeys();
         Assert.Equal(table.ViewportHeight, table.ScrollOffset, 2);
 
-        Input.State.SetNavigationPressed(NavigationKey.End, true);
+        Input.State.AddKey(KeyCode.End);
         Frames(1);
-        Input.State.SetNavigationPressed(NavigationKey.End, false);
+        Input.State.ClearKeys();
         Assert.Equal(table.MaxScroll, table.ScrollOffset, 2);
 
         Input.State.MousePosition = new Vector3(270f, 480f, 0f);

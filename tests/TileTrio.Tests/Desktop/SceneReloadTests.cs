@@ -1,0 +1,45 @@
+using TileTrio.Desktop;
+using TileTrio.Engine;
+using TileTrio.Game;
+using TileTrio.Progress;
+using TileTrio.Tests.Engine;
+using TileTrio.UI;
+
+namespace TileTrio.Tests.Desktop;
+
+/// <summary>Home on the pause screen, as the host answers it: the scene anew in a new world, the player's progress kept.</summary>
+[Collection("World")]
+public sealed class SceneReloadTests
+{
+    [Fact]
+    public void Home_RebuildsTheSceneInANewWorld_WithTheSameProgressAndWindow()
+    {
+        using var dir = new TempDirectory();
+        var options = new HostOptions { Width = 800, Height = 600, Seed = 9, DataDirectory = dir.Path };
+        var log = HostLog.Open(dir.Path);
+        var session = new GameSession(options, dir.Path, log, TextWriter.Null);
+        var first = session.CreateWorld();
+        Screen.SetSize(800, 600);
+        session.BuildScene();
+        Settings.CurrentLevel = 4;
+        for (int i = 0; i < 30; i++) Runtime.Scene.Step(1f / 60f);
+        Assert.False(session.ReloadIfAsked());
+
+        StackUI.Instance.Show<PauseUI>(out var pause, null);
+        pause!.Home();
+        Assert.Same(first, Runtime.Current);
+        Assert.True(session.ReloadIfAsked());
+        for (int i = 0; i < 30; i++) Runtime.Scene.Step(1f / 60f);
+
+        Assert.NotSame(first, Runtime.Current);
+        Assert.Same(first.Prefs, Runtime.Current.Prefs);
+        Assert.Equal((800, 600), (Screen.Width, Screen.Height));
+        Assert.Equal(4, Settings.CurrentLevel);
+        Assert.IsNotType<PauseUI>(StackUI.Instance.Current);
+        Assert.True(GameManager.IsState(GameState.Playing));
+        Assert.NotNull(TileTrio.Game.Game.PlayedLevel);
+        Assert.False(session.ReloadIfAsked());
+        log.Dispose();
+        Assert.Contains("Scene reloaded", File.ReadAllText(dir.File(HostLog.FileName)));
+    }
+}
