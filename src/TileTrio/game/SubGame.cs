@@ -61,7 +61,8 @@ public class SubGame : Component
         foreach (var view in SquareViews) view.CheckActive();
     }
 
-    public void SaveToDisk() => Settings.CurrentBoard = GameData.Clone();
+    /// <summary>Stores the level's text as it is now; the text is written at once, so no copy of the level is needed.</summary>
+    public void SaveToDisk() => Settings.CurrentBoard = GameData;
 
     public void ResetSave() => gameDatas.Clear();
 

@@ -24,9 +24,13 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
 
     public static readonly GameDataFormat Instance = new();
 
+    // The level in play is written after every move; one builder per thread keeps its grown buffer for the next.
+    [ThreadStatic] static StringBuilder? scratch;
+
     public string Write(GameData record)
     {
-        var text = new StringBuilder(256);
+        var text = scratch ??= new StringBuilder(4096);
+        text.Clear();
         text.Append('{').Key("CountLimit").Number(record.CountLimit).Append(',').Key("boardDatas").Append('[');
         for (int i = 0; i < record.boardDatas.Count; i++)
         {

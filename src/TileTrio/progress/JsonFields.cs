@@ -9,10 +9,21 @@ static class JsonFields
 {
     public static StringBuilder Key(this StringBuilder text, string name) => text.Append('"').Append(name).Append("\":");
 
-    public static StringBuilder Number(this StringBuilder text, int value) => text.Append(value.ToString(CultureInfo.InvariantCulture));
+    // Formatted on the stack, not as a string each: a stored board writes some hundreds of numbers after every move.
+    public static StringBuilder Number(this StringBuilder text, int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        return text.Append(digits[..length]);
+    }
 
     /// <summary>The shortest text that reads back as the same float: 87.5, 100, 0.1.</summary>
-    public static StringBuilder Number(this StringBuilder text, float value) => text.Append(value.ToString("R", CultureInfo.InvariantCulture));
+    public static StringBuilder Number(this StringBuilder text, float value)
+    {
+        Span<char> digits = stackalloc char[32];
+        value.TryFormat(digits, out int length, "R", CultureInfo.InvariantCulture);
+        return text.Append(digits[..length]);
+    }
 
     /// <summary>Parses the text as one JSON value, or gives the reason it is not JSON.</summary>
     public static JsonDocument? Parse(string text, out string? error)
