@@ -183,6 +183,24 @@ public sealed class AdUnitTests : AdsFixture
         Assert.True(World.Log.Contains("native-----------no fill"));
     }
 
+    [Fact]
+    public void AnAnswerForAnOldWorld_StaysInThatWorldsQueue()
+    {
+        Media.Initialize();
+        RunUntil(() => Video.Loads == 1);
+        Video.Fill();
+        int completed = 0;
+        Media.Show(Ads.Type.Rewarded, () => completed++, null);
+        var fresh = Runtime.Reset();
+        new GameObject("Dispatcher").AddComponent<MainThreadDispatcher>();
+
+        OnOtherThread(Video.Reward);
+        for (int i = 0; i < 5; i++) fresh.Scene.Step(0.1f);
+
+        Assert.Equal(0, completed);
+        Assert.Equal(1, Dispatcher.Pending);
+    }
+
     /// <summary>A network whose interstitials cannot even be made.</summary>
     sealed class ThrowingNetwork(ScriptedAdNetwork inner) : IAdNetwork
     {

@@ -52,4 +52,22 @@ public sealed class AnalyticsTests : WorldFixture
 
         Assert.InRange(Analytics.Log.Events.Count, AnalyticsLog.MaxEvents, 2 * AnalyticsLog.MaxEvents);
     }
+
+    [Fact]
+    public void DeadMetricsEndpoint_TheFileStillGetsEveryEvent()
+    {
+        using var dir = new TileTrio.Tests.Engine.TempDirectory();
+        var file = new AnalyticsFile(dir.Path, _ => { }, TimeSpan.FromHours(1));
+        var sender = new MetricsSender(new Uri($"http://127.0.0.1:{LocalEndpoint.FreePort()}/"), _ => { }, sendAfter: TimeSpan.FromHours(1), firstRetry: TimeSpan.FromMilliseconds(10));
+        Analytics.Add(file);
+        Analytics.Add(sender);
+
+        for (int i = 0; i < 300; i++) Analytics.LogEvent("level_start", [new("level", i)]);
+        Analytics.Flush();
+        sender.Dispose();
+        file.Dispose();
+
+        Assert.Equal(300, File.ReadAllLines(dir.File(AnalyticsFile.FileName)).Length);
+        Assert.Equal(0, sender.Sent);
+    }
 }
