@@ -1,4 +1,5 @@
 using System.Numerics;
+using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Tests.Engine.Visual;
 using TileTrio.UI;
@@ -106,6 +107,23 @@ public sealed class RippleButtonTests : WorldFixture
 
         Assert.Equal((true, 1.06f), over);
         Assert.Equal((false, 1f), (button.Hovered, button.Transform.LocalScale.X));
+    }
+
+    [Fact]
+    public void Hover_ShowsTheTooltipWithTheKeys_AndLeavingHidesIt()
+    {
+        var tip = TooltipTemplate.Build(button.Transform.Parent!);
+        button.tooltipKey = TextKey.BoosterHint;
+        button.shortcut = "H";
+        Frames(1);
+
+        MouseAt(500f, 1000f);
+        Frames(2);
+        var shown = (tip.Showing, tip.content.Value);
+        MouseAt(100f, 100f);
+
+        Assert.Equal((true, Texts.Get(TextKey.BoosterHint) + " (H)"), shown);
+        Assert.False(tip.Showing);
     }
 
     [Fact]
