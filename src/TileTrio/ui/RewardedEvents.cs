@@ -20,10 +20,5 @@ public static class RewardedEvents
     public static void Watch(string placement, string result) => Analytics.LogEvent("video_ads_watch", Rewarded(placement, result));
 
     static KeyValuePair<string, object>[] Rewarded(string placement, string result) =>
-    [
-        new("ad_type", nameof(Ads.Type.Rewarded)),
-        new("placement", placement),
-        new("result", result),
-        new("connection", Analytics.Connection),
-    ];
+        AdsCenter.AdEvent(Ads.Type.Rewarded, placement, result, Analytics.Connection);
 }
