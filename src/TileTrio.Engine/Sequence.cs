@@ -11,7 +11,10 @@ public sealed class Sequence
     /// <summary>Frame times summed in floats land a hair short of a wait of whole frames; that still counts as reached.</summary>
     const double TimeTolerance = 1e-5;
 
-    readonly Stack<IEnumerator> stack = new();
+    // The running iterator is the innermost nested one, else the root; most sequences never nest,
+    // so the stack is made only by the first nested iterator (tray slides start several per move).
+    IEnumerator? root;
+    Stack<IEnumerator>? nestedRoutines;
     readonly FrameClock clock;
     double resumeAt = double.NegativeInfinity;
     bool realtime;
@@ -24,7 +27,7 @@ public sealed class Sequence
     {
         Owner = owner;
         this.clock = clock;
-        stack.Push(routine);
+        root = routine;
     }
 
     public Component? Owner { get; }
@@ -34,7 +37,8 @@ public sealed class Sequence
     public void Stop()
     {
         IsDone = true;
-        stack.Clear();
+        root = null;
+        nestedRoutines?.Clear();
         until = null;
         waitFor = null;
     }
@@ -64,18 +68,20 @@ public sealed class Sequence
         lastFrame = clock.FrameCount;
         while (!IsDone)
         {
-            if (stack.Count == 0) { IsDone = true; return; }
-            var top = stack.Peek();
+            bool inNested = nestedRoutines is { Count: > 0 };
+            var top = inNested ? nestedRoutines!.Peek() : root;
+            if (top is null) { IsDone = true; return; }
             if (!top.MoveNext())
             {
-                stack.Pop();
+                if (inNested) nestedRoutines!.Pop();
+                else root = null;
                 continue;
             }
             if (IsDone) return;
             switch (top.Current)
             {
                 case null: framesLeft = 1; return;
-                case IEnumerator nested: stack.Push(nested); continue;
+                case IEnumerator nested: (nestedRoutines ??= new()).Push(nested); continue;
                 case WaitForSeconds w: resumeAt = clock.Time + w.Seconds; return;
                 case WaitForSecondsRealtime w: realtime = true; resumeAt = clock.UnscaledTime + w.Seconds; return;
                 case WaitFrames w: framesLeft = Math.Max(1, w.Frames); return;
