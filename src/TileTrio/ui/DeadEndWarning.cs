@@ -40,6 +40,7 @@ public sealed class DeadEndWarning : Component
         if (data is null || !Settled(data)) return;
         picked = false;
         if (!Settings.DeadEndWarning || solver.Solve(data) != SolveVerdict.Unwinnable) return;
+        Runtime.Log.Info($"Dead end: no winning line left ({solver.Nodes} nodes); pointing at undo");
         DeadEnd?.Invoke();
         var undo = Runtime.Scene.FindObjectOfType<RevertButton>();
         var element = undo?.GetComponent<UIElement>();
