@@ -133,7 +133,7 @@ sealed class GameSession
         // A run that opens a screen by itself shows that screen alone, without the start's notices.
         else new GameObject("StartNotices").AddComponent<StartNotices>();
         if (!options.AutoPlay) return;
-        AutoPlayer = new AutoPlayer(chooser: options.SolverPlayer ? new SolverPlayer().Choose : null);
+        AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
         if (options.Tour && !reloaded) tour = new AutoTour();
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();
         report.Finished += Print;

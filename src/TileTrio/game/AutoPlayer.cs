@@ -39,12 +39,17 @@ public sealed class AutoPlayer
     int boosterPresses;
 
     readonly Func<GameData, Square?> chooser;
+    readonly bool boosters;
 
-    /// <summary>A player that taps what the chooser picks; the greedy <see cref="TileChooser"/> when none is given.</summary>
-    public AutoPlayer(AutoPointer? pointer = null, Func<GameData, Square?>? chooser = null)
+    /// <summary>
+    /// A player that taps what the chooser picks (the greedy <see cref="TileChooser"/> when none is
+    /// given) and, unless told not to, presses boosters: a player following a proved line needs none.
+    /// </summary>
+    public AutoPlayer(AutoPointer? pointer = null, Func<GameData, Square?>? chooser = null, bool boosters = true)
     {
         this.pointer = pointer ?? new AutoPointer();
         this.chooser = chooser ?? TileChooser.Choose;
+        this.boosters = boosters;
     }
 
     /// <summary>Taps made through the touch path.</summary>
@@ -100,7 +105,7 @@ public sealed class AutoPlayer
         if (!GameManager.IsState(GameState.Playing)) return false;
         var play = GameManager.instance.GetManager<Game>()?.subGame;
         if (play?.gameData is null || TrayMoving(play.tray)) return false;
-        if (aimed is not SquareView && AimAtBooster(play, out target, out point)) return true;
+        if (boosters && aimed is not SquareView && AimAtBooster(play, out target, out point)) return true;
         var view = aimed as SquareView;
         if (view is null || !view.IsLive || !view.Actived) view = AutoTargets.ChosenTile(play, chooser);
         if (view is null || AutoTargets.Tweening(view.Transform)) return false;
