@@ -23,6 +23,8 @@ public sealed class GameObject
     public Scene Scene { get; }
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The same list, for the engine's per-frame walks (indexing it calls no interface).</summary>
+    internal List<Component> ComponentList => components;
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued { get; set; }
 

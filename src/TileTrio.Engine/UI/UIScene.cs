@@ -46,20 +46,34 @@ public sealed class UIScene
 
     void Walk(Transform t, Camera camera, float alpha, bool blocks, int order, int group, Rect clip)
     {
-        var go = t.GameObject;
-        var element = go.GetComponent<UIElement>();
+        // One pass over the object's components finds what four look-ups by type would: this runs
+        // for every interface object in every frame.
+        UIElement? element = null;
+        CanvasGroup? cg = null;
+        Canvas? nested = null;
+        RectMask? mask = null;
+        var components = t.GameObject.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (element is null && c is UIElement e) element = e;
+            else if (cg is null && c is CanvasGroup found) cg = found;
+            else if (nested is null && c is Canvas n) nested = n;
+            else if (mask is null && c is RectMask m) mask = m;
+        }
         element?.Sync();
-        if (go.GetComponent<CanvasGroup>() is { IsLive: true } cg)
+        if (cg is { IsLive: true })
         {
             alpha *= cg.Alpha;
             blocks &= cg.BlocksRaycasts;
         }
-        if (go.GetComponent<Canvas>() is { IsLive: true, OverrideSorting: true } nested && !nested.IsRootCanvas)
+        if (nested is { IsLive: true, OverrideSorting: true } && !nested.IsRootCanvas)
         {
             order = nested.SortingOrder;
             group = groups++;
         }
-        if (element != null && go.GetComponent<RectMask>() is { IsLive: true }) clip = RectMask.Clip(element, camera, clip);
+        if (element != null && mask is { IsLive: true }) clip = RectMask.Clip(element, camera, clip);
         if (element is Graphic { IsLive: true } g) Add(new UIItem(g, alpha, blocks && g.RaycastTarget, camera, clip), new UIKey(order, group, count));
         for (int i = 0; i < t.ChildCount; i++)
         {
