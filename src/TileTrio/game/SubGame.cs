@@ -18,7 +18,10 @@ public class SubGame : Component
     public SmoothViews tray = null!;
     public GameData? gameData;
     public List<SquareView> SquareViews = new();
-    /// <summary>Undo snapshots, oldest first: deep copies of board, tray and remaining time.</summary>
+    /// <summary>
+    /// Undo snapshots, oldest first: copies of board, tray and remaining time, each sharing with the one
+    /// before it what did not change (<see cref="GameData.Snapshot"/>); they are only read and cloned, never played on.
+    /// </summary>
     public List<GameData> gameDatas = new();
     /// <summary>Stars gained over the level's previous record at the last win; the win screen sets it back to 0.</summary>
     public int StarOffset;
@@ -52,7 +55,7 @@ public class SubGame : Component
         GameLoader?.Reset();
     }
 
-    public virtual void Save() => gameDatas.Add(GameData.Clone());
+    public virtual void Save() => gameDatas.Add(GameData.Snapshot(gameDatas.Count > 0 ? gameDatas[^1] : null));
 
     /// <summary>After the model took a tile: the undo snapshot (tray with the new tile, before any clear) and the board's dimming.</summary>
     public void Taken()
