@@ -48,6 +48,28 @@ public sealed class HostCommandLineTests
     }
 
     [Fact]
+    public void Headless_SolverPlayerOnWinnableGeneratedLevels_WinsEveryLevel()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("prefs.json"), "{\"CURRENT_LEVEL\": {\"i\": 60}, \"LEVEL_MAX\": {\"i\": 60}}");
+
+        var run = HostProcess.Run(["--headless", "--levels", "6", "--seed", "9", "--player", "solver", "--winnable", "--data-dir", dir.Path],
+            underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(6, run.Output.Count);
+        int level = 60;
+        foreach (var line in run.Output)
+        {
+            using var json = JsonDocument.Parse(line);
+            Assert.Equal(level++, json.RootElement.GetProperty("level").GetInt32());
+            Assert.Equal("win", json.RootElement.GetProperty("result").GetString());
+            Assert.Equal("winnable", json.RootElement.GetProperty("verdict").GetString());
+        }
+        Assert.Contains("\"WINNABLE_ONLY\"", File.ReadAllText(dir.File("prefs.json")));
+    }
+
+    [Fact]
     public void Headless_EndingMidLevel_LeavesTheUnfinishedBoardForTheNextStart_AndTheChosenLanguage()
     {
         using var dir = new TempDirectory();
@@ -75,6 +97,7 @@ public sealed class HostCommandLineTests
     [InlineData("negative seconds", new[] { "--exit-after", "-1" }, "bad value for --exit-after")]
     [InlineData("tour without the built-in player", new[] { "--tour" }, "--tour needs --autoplay or --headless")]
     [InlineData("unknown language", new[] { "--lang", "fr" }, "bad value for --lang")]
+    [InlineData("unknown player", new[] { "--player", "random" }, "bad value for --player")]
     [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: chest, daily, interstitial, leaderboard, levels, lose, pause, rewarded, settings, wheel, win)")]
     [InlineData("unknown key", new[] { "--keys", "1:Q" }, "bad value for --keys")]
     [InlineData("key without time", new[] { "--keys", "H" }, "bad value for --keys")]
