@@ -123,7 +123,7 @@ public sealed class Solver
     /// with a lower tile number that was free already: the two could be swapped, which leaves the
     /// tray between them no fuller, so of every such pair only the order by tile number is tried;</item>
     /// <item>all but one face when every tile of that face left on the board is free and they
-    /// clear the face's group with room to spare: taking them first frees tiles sooner and leaves
+    /// clear the face's groups with room to spare: taking them first frees tiles sooner and leaves
     /// the tray no fuller at any later moment.</item>
     /// </list>
     /// </summary>
@@ -137,8 +137,10 @@ public sealed class Solver
             int tile = moves[top + i];
             int f = board.Face(tile);
             int left = board.OnBoard(f);
-            if (left != board.FreeOfFace(f) || board.InTray(f) + left != GameData.CountPair) continue;
-            if (board.TrayTotal + left - 1 >= board.Limit) continue;
+            int inTray = board.InTray(f);
+            if (left != board.FreeOfFace(f) || (inTray + left) % GameData.CountPair != 0) continue;
+            // Taking them one after another holds at most two of the face in the tray at a time.
+            if (board.TrayTotal + GameData.CountPair - 1 - inTray >= board.Limit) continue;
             moves[top] = tile;
             return 1;
         }
