@@ -13,6 +13,9 @@ public class MonoFrame : Component, IFrame
     /// <summary>The button Enter presses while this frame is on top; none when the frame has no main action.</summary>
     public RippleButton? mainButton;
 
+    /// <summary>The frame's panel; hidden while another frame lies over this one, so none of its edges peek out around a smaller panel on top.</summary>
+    public UIElement? panel;
+
     public virtual void Show(object? data)
     {
         GameObject.SetActive(true);
@@ -25,9 +28,9 @@ public class MonoFrame : Component, IFrame
         Listener?.OnDismissed(this);
     }
 
-    public virtual void Pause() { }
+    public virtual void Pause() => panel?.GameObject.SetActive(false);
 
-    public virtual void Resume() { }
+    public virtual void Resume() => panel?.GameObject.SetActive(true);
 
     /// <summary>What the frame's close or back control calls; frames animate out or add follow-up work here.</summary>
     public virtual void OnCloseButtonClicked() => Dismiss();

@@ -7,7 +7,7 @@ using TileTrio.UI;
 
 namespace TileTrio.Tests.UI;
 
-/// <summary>The win, lose and rate panels stay below the level label and the time bar and inside the window, at every window shape.</summary>
+/// <summary>The win, lose and rate panels and every popup's panel stay below the level label and the time bar and inside the window, at every window shape.</summary>
 public sealed class EndScreenLayoutTests : PlaySceneFixture
 {
     /// <summary>The screen rectangle (pixels, y down) an element covers.</summary>
@@ -33,8 +33,7 @@ public sealed class EndScreenLayoutTests : PlaySceneFixture
         Start();
         Screen.SetSize(width, height);
         Frames(2);
-        var hud = Runtime.Scene.FindObjectOfType<GamePlayUI>()!;
-        float band = MathF.Max(ScreenRect(hud.level).Bottom, ScreenRect(hud.time).Bottom);
+        float band = Band();
 
         GameManager.Instance.Win();
         Frames(3);
@@ -44,11 +43,59 @@ public sealed class EndScreenLayoutTests : PlaySceneFixture
         panels.Add(((MonoFrame)Stack.Current!).GetComponent<PanelFit>()!.panel);
 
         Assert.Equal(level == 14 ? 3 : 2, panels.Count);
-        foreach (var panel in panels)
-        {
-            var r = ScreenRect(panel);
-            Assert.True(r.Top >= band - 0.5f, $"{panel.Transform.Parent!.GameObject.Name} top {r.Top} above the display's {band}");
-            Assert.True(r.Bottom <= height + 0.5f && r.Left >= -0.5f && r.Right <= width + 0.5f, $"{panel.Transform.Parent!.GameObject.Name} leaves the window");
-        }
+        foreach (var panel in panels) AssertClear(panel, band, width, height);
+    }
+
+    public static TheoryData<int, int, Type> Popups()
+    {
+        var data = new TheoryData<int, int, Type>();
+        Type[] screens = [typeof(PauseUI), typeof(SettingUI), typeof(DailyRewardPanel), typeof(SpinerController), typeof(LeaderboardUI),
+            typeof(PrivacyPopup), typeof(GDPRPopup), typeof(DemoUI), typeof(RewardPopup), typeof(YesNoPopup), typeof(RewardedCard)];
+        foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080), (800, 600), (1920, 400) })
+            foreach (var screen in screens) data.Add(w, h, screen);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void PopupPanels_KeepClearOfTheLevelLabelAndTheTimeBar(int width, int height, Type screen)
+    {
+        Start();
+        Screen.SetSize(width, height);
+        Frames(2);
+        float band = Band();
+
+        var frame = Templates.Instantiate(Templates.ScreenPath(screen.Name), Stack.Transform)!.GetComponent<MonoFrame>()!;
+        Stack.Show(frame, null);
+        Frames(3);
+
+        AssertClear(frame.panel!, band, width, height);
+    }
+
+    [Fact]
+    public void AFrameUnderAnother_HidesItsPanelUntilItIsOnTopAgain()
+    {
+        Start();
+        Stack.Show<PauseUI>(out var pause, null);
+        Stack.Show<SpinerController>(out var wheel, null);
+        Frames(1);
+
+        Assert.False(pause!.panel!.GameObject.ActiveSelf);
+        Assert.True(wheel!.panel!.GameObject.ActiveInHierarchy);
+        wheel.Dismiss();
+        Assert.True(pause.panel.GameObject.ActiveInHierarchy);
+    }
+
+    static float Band()
+    {
+        var hud = Runtime.Scene.FindObjectOfType<GamePlayUI>()!;
+        return MathF.Max(ScreenRect(hud.level).Bottom, ScreenRect(hud.time).Bottom);
+    }
+
+    static void AssertClear(UIElement panel, float band, int width, int height)
+    {
+        var r = ScreenRect(panel);
+        Assert.True(r.Top >= band - 0.5f, $"{panel.Transform.Parent!.GameObject.Name} top {r.Top} above the display's {band}");
+        Assert.True(r.Bottom <= height + 0.5f && r.Left >= -0.5f && r.Right <= width + 0.5f, $"{panel.Transform.Parent!.GameObject.Name} leaves the window");
     }
 }

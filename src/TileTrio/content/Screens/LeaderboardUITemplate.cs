@@ -16,7 +16,7 @@ static class LeaderboardUITemplate
         var root = ScreenKit.FrameRoot(nameof(LeaderboardUI), parent);
         var board = root.AddComponent<LeaderboardUI>();
         ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.PanelAt(root.Transform, new Vector2(0f, 0f), new Vector2(880f, 960f)).Transform;
+        var main = ScreenKit.FramePanel(root, Vector2.Zero, new Vector2(880f, 960f)).Transform;
         ScreenKit.Picture(main, "Trophy", ScreenKit.Icon("trophy"), new Vector2(-330f, 390f), new Vector2(96f, 96f)).RaycastTarget = false;
         ScreenKit.Label(main, "Title", TextKey.LeaderboardTitle, 72f, ScreenKit.PanelText, new Vector2(20f, 390f), new Vector2(540f, 110f));
         board.player = ScreenKit.Label(main, "Player", "", 48f, ScreenKit.PanelText, new Vector2(0f, 290f), new Vector2(740f, 70f));

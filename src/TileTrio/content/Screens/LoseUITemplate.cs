@@ -26,9 +26,7 @@ static class LoseUITemplate
         lose.mainButton = ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.LoseReplay,
             new Vector2(0f, -160f), new Vector2(460f, 120f), lose.RePlay);
         ScreenKit.IconButton(main, "ButtonRate", "star", new Vector2(0f, -310f), 110f, lose.Rate);
-        var fit = root.AddComponent<PanelFit>();
-        fit.panel = panel;
-        fit.designedPosition = PanelPosition;
+        ScreenKit.FitPanel(root, panel, PanelPosition);
         return root;
     }
 }

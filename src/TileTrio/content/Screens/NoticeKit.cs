@@ -12,7 +12,7 @@ static class NoticeKit
     public static Parts Card(Transform root, TextKey title, TextKey text, TextKey answer, Action openPolicy, Action answered)
     {
         var bg = ScreenKit.DimLayer(root);
-        var main = ScreenKit.PanelAt(root, new Vector2(0f, 20f), new Vector2(800f, 760f)).Transform;
+        var main = ScreenKit.FramePanel(root.GameObject, new Vector2(0f, 20f), new Vector2(800f, 760f)).Transform;
         ScreenKit.Label(main, "Title", title, 62f, ScreenKit.PanelText, new Vector2(0f, 250f), new Vector2(680f, 100f));
         var body = ScreenKit.Label(main, "Text", text, 42f, ScreenKit.PanelText, new Vector2(0f, 70f), new Vector2(660f, 220f));
         body.Bold = false;

@@ -35,7 +35,8 @@ static class PauseRewardsTemplate
         var slot = pause.levelSlot;
         ScreenKit.Stretch(ScreenKit.PanelAt(slot, Vector2.Zero, Vector2.Zero));
         ScreenKit.Label(slot, "Title", TextKey.LevelsTitle, 80f, ScreenKit.PanelText, new Vector2(0f, 470f), new Vector2(640f, 120f));
-        ScreenKit.IconButton(slot, "ButtonBack", "close", new Vector2(340f, 470f), 100f, () => slot.GameObject.SetActive(false));
+        // Where the pause screen's close button sits, so that one does not show at the list's corner.
+        ScreenKit.IconButton(slot, "ButtonBack", "close", PauseUITemplate.ClosePosition, 100f, () => slot.GameObject.SetActive(false));
         var area = ScreenKit.Element<UIElement>(slot, "List", new Vector2(0f, -60f), new Vector2(780f, 960f));
         LevelListTemplate.Build(area.Transform, pause);
     }

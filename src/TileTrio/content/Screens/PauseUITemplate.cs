@@ -12,6 +12,7 @@ namespace TileTrio.Content;
 static class PauseUITemplate
 {
     const float Round = 150f;
+    public static readonly Vector2 ClosePosition = new(395f, 555f);
 
     public static GameObject Build(Transform? parent)
     {
@@ -21,7 +22,7 @@ static class PauseUITemplate
         var main = ScreenKit.FramePanel(root, Vector2.Zero, new Vector2(860f, 1180f)).Transform;
         pause.main = main;
         ScreenKit.Label(main, "Title", TextKey.PauseTitle, 86f, ScreenKit.PanelText, new Vector2(0f, 470f), new Vector2(700f, 120f));
-        var close = ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(395f, 555f), 100f, pause.OnCloseButtonClicked);
+        var close = ScreenKit.IconButton(main, "ButtonClose", "close", ClosePosition, 100f, pause.OnCloseButtonClicked);
         Tip(close, TextKey.PauseResume, "Esc");
         var resume = ScreenKit.CaptionButton(main, "ButtonResume", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.PauseResume,
             new Vector2(0f, 300f), new Vector2(560f, 140f), pause.OnCloseButtonClicked);

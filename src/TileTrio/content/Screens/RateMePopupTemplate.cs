@@ -24,9 +24,7 @@ static class RateMePopupTemplate
         popup.mainButton = ScreenKit.CaptionButton(main, "ButtonRate", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.RateButton,
             new Vector2(0f, -180f), new Vector2(460f, 124f), popup.Rate);
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(360f, 310f), 100f, popup.OnClose);
-        var fit = root.AddComponent<PanelFit>();
-        fit.panel = panel;
-        fit.designedPosition = PanelPosition;
+        ScreenKit.FitPanel(root, panel, PanelPosition);
         return root;
     }
 }

@@ -83,14 +83,26 @@ static class ScreenKit
     public static Image PanelAt(Transform parent, Vector2 position, Vector2 size) =>
         Picture(parent, "Main", Panel, position, size, ImageType.Sliced);
 
-    /// <summary>A frame's panel, kept clear of the play display along the top (a wide, low window shrinks it).</summary>
+    /// <summary>
+    /// A frame's panel, kept clear of the play display along the top (a wide, low window shrinks it)
+    /// and hidden while another frame lies over it; the frame's component must be on the root already.
+    /// </summary>
     public static Image FramePanel(GameObject root, Vector2 position, Vector2 size)
     {
         var panel = PanelAt(root.Transform, position, size);
+        FitPanel(root, panel, position);
+        return panel;
+    }
+
+    /// <summary>Keeps a panel built apart clear of the play display and hides it while the root's frame is covered.</summary>
+    public static PanelFit FitPanel(GameObject root, UIElement panel, Vector2 position)
+    {
         var fit = root.AddComponent<PanelFit>();
         fit.panel = panel;
         fit.designedPosition = position;
-        return panel;
+        var frame = root.GetComponent<MonoFrame>() ?? throw new InvalidOperationException(root.Name + " has no frame for its panel.");
+        frame.panel = panel;
+        return fit;
     }
 
     public static Text Label(Transform parent, string name, string value, float size, Color color, Vector2 position, Vector2 box)

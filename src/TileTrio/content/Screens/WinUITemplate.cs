@@ -44,9 +44,7 @@ static class WinUITemplate
         ScreenKit.IconButton(main, "ButtonRate", "star", new Vector2(-320f, -410f), 110f, win.Rate);
         ScreenKit.IconButton(main, "ButtonLeaderboard", "trophy", new Vector2(320f, -410f), 110f, win.Leaderboard);
         Effects(main);
-        var fit = root.AddComponent<PanelFit>();
-        fit.panel = panel;
-        fit.designedPosition = PanelPosition;
+        ScreenKit.FitPanel(root, panel, PanelPosition);
         return root;
     }
 
