@@ -32,12 +32,12 @@ sealed class HostLog : IDisposable
     string lastStamp = "";
     int count;
 
-    HostLog(string? path)
+    HostLog(string? path, int flushMilliseconds)
     {
         FilePath = path;
         if (path is null) return;
         file = OpenFile(path, FileMode.Create);
-        timer = new Timer(_ => Flush(), null, FlushMilliseconds, FlushMilliseconds);
+        timer = new Timer(_ => Flush(), null, flushMilliseconds, flushMilliseconds);
         AppDomain.CurrentDomain.UnhandledException += OnCrash;
     }
 
@@ -45,7 +45,11 @@ sealed class HostLog : IDisposable
     public string? FilePath { get; }
 
     /// <summary>A log file in the directory; with none, standard error only.</summary>
-    public static HostLog Open(string? directory) => new(directory is null ? null : Path.Combine(directory, FileName));
+    public static HostLog Open(string? directory) => Open(directory, FlushMilliseconds);
+
+    /// <summary>A log flushed by its timer at the given interval (<see cref="Timeout.Infinite"/>: only on request, on errors and on exit).</summary>
+    internal static HostLog Open(string? directory, int flushMilliseconds) =>
+        new(directory is null ? null : Path.Combine(directory, FileName), flushMilliseconds);
 
     /// <summary>Makes this log the world's log sink.</summary>
     public void Attach(World world) => world.Log.Sink = Write;

@@ -13,12 +13,15 @@ public sealed class HostLogTests : IDisposable
 
     string LogPath => dir.File(HostLog.FileName);
 
+    /// <summary>A log whose timer never fires on its own: a busy machine could otherwise flush it between two writes of a test.</summary>
+    HostLog Open() => HostLog.Open(dir.Path, Timeout.Infinite);
+
     string[] Lines() => File.ReadAllLines(LogPath).Select(l => l[(l.IndexOf(' ') + 1)..]).ToArray();
 
     [Fact]
     public void RunOfOneLine_IsWrittenOnceWithItsCount_TheTextAsItIs()
     {
-        using (var log = HostLog.Open(dir.Path))
+        using (var log = Open())
         {
             log.Write(LogLevel.Info, "Level loaded");
             for (int i = 0; i < 231; i++) log.Write(LogLevel.Info, "Board Empty");
@@ -31,7 +34,7 @@ public sealed class HostLogTests : IDisposable
     [Fact]
     public void InfoLines_WaitForTheFlush_AnErrorIsWrittenAtOnce()
     {
-        using var log = HostLog.Open(dir.Path);
+        using var log = Open();
 
         log.Write(LogLevel.Info, "quiet");
         Assert.Equal(0, new FileInfo(LogPath).Length);
@@ -44,7 +47,7 @@ public sealed class HostLogTests : IDisposable
     public void PastItsSize_TheFileMovesAsideAndANewOneStarts()
     {
         string line = new('x', 1000);
-        using (var log = HostLog.Open(dir.Path))
+        using (var log = Open())
             for (int i = 0; i < 6_000; i++)
             {
                 log.Write(LogLevel.Info, line + i);
@@ -62,7 +65,7 @@ public sealed class HostLogTests : IDisposable
     {
         if (!File.Exists("/dev/full")) return;
         File.CreateSymbolicLink(LogPath, "/dev/full");
-        using var log = HostLog.Open(dir.Path);
+        using var log = Open();
 
         for (int i = 0; i < 3; i++) log.Write(LogLevel.Error, "disk full " + i);
         File.Delete(LogPath);

@@ -53,7 +53,7 @@ public sealed class AnalyticsFileTests : IDisposable
 
         file.Flush();
 
-        for (int i = 0; i < 500 && Lines().Length == 0; i++) Thread.Sleep(5);
+        LocalEndpoint.WaitFor(() => Lines().Length > 0);
         Assert.Single(Lines());
     }
 
@@ -62,7 +62,7 @@ public sealed class AnalyticsFileTests : IDisposable
     {
         var file = new AnalyticsFile(dir.Path, Note, TimeSpan.FromMilliseconds(20));
         file.Send(Event("level_start", ("level", 1)));
-        for (int i = 0; i < 200 && Lines().Length == 0; i++) Thread.Sleep(10);
+        LocalEndpoint.WaitFor(() => Lines().Length > 0);
         Assert.Single(Lines());
 
         file.Send(Event("level_start", ("level", 2)));

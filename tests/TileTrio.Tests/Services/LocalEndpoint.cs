@@ -12,7 +12,9 @@ public sealed class LocalEndpoint : IDisposable
 {
     HttpListener listener = new();
     readonly List<JsonDocument> batches = new();
-    readonly ManualResetEventSlim released = new(true);
+    // Completed while requests may go on; held requests await it rather than block a pool thread,
+    // which a busy test run needs for everything else.
+    volatile TaskCompletionSource released = Released();
 
     public LocalEndpoint()
     {
@@ -38,8 +40,19 @@ public sealed class LocalEndpoint : IDisposable
 
     public bool Holding
     {
-        get => !released.IsSet;
-        set { if (value) released.Reset(); else released.Set(); }
+        get => !released.Task.IsCompleted;
+        set
+        {
+            if (!value) released.TrySetResult();
+            else if (released.Task.IsCompleted) released = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
+    }
+
+    static TaskCompletionSource Released()
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        done.SetResult();
+        return done;
     }
 
     public JsonDocument[] Batches
@@ -61,7 +74,7 @@ public sealed class LocalEndpoint : IDisposable
         return port;
     }
 
-    /// <summary>Waits (briefly, polling) until the condition holds.</summary>
+    /// <summary>Waits, polling, until the condition holds: at once when things go well, with a budget for a busy machine.</summary>
     public static void WaitFor(Func<bool> condition, int milliseconds = 20_000)
     {
         var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
@@ -80,7 +93,7 @@ public sealed class LocalEndpoint : IDisposable
             try { context = await listener.GetContextAsync(); }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
             Interlocked.Increment(ref Requests);
-            released.Wait();
+            await released.Task;
             if (Failing)
             {
                 context.Response.StatusCode = 503;
@@ -98,7 +111,7 @@ public sealed class LocalEndpoint : IDisposable
 
     public void Dispose()
     {
-        released.Set();
+        released.TrySetResult();
         listener.Close();
     }
 }
