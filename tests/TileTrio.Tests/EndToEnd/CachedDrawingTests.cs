@@ -20,8 +20,8 @@ public sealed class CachedDrawingTests
         Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
 
         var both = await Task.WhenAll(
-            Task.Run(() => Screenshot("direct", width, height)),
-            Task.Run(() => Screenshot("changes", width, height)));
+            OnAThreadOfItsOwn(() => Screenshot("direct", width, height)),
+            OnAThreadOfItsOwn(() => Screenshot("changes", width, height)));
         var (direct, cached) = (both[0], both[1]);
 
         Assert.Equal((width, height), (cached.Width, cached.Height));
@@ -63,6 +63,13 @@ public sealed class CachedDrawingTests
         Assert.True(run.ExitCode == 0, run.ToString());
         return Assert.Single(run.Output);
     }
+
+    /// <summary>
+    /// Runs a wait of many seconds for a child process off the thread pool: blocked pool threads starve
+    /// the tests running beside it (their sockets, timers and continuations), most of all on few cores.
+    /// </summary>
+    internal static Task<T> OnAThreadOfItsOwn<T>(Func<T> run) =>
+        Task.Factory.StartNew(run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     static int LargestChannelStep(int a, int b)
     {

@@ -12,8 +12,8 @@ public sealed class CachedDrawingTimeTests
         Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
 
         var both = await Task.WhenAll(
-            Task.Run(() => CachedDrawingTests.Play("direct")),
-            Task.Run(() => CachedDrawingTests.Play("changes")));
+            CachedDrawingTests.OnAThreadOfItsOwn(() => CachedDrawingTests.Play("direct")),
+            CachedDrawingTests.OnAThreadOfItsOwn(() => CachedDrawingTests.Play("changes")));
         var (direct, cached) = (both[0], both[1]);
 
         Assert.Equal(direct, cached);

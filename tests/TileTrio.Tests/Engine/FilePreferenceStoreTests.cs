@@ -283,8 +283,10 @@ public sealed class FilePreferenceStoreTests : WorldFixture, IDisposable
         if (!OperatingSystem.IsLinux()) return;
         MakeOdd(kind);
 
-        // A regression here would block or read for ever; the wait bounds it.
-        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
+        // A regression here would block or read for ever; the wait bounds it, generously for a busy
+        // machine, on a thread of its own so that a blocked open starves no pool thread.
+        var store = await Task.Factory.StartNew(Open, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)
+            .WaitAsync(TimeSpan.FromSeconds(60));
 
         Assert.Equal(0, store.Count);
         Assert.StartsWith("Warning: Preferences file ", Assert.Single(World.Log.Lines));
