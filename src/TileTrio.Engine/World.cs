@@ -6,7 +6,8 @@ namespace TileTrio.Engine;
 /// </summary>
 public sealed class World
 {
-    readonly Dictionary<Type, object> singles = new();
+    // Looked up many times per frame: a slot per type, numbered once per process, instead of a dictionary keyed by type.
+    object?[] singles = new object?[32];
 
     public World(IPreferenceStore prefs, ulong seed)
     {
@@ -26,19 +27,25 @@ public sealed class World
     /// <summary>The world's one instance of T, created with its default constructor on first use.</summary>
     public T Single<T>() where T : class, new()
     {
-        if (singles.TryGetValue(typeof(T), out var found)) return (T)found;
+        int slot = SingleSlot<T>.Index;
+        if (slot < singles.Length && singles[slot] is { } found) return (T)found;
         var made = new T();
-        singles[typeof(T)] = made;
+        Store(slot, made);
         return made;
     }
 
     /// <summary>The world's registered instance of T, or null.</summary>
-    public T? Find<T>() where T : class =>
-        singles.TryGetValue(typeof(T), out var found) ? (T)found : null;
-
-    public void Register<T>(T? value) where T : class
+    public T? Find<T>() where T : class
     {
-        if (value is null) singles.Remove(typeof(T));
-        else singles[typeof(T)] = value;
+        int slot = SingleSlot<T>.Index;
+        return slot < singles.Length ? (T?)singles[slot] : null;
+    }
+
+    public void Register<T>(T? value) where T : class => Store(SingleSlot<T>.Index, value);
+
+    void Store(int slot, object? value)
+    {
+        if (slot >= singles.Length) Array.Resize(ref singles, Math.Max(slot + 1, singles.Length * 2));
+        singles[slot] = value;
     }
 }

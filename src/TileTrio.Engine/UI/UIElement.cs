@@ -28,7 +28,7 @@ public class UIElement : Component
         get
         {
             var parent = ParentElement;
-            return parent is null ? SizeDelta : parent.Size * (anchorMax - anchorMin) + SizeDelta;
+            return SizeIn(parent, parent?.Size ?? Vector2.Zero);
         }
         set
         {
@@ -38,14 +38,7 @@ public class UIElement : Component
     }
 
     /// <summary>The rectangle in local units, relative to the pivot.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var s = Size;
-            return new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
-        }
-    }
+    public Rect Rect => RectOf(pivot, Size);
 
     public Vector2 AnchoredPosition
     {
@@ -106,16 +99,31 @@ public class UIElement : Component
     Vector2 AnchorReference()
     {
         var parent = ParentElement;
-        if (parent is null) return Vector2.Zero;
-        var pr = parent.Rect;
+        return parent is null ? Vector2.Zero : AnchorReference(parent, parent.Size);
+    }
+
+    Vector2 AnchorReference(UIElement parent, Vector2 parentSize)
+    {
+        var pr = RectOf(parent.pivot, parentSize);
         var fraction = anchorMin + (anchorMax - anchorMin) * pivot;
         return pr.Min + pr.Size * fraction;
     }
 
+    static Rect RectOf(Vector2 pivot, Vector2 s) => new(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
+
+    /// <summary>The size this element has inside a parent element of the given size (or none).</summary>
+    internal Vector2 SizeIn(UIElement? parent, Vector2 parentSize) =>
+        parent is null ? SizeDelta : parentSize * (anchorMax - anchorMin) + SizeDelta;
+
     /// <summary>Follows a change of the parent's rectangle so that the anchored position stays; the canvas runs it parent-first each layout.</summary>
-    internal void Sync()
+    internal void Sync() => Follow(AnchorReference());
+
+    /// <summary><see cref="Sync()"/> with the parent element and its size already known, as the layout walk knows them.</summary>
+    internal void Sync(UIElement? parent, Vector2 parentSize) =>
+        Follow(parent is null ? Vector2.Zero : AnchorReference(parent, parentSize));
+
+    void Follow(Vector2 reference)
     {
-        var reference = AnchorReference();
         if (!synced)
         {
             synced = true;

@@ -28,7 +28,8 @@ public sealed class UIScene
             if (!canvas.IsRootCanvas) continue;
             var camera = canvas.Layout();
             if (camera is null) continue;
-            Walk(canvas.Transform, camera, 1f, true, canvas.SortingOrder, groups++, RectMask.Unclipped);
+            var parent = canvas.Transform.Parent?.GameObject.GetComponent<UIElement>();
+            Walk(canvas.Transform, parent, parent?.Size ?? Vector2.Zero, camera, 1f, true, canvas.SortingOrder, groups++, RectMask.Unclipped);
         }
         Array.Sort(keys, items, 0, count);
     }
@@ -44,7 +45,9 @@ public sealed class UIScene
     static bool Hits(in UIItem item, Vector2 screen) =>
         item.Blocks && item.Clip.Contains(new Vector2(screen.X, Screen.Height - screen.Y)) && item.Graphic.ContainsScreenPoint(screen, item.Camera);
 
-    void Walk(Transform t, Camera camera, float alpha, bool blocks, int order, int group, Rect clip)
+    // The parent's element and size come down the walk: asking each element for them would climb
+    // to the root again for every object.
+    void Walk(Transform t, UIElement? parent, Vector2 parentSize, Camera camera, float alpha, bool blocks, int order, int group, Rect clip)
     {
         // One pass over the object's components finds what four look-ups by type would: this runs
         // for every interface object in every frame.
@@ -62,7 +65,8 @@ public sealed class UIScene
             else if (nested is null && c is Canvas n) nested = n;
             else if (mask is null && c is RectMask m) mask = m;
         }
-        element?.Sync();
+        element?.Sync(parent, parentSize);
+        var size = element?.SizeIn(parent, parentSize) ?? Vector2.Zero;
         if (cg is { IsLive: true })
         {
             alpha *= cg.Alpha;
@@ -78,7 +82,7 @@ public sealed class UIScene
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (child.GameObject.ActiveSelf) Walk(child, camera, alpha, blocks, order, group, clip);
+            if (child.GameObject.ActiveSelf) Walk(child, element, size, camera, alpha, blocks, order, group, clip);
         }
     }
 
