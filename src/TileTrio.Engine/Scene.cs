@@ -75,7 +75,7 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.IsLive && c.IsStarted) c.Update();
+            if ((c.Calls & FrameCalls.Kind.Update) != 0 && c.IsLive && c.IsStarted) c.Update();
         }
         count = sequences.Count;
         for (int i = 0; i < count; i++) sequences[i].Tick();
@@ -84,7 +84,7 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.IsLive && c.IsStarted) c.LateUpdate();
+            if ((c.Calls & FrameCalls.Kind.LateUpdate) != 0 && c.IsLive && c.IsStarted) c.LateUpdate();
         }
         count = sequences.Count;
         for (int i = 0; i < count; i++) sequences[i].TickEndOfFrame();

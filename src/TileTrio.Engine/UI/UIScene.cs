@@ -31,7 +31,15 @@ public sealed class UIScene
             var parent = canvas.Transform.Parent?.GameObject.GetComponent<UIElement>();
             Walk(canvas.Transform, parent, parent?.Size ?? Vector2.Zero, camera, 1f, true, canvas.SortingOrder, groups++, RectMask.Unclipped);
         }
-        Array.Sort(keys, items, 0, count);
+        if (!InOrder()) Array.Sort(keys, items, 0, count);
+    }
+
+    // Most frames list the graphics in drawing order already (one canvas, no sorting overrides).
+    bool InOrder()
+    {
+        for (int i = 1; i < count; i++)
+            if (keys[i - 1].CompareTo(keys[i]) > 0) return false;
+        return true;
     }
 
     /// <summary>The topmost graphic under the screen point that stops the pointer, or null.</summary>
