@@ -148,6 +148,7 @@ public sealed class Solver
         int lastFace = last < 0 ? -1 : board.Face(last);
         // The last pick cleared when its face is gone from the tray now.
         bool lastCleared = last >= 0 && board.InTray(lastFace) == 0;
+        bool pairFree = PairFree();
         int count = 0;
         for (int i = 0; i < free; i++)
         {
@@ -156,6 +157,7 @@ public sealed class Solver
             int inTray = board.InTray(f);
             bool clears = inTray == GameData.CountPair - 1;
             if (!clears && board.TrayTotal + 1 >= board.Limit && board.Remaining > 1) continue;
+            if (!clears && board.TrayTotal + 2 == board.Limit && board.Remaining > 2 && !ClearFollows(tile, f, inTray, pairFree)) continue;
             if (last >= 0 && !freed.Contains(tile) && Swappable(tile, f, clears, last, lastFace, lastCleared))
             {
                 ordered = true;
@@ -179,6 +181,25 @@ public sealed class Solver
         if (f == lastFace || (clears && lastCleared)) return tile < last;
         return !lastCleared && (clears || tile < last);
     }
+
+    /// <summary>Whether some face with two in the tray has a free tile: a pick that clears.</summary>
+    bool PairFree()
+    {
+        for (int f = 0; f < board.FaceCount; f++)
+            if (board.InTray(f) == GameData.CountPair - 1 && board.FreeOfFace(f) > 0) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether, after this pick that does not clear, some free tile would clear: one of its own face
+    /// when it makes the face's second in the tray, or one it frees of a face with two in the tray
+    /// (free clearing tiles there already are <paramref name="pairFree"/>). A pick that leaves one
+    /// slot with no clearing pick after it is lost, unless the board is then nearly empty: every
+    /// other pick would fill the tray. This is the reach cut at one slot, made before the position
+    /// is entered.
+    /// </summary>
+    bool ClearFollows(int tile, int f, int inTray, bool pairFree) =>
+        pairFree || (inTray == GameData.CountPair - 2 && board.FreeOfFace(f) > 1) || board.FreesClearing(tile);
 
     /// <summary>Insertion into the sorted run of n entries at top, highest score first; equal scores keep their order.</summary>
     void Insert(int top, int n, int tile, int score)

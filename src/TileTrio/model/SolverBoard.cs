@@ -47,6 +47,20 @@ internal sealed partial class SolverBoard
         return n;
     }
 
+    /// <summary>Whether picking this free tile (one that does not clear) frees a tile that would then clear.</summary>
+    public bool FreesClearing(int tile)
+    {
+        int f = face[tile];
+        for (int i = belowStart[tile]; i < belowStart[tile + 1]; i++)
+        {
+            int c = below[i];
+            if (coverLeft[c] != 1) continue;
+            int g = face[c];
+            if (tray[g] + (g == f ? 1 : 0) == GameData.CountPair - 1) return true;
+        }
+        return false;
+    }
+
     /// <summary>Picks a free tile: it leaves the board, its face joins the tray and a third one clears.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Pick(int tile)

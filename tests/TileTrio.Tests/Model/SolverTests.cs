@@ -18,6 +18,8 @@ public sealed class SolverTests : WorldFixture
         { "a full tray has lost", "ABCDEFG", ["A"], 7, SolveVerdict.Unwinnable },
         { "the last tile wins even into a full tray", "ABCDEF", ["G"], 7, SolveVerdict.Winnable },
         { "an empty board has won", "AB", [""], 7, SolveVerdict.Winnable },
+        { "only the pick that frees a clearing tile may take the sixth slot", "AABCD", ["AF", "FF"], 7, SolveVerdict.Winnable },
+        { "no pick into the sixth slot frees a clearing tile", "AABCD", ["EF", "GH"], 7, SolveVerdict.Unwinnable },
     };
 
     [Theory]
