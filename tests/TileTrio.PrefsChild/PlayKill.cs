@@ -26,7 +26,7 @@ public static class PlayKill
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
         // Play is timed from the first level set, not from the start of the process.
-        while (Count(lines) == 0 && clock.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(5);
+        while (Count(lines) == 0 && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(5);
         Thread.Sleep(play);
         child.Kill(entireProcessTree: true);
         child.WaitForExit();

@@ -65,7 +65,7 @@ public sealed class PreferenceKillTests(ITestOutputHelper output)
         return (tempsLeft, last);
     }
 
-    /// <summary>Starts the writer with the same dotnet host and returns once its first save is done.</summary>
+    /// <summary>Starts the writer with the same dotnet host and returns once its first save is done (ten start at once: a small machine needs a while).</summary>
     static Process StartChild(string directory)
     {
         var start = new ProcessStartInfo(DotnetHost())
@@ -80,7 +80,7 @@ public sealed class PreferenceKillTests(ITestOutputHelper output)
         child.ErrorDataReceived += (_, _) => { };
         child.BeginErrorReadLine();
         var first = child.StandardOutput.ReadLineAsync();
-        if (!first.Wait(TimeSpan.FromSeconds(20)) || first.Result != "saving")
+        if (!first.Wait(TimeSpan.FromSeconds(60)) || first.Result != "saving")
         {
             child.Kill(entireProcessTree: true);
             throw new InvalidOperationException("The writer did not report its first save.");
