@@ -11,6 +11,11 @@ public sealed class Scene
 {
     readonly World world;
     readonly List<Component> components = new();
+    // The same components, in the same order, narrowed to those a frame still has to call: the
+    // scene holds many that have no Update or LateUpdate, and most have started long ago.
+    readonly List<Component> unstarted = new();
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
     readonly List<Sequence> sequences = new();
     readonly List<IFrameSystem> systems = new();
     readonly List<GameObject> destroyQueue = new();
@@ -62,29 +67,32 @@ public sealed class Scene
 
     void RunFrame()
     {
-        for (int i = 0; i < components.Count; i++)
+        bool started = false;
+        for (int i = 0; i < unstarted.Count; i++)
         {
-            var c = components[i];
+            var c = unstarted[i];
             if (c.IsLive && !c.IsStarted)
             {
                 c.IsStarted = true;
+                started = true;
                 c.Start();
             }
         }
-        int count = components.Count;
+        if (started) compactPending = true;
+        int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
-            if ((c.Calls & FrameCalls.Kind.Update) != 0 && c.IsLive && c.IsStarted) c.Update();
+            var c = updaters[i];
+            if (c.IsLive && c.IsStarted) c.Update();
         }
         count = sequences.Count;
         for (int i = 0; i < count; i++) sequences[i].Tick();
         for (int i = 0; i < systems.Count; i++) systems[i].Step(world.Clock);
-        count = components.Count;
+        count = lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
-            if ((c.Calls & FrameCalls.Kind.LateUpdate) != 0 && c.IsLive && c.IsStarted) c.LateUpdate();
+            var c = lateUpdaters[i];
+            if (c.IsLive && c.IsStarted) c.LateUpdate();
         }
         count = sequences.Count;
         for (int i = 0; i < count; i++) sequences[i].TickEndOfFrame();
@@ -115,7 +123,13 @@ public sealed class Scene
     /// <summary>Live components in creation order, for renderers and hit tests.</summary>
     public IReadOnlyList<Component> Components => components;
 
-    internal void Register(Component c) => components.Add(c);
+    internal void Register(Component c)
+    {
+        components.Add(c);
+        unstarted.Add(c);
+        if ((c.Calls & FrameCalls.Kind.Update) != 0) updaters.Add(c);
+        if ((c.Calls & FrameCalls.Kind.LateUpdate) != 0) lateUpdaters.Add(c);
+    }
 
     internal Sequence StartSequence(Component? owner, IEnumerator routine)
     {
@@ -169,6 +183,9 @@ public sealed class Scene
         {
             compactPending = false;
             components.RemoveAll(static c => c.IsDestroyed);
+            unstarted.RemoveAll(static c => c.IsDestroyed || c.IsStarted);
+            updaters.RemoveAll(static c => c.IsDestroyed);
+            lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         }
     }
 
