@@ -4,7 +4,7 @@ namespace TileTrio.Tests;
 
 /// <summary>
 /// Base of every test that touches the runtime's statics: each test gets a fresh world with
-/// in-memory preferences and a fixed seed. The collection keeps such tests from running in parallel.
+/// in-memory preferences and a fixed seed. The collection runs such tests one after another.
 /// </summary>
 [Collection("World")]
 public abstract class WorldFixture
