@@ -59,10 +59,10 @@ sealed class BoardCache(GraphicsDevice device) : IDisposable
         return stable;
     }
 
-    /// <summary>Copies the picture to the window, pixel for pixel.</summary>
-    public void Show(SpriteBatch batch)
+    /// <summary>Copies the picture to the current target, pixel for pixel (cut by the device's scissor under a scissoring <paramref name="state"/>).</summary>
+    public void Show(SpriteBatch batch, RasterizerState? state)
     {
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, state ?? RasterizerState.CullNone);
         batch.Draw(target!, XnaVector2.Zero, XnaColor.White);
         batch.End();
     }

@@ -145,7 +145,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
         drawList.Build();
         ending = RunOver();
-        if (windowEvents.Take()) redraw.Invalidate();
+        // The last frame is drawn in full and exact (its screenshot is compared with direct drawing).
+        if (windowEvents.Take() || ending) redraw.Invalidate();
         // A frame that would look like the one on screen is not drawn: the window keeps showing it.
         // Several updates may run before one draw; a change any of them saw is drawn.
         drawDue |= options.DrawDirect | redraw.ShouldDraw(drawList, Width, Height) | ending;
@@ -156,7 +157,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         drawDue = false;
-        renderer!.Draw(drawList, cached: !options.DrawDirect);
+        renderer!.Draw(drawList, cached: !options.DrawDirect, redraw.Changed);
+        redraw.Drew();
         if (ending)
         {
             if (options.ScreenshotPath is { } path) SaveScreenshot(path);

@@ -24,6 +24,14 @@ sealed class DrawListRenderer : IDisposable
     readonly Action<DrawList, int, int> drawRange;
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     Rect clip = RectMask.Unclipped;
+    // While only part of the frame is drawn anew, the scissor every draw is cut to.
+    Rect? region;
+    // The last frame drawn on change, kept so a frame that changed in one place redraws only there.
+    RenderTarget2D? frame;
+    // Drawing into a picture is drawn upside down, which turns the rasteriser's tie on an edge exactly
+    // on a pixel centre the other way; this nudge, far below a visible step, keeps such edges where
+    // the window puts them.
+    Matrix shift = Matrix.Identity;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[64];
 
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, TextRenderer text)
@@ -41,21 +49,68 @@ sealed class DrawListRenderer : IDisposable
 
     /// <summary>
     /// Draws the list to the window. With <paramref name="cached"/> the still leading part comes from
-    /// the board cache and outlined texts from their pictures; without, every command is drawn as it is.
+    /// the board cache and outlined texts from their pictures, and the frame is kept: given the
+    /// <paramref name="changed"/> area, only that is drawn anew over the last frame. Without, every
+    /// command is drawn as it is, straight to the window.
     /// </summary>
-    public void Draw(DrawList list, bool cached)
+    public void Draw(DrawList list, bool cached, Rect? changed)
     {
-        int from = 0;
-        if (cached)
+        if (!cached)
         {
-            text.Prepare(device, batch, list);
-            from = board.Prepare(list, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight, drawRange);
+            text.Cached = false;
+            device.Clear(BoardCache.Opaque(list.Background));
+            DrawRange(list, 0, list.Count);
+            text.EndFrame();
+            return;
         }
-        text.Cached = cached;
-        device.Clear(BoardCache.Opaque(list.Background));
-        if (from > 0) board.Show(batch);
-        DrawRange(list, from, list.Count);
+        int width = device.PresentationParameters.BackBufferWidth, height = device.PresentationParameters.BackBufferHeight;
+        shift = Matrix.CreateTranslation(0f, OutlinedLines.FlipBias, 0f);
+        text.Prepare(device, batch, list);
+        int from = board.Prepare(list, width, height, drawRange);
+        text.Cached = true;
+        if (frame is null || frame.Width != width || frame.Height != height)
+        {
+            frame?.Dispose();
+            frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            changed = null;
+        }
+        device.SetRenderTarget(frame);
+        if (changed is { } area)
+        {
+            if (area.Width > 0f && area.Height > 0f) DrawPart(list, from, area);
+        }
+        else
+        {
+            device.Clear(BoardCache.Opaque(list.Background));
+            if (from > 0) board.Show(batch, null);
+            DrawRange(list, from, list.Count);
+        }
+        device.SetRenderTarget(null);
+        shift = Matrix.Identity;
+        Copy(frame);
         text.EndFrame();
+    }
+
+    /// <summary>Draws the frame again inside <paramref name="area"/> only, over what the kept frame shows.</summary>
+    void DrawPart(DrawList list, int from, Rect area)
+    {
+        region = area;
+        var scissor = Scissor(area);
+        device.ScissorRectangle = scissor;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissored);
+        batch.Draw(white, scissor, BoardCache.Opaque(list.Background));
+        batch.End();
+        if (from > 0) board.Show(batch, scissored);
+        DrawRange(list, from, list.Count);
+        region = null;
+    }
+
+    /// <summary>Copies a picture of the window's size to the current target, pixel for pixel.</summary>
+    void Copy(Texture2D picture)
+    {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(picture, XnaVector2.Zero, XnaColor.White);
+        batch.End();
     }
 
     void DrawRange(DrawList list, int from, int to)
@@ -86,19 +141,25 @@ sealed class DrawListRenderer : IDisposable
         batch.End();
     }
 
-    /// <summary>Starts a batch; under a mask the device's scissor cuts it to the mask's pixels.</summary>
+    /// <summary>Starts a batch; under a mask, or while part of the frame is drawn, the device's scissor cuts it.</summary>
     void Begin()
     {
-        if (clip == RectMask.Unclipped)
+        if (clip == RectMask.Unclipped && region is null)
         {
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone, null, shift);
             return;
         }
-        var viewport = device.Viewport.Bounds;
-        int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
-        var scissor = Rectangle.Intersect(new Rectangle(x, y, (int)MathF.Ceiling(clip.XMax) - x, (int)MathF.Ceiling(clip.YMax) - y), viewport);
+        var scissor = clip == RectMask.Unclipped ? device.Viewport.Bounds : Scissor(clip);
+        if (region is { } r) scissor = Rectangle.Intersect(scissor, Scissor(r));
         device.ScissorRectangle = scissor;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissored);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissored, null, shift);
+    }
+
+    /// <summary>The whole pixels a rectangle touches, inside the viewport.</summary>
+    Rectangle Scissor(Rect r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        return Rectangle.Intersect(new Rectangle(x, y, (int)MathF.Ceiling(r.XMax) - x, (int)MathF.Ceiling(r.YMax) - y), device.Viewport.Bounds);
     }
 
     void DrawQuad(in DrawCommand c)
@@ -140,10 +201,11 @@ sealed class DrawListRenderer : IDisposable
                 vertices[n++] = new VertexPositionColorTexture(new Vector3(positions[v].X, positions[v].Y, 0f), color, uv);
             }
         var viewport = device.Viewport;
+        effect.World = shift;
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
         effect.Texture = texture;
         device.BlendState = BlendState.AlphaBlend;
-        device.RasterizerState = clip == RectMask.Unclipped ? RasterizerState.CullNone : scissored;
+        device.RasterizerState = clip == RectMask.Unclipped && region is null ? RasterizerState.CullNone : scissored;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         foreach (var pass in effect.CurrentTechnique.Passes)
@@ -163,6 +225,7 @@ sealed class DrawListRenderer : IDisposable
     {
         batch.Dispose();
         board.Dispose();
+        frame?.Dispose();
         text.Dispose();
         white.Dispose();
         effect.Dispose();

@@ -89,6 +89,57 @@ public sealed class DrawListSnapshot
         return n;
     }
 
+    /// <summary>
+    /// The screen area where the list looks different from this copy: the boxes, before and after,
+    /// of the commands that changed, widened by <paramref name="margin"/> pixels for filtering. False
+    /// when the change is not confined to boxes (the list's make-up, the size, the background or a
+    /// text changed), so the whole frame must be drawn.
+    /// </summary>
+    public bool ChangedArea(DrawList list, int width, int height, float margin, out Rect area)
+    {
+        area = default;
+        if (!Taken || list.Count != count || width != this.width || height != this.height || list.Background != background) return false;
+        if (list.Positions.Length != vertexCount) return false;
+        var now = list.Commands;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var a = ref now[i];
+            ref readonly var b = ref commands[i];
+            bool same = Same(a, b, texts[i], 0f, 0f) && (a.Kind != DrawCommandKind.Polygon || SamePoints(list, a));
+            if (same) continue;
+            if (a.Kind != b.Kind || a.Kind == DrawCommandKind.Text || a.Clip != b.Clip
+                || !string.Equals(a.Texture, b.Texture, StringComparison.Ordinal)) return false;
+            Grow(list.Positions, a, ref x0, ref y0, ref x1, ref y1);
+            Grow(positions, b, ref x0, ref y0, ref x1, ref y1);
+        }
+        if (x0 > x1) return true;
+        float left = MathF.Max(0f, MathF.Floor(x0 - margin)), top = MathF.Max(0f, MathF.Floor(y0 - margin));
+        area = new Rect(left, top, MathF.Min(width, MathF.Ceiling(x1 + margin)) - left, MathF.Min(height, MathF.Ceiling(y1 + margin)) - top);
+        return true;
+    }
+
+    static void Grow(ReadOnlySpan<Vector2> points, in DrawCommand c, ref float x0, ref float y0, ref float x1, ref float y1)
+    {
+        if (c.Kind == DrawCommandKind.Polygon)
+        {
+            for (int v = c.VertexStart; v < c.VertexStart + c.VertexCount; v++) Point(points[v], ref x0, ref y0, ref x1, ref y1);
+            return;
+        }
+        Point(c.Corner, ref x0, ref y0, ref x1, ref y1);
+        Point(c.Corner + c.AxisX, ref x0, ref y0, ref x1, ref y1);
+        Point(c.Corner + c.AxisY, ref x0, ref y0, ref x1, ref y1);
+        Point(c.Corner + c.AxisX + c.AxisY, ref x0, ref y0, ref x1, ref y1);
+    }
+
+    static void Point(Vector2 p, ref float x0, ref float y0, ref float x1, ref float y1)
+    {
+        x0 = MathF.Min(x0, p.X);
+        y0 = MathF.Min(y0, p.Y);
+        x1 = MathF.Max(x1, p.X);
+        y1 = MathF.Max(y1, p.Y);
+    }
+
     bool SamePoints(DrawList list, in DrawCommand c)
     {
         int end = c.VertexStart + c.VertexCount;

@@ -14,11 +14,23 @@ public sealed class RedrawGate
 
     readonly DrawListSnapshot drawn = new();
     readonly DrawListSnapshot previous = new();
-    bool forced = true;
+    bool forced = true, pending;
 
     /// <summary>Frames drawn and frames left out so far.</summary>
     public long Drawn { get; private set; }
     public long Skipped { get; private set; }
+
+    /// <summary>
+    /// Where the frame to draw differs from the last one drawn, in whole pixels; null when all of it
+    /// must be drawn. Several updates before one draw widen it to cover all of their changes.
+    /// </summary>
+    public Rect? Changed { get; private set; }
+
+    /// <summary>Pixels around a changed box that filtering may also have touched.</summary>
+    public const float Margin = 2f;
+
+    /// <summary>Called once the frame is drawn: the next one starts from it.</summary>
+    public void Drew() => pending = false;
 
     /// <summary>The next frame is drawn whatever its list holds.</summary>
     public void Invalidate() => forced = true;
@@ -31,11 +43,23 @@ public sealed class RedrawGate
         previous.Copy(list, width, height);
         if (draw)
         {
+            Rect? area = !forced && drawn.ChangedArea(list, width, height, Margin, out var box) ? box : null;
+            Changed = pending ? Union(Changed, area) : area;
+            pending = true;
             drawn.Copy(list, width, height);
             forced = false;
             Drawn++;
         }
         else Skipped++;
         return draw;
+    }
+
+    static Rect? Union(Rect? a, Rect? b)
+    {
+        if (a is not { } p || b is not { } q) return null;
+        if (p.Width <= 0f || p.Height <= 0f) return q;
+        if (q.Width <= 0f || q.Height <= 0f) return p;
+        float x = MathF.Min(p.X, q.X), y = MathF.Min(p.Y, q.Y);
+        return new Rect(x, y, MathF.Max(p.XMax, q.XMax) - x, MathF.Max(p.YMax, q.YMax) - y);
     }
 }
