@@ -96,7 +96,9 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         textures = new TextureCache(GraphicsDevice, Path.Combine(assets, "Textures"));
         fonts = new FontLibrary(Path.Combine(assets, "Fonts"));
         audio = new SoundEffectBackend(Path.Combine(assets, "Sounds"));
-        renderer = new DrawListRenderer(GraphicsDevice, textures, new TextRenderer(fonts));
+        var text = new TextRenderer(fonts);
+        renderer = new DrawListRenderer(GraphicsDevice, textures, text);
+        redraw.TextArea = text.Extent;
         services = new HostServices(audio, new DesktopPlatform { OpensLinks = !options.AutoPlay }, new FontTextMeasurer(fonts));
         session.CreateWorld();
         services.Install(Width, Height);

@@ -28,9 +28,9 @@ sealed class DrawListRenderer : IDisposable
     Rect? region;
     // The last frame drawn on change, kept so a frame that changed in one place redraws only there.
     RenderTarget2D? frame;
-    // Drawing into a picture is drawn upside down, which turns the rasteriser's tie on an edge exactly
-    // on a pixel centre the other way; this nudge, far below a visible step, keeps such edges where
-    // the window puts them.
+    // A picture is drawn upside down compared with the window, which turns the rasteriser's tie on
+    // an edge exactly on a pixel centre the other way. The kept frame is drawn flipped (and flipped
+    // back when copied to the window), so it is rasterised exactly as the window would be.
     Matrix shift = Matrix.Identity;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[64];
 
@@ -64,7 +64,7 @@ sealed class DrawListRenderer : IDisposable
             return;
         }
         int width = device.PresentationParameters.BackBufferWidth, height = device.PresentationParameters.BackBufferHeight;
-        shift = Matrix.CreateTranslation(0f, OutlinedLines.FlipBias, 0f);
+        shift = Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, height, 0f);
         text.Prepare(device, batch, list);
         int from = board.Prepare(list, width, height, drawRange);
         text.Cached = true;
@@ -98,18 +98,18 @@ sealed class DrawListRenderer : IDisposable
         var scissor = Scissor(area);
         device.ScissorRectangle = scissor;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissored);
-        batch.Draw(white, scissor, BoardCache.Opaque(list.Background));
+        batch.Draw(white, device.Viewport.Bounds, BoardCache.Opaque(list.Background));
         batch.End();
         if (from > 0) board.Show(batch, scissored);
         DrawRange(list, from, list.Count);
         region = null;
     }
 
-    /// <summary>Copies a picture of the window's size to the current target, pixel for pixel.</summary>
+    /// <summary>Copies the kept frame, drawn flipped, to the window, pixel for pixel.</summary>
     void Copy(Texture2D picture)
     {
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(picture, XnaVector2.Zero, XnaColor.White);
+        batch.Draw(picture, XnaVector2.Zero, null, XnaColor.White, 0f, XnaVector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
         batch.End();
     }
 
@@ -155,11 +155,13 @@ sealed class DrawListRenderer : IDisposable
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissored, null, shift);
     }
 
-    /// <summary>The whole pixels a rectangle touches, inside the viewport.</summary>
+    /// <summary>The whole pixels a rectangle touches, inside the viewport (upside down while the frame is drawn flipped).</summary>
     Rectangle Scissor(Rect r)
     {
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
-        return Rectangle.Intersect(new Rectangle(x, y, (int)MathF.Ceiling(r.XMax) - x, (int)MathF.Ceiling(r.YMax) - y), device.Viewport.Bounds);
+        var pixels = Rectangle.Intersect(new Rectangle(x, y, (int)MathF.Ceiling(r.XMax) - x, (int)MathF.Ceiling(r.YMax) - y), device.Viewport.Bounds);
+        if (shift != Matrix.Identity) pixels.Y = device.Viewport.Height - pixels.Bottom;
+        return pixels;
     }
 
     void DrawQuad(in DrawCommand c)

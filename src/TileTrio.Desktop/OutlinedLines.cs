@@ -30,7 +30,7 @@ sealed class OutlinedLines : IDisposable
     // A render target is drawn upside down, which turns the rasteriser's tie on a glyph edge that
     // falls exactly on a pixel centre (half-pixel outline offsets) the other way: a nudge far below
     // a visible step keeps those edges on the side the window puts them.
-    public const float FlipBias = 1f / 256f;
+    const float FlipBias = 1f / 256f;
 
     readonly Dictionary<Key, Picture> pictures = new();
     readonly List<Key> stale = new();

@@ -79,6 +79,30 @@ sealed class TextRenderer(FontLibrary fonts) : IDisposable
         }
     }
 
+    /// <summary>
+    /// The pixels the command's lines cover, outline included, with room for glyphs reaching past
+    /// their line (accents, descenders).
+    /// </summary>
+    public Rect Extent(in DrawCommand c)
+    {
+        var look = Look(c, out var font, out var layout);
+        var b = c.Bounds;
+        int anchor = (int)c.Label!.Alignment;
+        float total = layout.Lines.Count * font.LineHeight;
+        float top = (anchor / 3) switch { 0 => b.Y, 1 => b.Y + (b.Height - total) / 2f, _ => b.YMax - total };
+        float left = b.X, right = b.XMax;
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            float w = layout.Widths[i];
+            float x = (anchor % 3) switch { 0 => b.X, 1 => b.X + (b.Width - w) / 2f, _ => b.XMax - w };
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + w);
+        }
+        float pad = look.OutlinePixels + c.FontPixels * 0.5f + 2f;
+        float y0 = MathF.Min(top, b.Y), y1 = MathF.Max(top + total, b.YMax);
+        return new Rect(left - pad, y0 - pad, right - left + 2f * pad, y1 - y0 + 2f * pad);
+    }
+
     /// <summary>The label's colours at full opacity (its alpha fades them when drawn) and its outline in pixels.</summary>
     (XnaColor Fill, XnaColor Outline, float OutlinePixels) Look(in DrawCommand c, out SpriteFontBase font, out Laid layout)
     {

@@ -93,9 +93,11 @@ public sealed class DrawListSnapshot
     /// The screen area where the list looks different from this copy: the boxes, before and after,
     /// of the commands that changed, widened by <paramref name="margin"/> pixels for filtering. False
     /// when the change is not confined to boxes (the list's make-up, the size, the background or a
-    /// text changed), so the whole frame must be drawn.
+    /// text's words or looks changed), so the whole frame must be drawn. A text that only moved or
+    /// changed colour takes the pixels <paramref name="textArea"/> says it covers (none given: the
+    /// whole frame).
     /// </summary>
-    public bool ChangedArea(DrawList list, int width, int height, float margin, out Rect area)
+    public bool ChangedArea(DrawList list, int width, int height, float margin, TextExtent? textArea, out Rect area)
     {
         area = default;
         if (!Taken || list.Count != count || width != this.width || height != this.height || list.Background != background) return false;
@@ -108,8 +110,18 @@ public sealed class DrawListSnapshot
             ref readonly var b = ref commands[i];
             bool same = Same(a, b, texts[i], 0f, 0f) && (a.Kind != DrawCommandKind.Polygon || SamePoints(list, a));
             if (same) continue;
-            if (a.Kind != b.Kind || a.Kind == DrawCommandKind.Text || a.Clip != b.Clip
-                || !string.Equals(a.Texture, b.Texture, StringComparison.Ordinal)) return false;
+            if (a.Kind != b.Kind || a.Clip != b.Clip || !string.Equals(a.Texture, b.Texture, StringComparison.Ordinal)) return false;
+            if (a.Kind == DrawCommandKind.Text)
+            {
+                if (textArea is null || !Moved(a, b, texts[i])) return false;
+                var box = textArea(a);
+                var was = textArea(b);
+                Point(box.Min, ref x0, ref y0, ref x1, ref y1);
+                Point(box.Max, ref x0, ref y0, ref x1, ref y1);
+                Point(was.Min, ref x0, ref y0, ref x1, ref y1);
+                Point(was.Max, ref x0, ref y0, ref x1, ref y1);
+                continue;
+            }
             Grow(list.Positions, a, ref x0, ref y0, ref x1, ref y1);
             Grow(positions, b, ref x0, ref y0, ref x1, ref y1);
         }
@@ -117,6 +129,17 @@ public sealed class DrawListSnapshot
         float left = MathF.Max(0f, MathF.Floor(x0 - margin)), top = MathF.Max(0f, MathF.Floor(y0 - margin));
         area = new Rect(left, top, MathF.Min(width, MathF.Ceiling(x1 + margin)) - left, MathF.Min(height, MathF.Ceiling(y1 + margin)) - top);
         return true;
+    }
+
+    /// <summary>The same label with the same words, looks and line breaks (a box as wide, or no wrapping), moved or tinted only.</summary>
+    static bool Moved(in DrawCommand a, in DrawCommand b, in TextLook look)
+    {
+        var label = a.Label!;
+        return ReferenceEquals(label, b.Label) && a.Source == b.Source && a.FontPixels == b.FontPixels
+            && (a.Bounds.Width == b.Bounds.Width || !label.Wrap)
+            && string.Equals(label.Value, look.Value, StringComparison.Ordinal) && label.Bold == look.Bold
+            && label.Wrap == look.Wrap && label.Alignment == look.Alignment && label.OutlineColor == look.Outline
+            && label.OutlineWidth == look.OutlineWidth && label.ResolvedFontSize == look.ResolvedSize;
     }
 
     static void Grow(ReadOnlySpan<Vector2> points, in DrawCommand c, ref float x0, ref float y0, ref float x1, ref float y1)

@@ -26,6 +26,9 @@ public sealed class RedrawGate
     /// </summary>
     public Rect? Changed { get; private set; }
 
+    /// <summary>Where a text's glyphs fall, for a text that moved; without it such a frame is drawn whole.</summary>
+    public TextExtent? TextArea { get; set; }
+
     /// <summary>Pixels around a changed box that filtering may also have touched.</summary>
     public const float Margin = 2f;
 
@@ -43,7 +46,7 @@ public sealed class RedrawGate
         previous.Copy(list, width, height);
         if (draw)
         {
-            Rect? area = !forced && drawn.ChangedArea(list, width, height, Margin, out var box) ? box : null;
+            Rect? area = !forced && drawn.ChangedArea(list, width, height, Margin, TextArea, out var box) ? box : null;
             Changed = pending ? Union(Changed, area) : area;
             pending = true;
             drawn.Copy(list, width, height);

@@ -107,4 +107,65 @@ public sealed class RedrawGateTests : WorldFixture
         sprite.GameObject.SetActive(true);
         Assert.True(Frame());
     }
+
+    [Fact]
+    public void ChangedArea_CoversTheMovedSpriteBeforeAndAfter_AndNotTheStillOne()
+    {
+        Scenes.Camera();
+        Scenes.Sprite("tile", 0, new Vector3(-1f, 0f, 0f));
+        var moving = Scenes.Sprite("bar", 1, new Vector3(0.5f, 0f, 0f));
+        Frame();
+        Assert.Null(gate.Changed);
+        gate.Drew();
+        var still = Box(list.Commands[0]);
+        var before = Box(list.Commands[1]);
+
+        moving.Transform.Position = new Vector3(0.5f + 3f * Pixel, 0f, 0f);
+        Assert.True(Frame());
+        var after = Box(list.Commands[1]);
+
+        var area = Assert.IsType<Rect>(gate.Changed);
+        Assert.True(Covers(area, before) && Covers(area, after), $"{area} misses {before} or {after}");
+        Assert.False(area.Overlaps(still), $"{area} takes in the still sprite {still}");
+    }
+
+    [Fact]
+    public void ChangedArea_GrowsOverUpdatesBeforeADraw_AndIsWholeForTextOrMakeUpChanges()
+    {
+        var canvas = Scenes.Canvas();
+        var left = Scenes.Sprite("tile", 0, new Vector3(-1f, 0f, 0f));
+        var right = Scenes.Sprite("tile", 1, new Vector3(1f, 0f, 0f));
+        var label = Scenes.Element<Text>(canvas.Transform, Vector2.Zero, new Vector2(300f, 80f));
+        label.Value = "1";
+        Frame();
+        gate.Drew();
+        var leftBox = Box(list.Commands[0]);
+
+        left.Color = new Color(1f, 1f, 1f, 0.5f);
+        Assert.True(Frame());
+        right.Color = new Color(1f, 1f, 1f, 0.5f);
+        Assert.True(Frame());
+        var area = Assert.IsType<Rect>(gate.Changed);
+        Assert.True(Covers(area, leftBox) && Covers(area, Box(list.Commands[1])), $"{area}");
+        gate.Drew();
+
+        label.Value = "2";
+        Assert.True(Frame());
+        Assert.Null(gate.Changed);
+        gate.Drew();
+
+        right.GameObject.SetActive(false);
+        Assert.True(Frame());
+        Assert.Null(gate.Changed);
+    }
+
+    static Rect Box(in DrawCommand c)
+    {
+        var a = c.Corner;
+        var b = c.Corner + c.AxisX + c.AxisY;
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    static bool Covers(Rect outer, Rect inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
 }
