@@ -21,10 +21,10 @@ public abstract class Component
     /// <summary>Active in the hierarchy and enabled: it receives per-frame calls.</summary>
     public bool IsLive { get; private set; }
     public bool IsDestroyed { get; internal set; }
-    /// <summary>Which of Update and LateUpdate this component's type overrides.</summary>
-    internal FrameCalls.Kind Calls { get; }
+    /// <summary>What this component's type is and which of Update and LateUpdate it overrides.</summary>
+    internal ComponentTraits.Trait Traits { get; }
 
-    protected Component() => Calls = FrameCalls.Of(GetType());
+    protected Component() => Traits = ComponentTraits.Of(GetType());
 
     public bool Enabled
     {

@@ -127,8 +127,8 @@ public sealed class Scene
     {
         components.Add(c);
         unstarted.Add(c);
-        if ((c.Calls & FrameCalls.Kind.Update) != 0) updaters.Add(c);
-        if ((c.Calls & FrameCalls.Kind.LateUpdate) != 0) lateUpdaters.Add(c);
+        if ((c.Traits & ComponentTraits.Trait.Update) != 0) updaters.Add(c);
+        if ((c.Traits & ComponentTraits.Trait.LateUpdate) != 0) lateUpdaters.Add(c);
     }
 
     internal Sequence StartSequence(Component? owner, IEnumerator routine)

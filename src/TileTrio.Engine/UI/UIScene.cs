@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace TileTrio.Engine;
 
@@ -68,7 +69,7 @@ public sealed class UIScene
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
-            if (element is null && c is UIElement e) element = e;
+            if (element is null && (c.Traits & ComponentTraits.Trait.Element) != 0) element = Unsafe.As<UIElement>(c);
             else if (cg is null && c is CanvasGroup found) cg = found;
             else if (nested is null && c is Canvas n) nested = n;
             else if (mask is null && c is RectMask m) mask = m;
