@@ -148,7 +148,7 @@ public sealed class Solver
         int lastFace = last < 0 ? -1 : board.Face(last);
         // The last pick cleared when its face is gone from the tray now.
         bool lastCleared = last >= 0 && board.InTray(lastFace) == 0;
-        bool pairFree = PairFree();
+        bool pairFree = board.TrayTotal + 2 == board.Limit && PairFree();
         int count = 0;
         for (int i = 0; i < free; i++)
         {
