@@ -50,10 +50,10 @@ sealed class DrawListRenderer : IDisposable
     /// <summary>
     /// Draws the list to the window. With <paramref name="cached"/> the still leading part comes from
     /// the board cache and outlined texts from their pictures, and the frame is kept: given the
-    /// <paramref name="changed"/> area, only that is drawn anew over the last frame. Without, every
+    /// <paramref name="changed"/> areas, only those are drawn anew over the last frame. Without, every
     /// command is drawn as it is, straight to the window.
     /// </summary>
-    public void Draw(DrawList list, bool cached, Rect? changed)
+    public void Draw(DrawList list, bool cached, ChangedAreas changed)
     {
         if (!cached)
         {
@@ -68,16 +68,17 @@ sealed class DrawListRenderer : IDisposable
         text.Prepare(device, batch, list);
         int from = board.Prepare(list, width, height, drawRange);
         text.Cached = true;
+        bool whole = changed.Whole;
         if (frame is null || frame.Width != width || frame.Height != height)
         {
             frame?.Dispose();
             frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            changed = null;
+            whole = true;
         }
         device.SetRenderTarget(frame);
-        if (changed is { } area)
+        if (!whole)
         {
-            if (area.Width > 0f && area.Height > 0f) DrawPart(list, from, area);
+            for (int i = 0; i < changed.Count; i++) DrawPart(list, from, changed[i]);
         }
         else
         {

@@ -90,20 +90,18 @@ public sealed class DrawListSnapshot
     }
 
     /// <summary>
-    /// The screen area where the list looks different from this copy: the boxes, before and after,
-    /// of the commands that changed, widened by <paramref name="margin"/> pixels for filtering. False
-    /// when the change is not confined to boxes (the list's make-up, the size, the background or a
-    /// text's words or looks changed), so the whole frame must be drawn. A text that only moved or
-    /// changed colour takes the pixels <paramref name="textArea"/> says it covers (none given: the
-    /// whole frame).
+    /// Adds to <paramref name="areas"/> where the list looks different from this copy: for each
+    /// command that changed, its box before and after, widened by <paramref name="margin"/> pixels for
+    /// filtering. False when the change is not confined to boxes (the list's make-up, the size, the
+    /// background or a text's words or looks changed), so the whole frame must be drawn. A text that
+    /// only moved or changed colour takes the pixels <paramref name="textArea"/> says it covers (none
+    /// given: the whole frame).
     /// </summary>
-    public bool ChangedArea(DrawList list, int width, int height, float margin, TextExtent? textArea, out Rect area)
+    public bool ChangedArea(DrawList list, int width, int height, float margin, TextExtent? textArea, ChangedAreas areas)
     {
-        area = default;
         if (!Taken || list.Count != count || width != this.width || height != this.height || list.Background != background) return false;
         if (list.Positions.Length != vertexCount) return false;
         var now = list.Commands;
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < count; i++)
         {
             ref readonly var a = ref now[i];
@@ -111,6 +109,7 @@ public sealed class DrawListSnapshot
             bool same = Same(a, b, texts[i], 0f, 0f) && (a.Kind != DrawCommandKind.Polygon || SamePoints(list, a));
             if (same) continue;
             if (a.Kind != b.Kind || a.Clip != b.Clip || !string.Equals(a.Texture, b.Texture, StringComparison.Ordinal)) return false;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
             if (a.Kind == DrawCommandKind.Text)
             {
                 if (textArea is null || !Moved(a, b, texts[i])) return false;
@@ -120,14 +119,15 @@ public sealed class DrawListSnapshot
                 Point(box.Max, ref x0, ref y0, ref x1, ref y1);
                 Point(was.Min, ref x0, ref y0, ref x1, ref y1);
                 Point(was.Max, ref x0, ref y0, ref x1, ref y1);
-                continue;
             }
-            Grow(list.Positions, a, ref x0, ref y0, ref x1, ref y1);
-            Grow(positions, b, ref x0, ref y0, ref x1, ref y1);
+            else
+            {
+                Grow(list.Positions, a, ref x0, ref y0, ref x1, ref y1);
+                Grow(positions, b, ref x0, ref y0, ref x1, ref y1);
+            }
+            float left = MathF.Max(0f, MathF.Floor(x0 - margin)), top = MathF.Max(0f, MathF.Floor(y0 - margin));
+            areas.Add(new Rect(left, top, MathF.Min(width, MathF.Ceiling(x1 + margin)) - left, MathF.Min(height, MathF.Ceiling(y1 + margin)) - top));
         }
-        if (x0 > x1) return true;
-        float left = MathF.Max(0f, MathF.Floor(x0 - margin)), top = MathF.Max(0f, MathF.Floor(y0 - margin));
-        area = new Rect(left, top, MathF.Min(width, MathF.Ceiling(x1 + margin)) - left, MathF.Min(height, MathF.Ceiling(y1 + margin)) - top);
         return true;
     }
 

@@ -21,10 +21,10 @@ public sealed class RedrawGate
     public long Skipped { get; private set; }
 
     /// <summary>
-    /// Where the frame to draw differs from the last one drawn, in whole pixels; null when all of it
-    /// must be drawn. Several updates before one draw widen it to cover all of their changes.
+    /// Where the frame to draw differs from the last one drawn, in whole pixels, or all of it.
+    /// Several updates before one draw add up all of their changes.
     /// </summary>
-    public Rect? Changed { get; private set; }
+    public ChangedAreas Changed { get; } = new();
 
     /// <summary>Where a text's glyphs fall, for a text that moved; without it such a frame is drawn whole.</summary>
     public TextExtent? TextArea { get; set; }
@@ -46,8 +46,8 @@ public sealed class RedrawGate
         previous.Copy(list, width, height);
         if (draw)
         {
-            Rect? area = !forced && drawn.ChangedArea(list, width, height, Margin, TextArea, out var box) ? box : null;
-            Changed = pending ? Union(Changed, area) : area;
+            if (!pending) Changed.Clear();
+            if (forced || !drawn.ChangedArea(list, width, height, Margin, TextArea, Changed)) Changed.SetWhole();
             pending = true;
             drawn.Copy(list, width, height);
             forced = false;
@@ -55,14 +55,5 @@ public sealed class RedrawGate
         }
         else Skipped++;
         return draw;
-    }
-
-    static Rect? Union(Rect? a, Rect? b)
-    {
-        if (a is not { } p || b is not { } q) return null;
-        if (p.Width <= 0f || p.Height <= 0f) return q;
-        if (q.Width <= 0f || q.Height <= 0f) return p;
-        float x = MathF.Min(p.X, q.X), y = MathF.Min(p.Y, q.Y);
-        return new Rect(x, y, MathF.Max(p.XMax, q.XMax) - x, MathF.Max(p.YMax, q.YMax) - y);
     }
 }

@@ -115,7 +115,7 @@ public sealed class RedrawGateTests : WorldFixture
         Scenes.Sprite("tile", 0, new Vector3(-1f, 0f, 0f));
         var moving = Scenes.Sprite("bar", 1, new Vector3(0.5f, 0f, 0f));
         Frame();
-        Assert.Null(gate.Changed);
+        Assert.True(gate.Changed.Whole);
         gate.Drew();
         var still = Box(list.Commands[0]);
         var before = Box(list.Commands[1]);
@@ -124,13 +124,13 @@ public sealed class RedrawGateTests : WorldFixture
         Assert.True(Frame());
         var after = Box(list.Commands[1]);
 
-        var area = Assert.IsType<Rect>(gate.Changed);
-        Assert.True(Covers(area, before) && Covers(area, after), $"{area} misses {before} or {after}");
-        Assert.False(area.Overlaps(still), $"{area} takes in the still sprite {still}");
+        Assert.False(gate.Changed.Whole);
+        Assert.True(Covered(before) && Covered(after), $"{gate.Changed[0]} misses {before} or {after}");
+        for (int i = 0; i < gate.Changed.Count; i++) Assert.False(gate.Changed[i].Overlaps(still), $"{gate.Changed[i]} takes in the still sprite {still}");
     }
 
     [Fact]
-    public void ChangedArea_GrowsOverUpdatesBeforeADraw_AndIsWholeForTextOrMakeUpChanges()
+    public void ChangedAreas_AddUpOverUpdatesBeforeADraw_ApartWhenFarApart_AndWholeForTextOrMakeUpChanges()
     {
         var canvas = Scenes.Canvas();
         var left = Scenes.Sprite("tile", 0, new Vector3(-1f, 0f, 0f));
@@ -145,18 +145,19 @@ public sealed class RedrawGateTests : WorldFixture
         Assert.True(Frame());
         right.Color = new Color(1f, 1f, 1f, 0.5f);
         Assert.True(Frame());
-        var area = Assert.IsType<Rect>(gate.Changed);
-        Assert.True(Covers(area, leftBox) && Covers(area, Box(list.Commands[1])), $"{area}");
+        Assert.False(gate.Changed.Whole);
+        Assert.Equal(2, gate.Changed.Count);
+        Assert.True(Covered(leftBox) && Covered(Box(list.Commands[1])));
         gate.Drew();
 
         label.Value = "2";
         Assert.True(Frame());
-        Assert.Null(gate.Changed);
+        Assert.True(gate.Changed.Whole);
         gate.Drew();
 
         right.GameObject.SetActive(false);
         Assert.True(Frame());
-        Assert.Null(gate.Changed);
+        Assert.True(gate.Changed.Whole);
     }
 
     static Rect Box(in DrawCommand c)
@@ -164,6 +165,13 @@ public sealed class RedrawGateTests : WorldFixture
         var a = c.Corner;
         var b = c.Corner + c.AxisX + c.AxisY;
         return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    bool Covered(Rect box)
+    {
+        for (int i = 0; i < gate.Changed.Count; i++)
+            if (Covers(gate.Changed[i], box)) return true;
+        return false;
     }
 
     static bool Covers(Rect outer, Rect inner) =>
