@@ -36,12 +36,21 @@ public static class AutoTargets
         point = default;
         var camera = Camera.Main;
         if (camera is null) return false;
+        // The interface is laid out once for all the points: nothing moves between them.
+        var ui = UIScene.Current;
+        bool laidOut = false;
         foreach (var offset in TileOffsets)
         {
             var world = view.Transform.TransformPoint(new Vector3(offset, 0f));
             var screen = camera.WorldToScreenPoint(world);
             var p = new Vector2(screen.X, screen.Y);
-            if (!OnScreen(p) || EventSystem.RaycastNow(p) != null) continue;
+            if (!OnScreen(p)) continue;
+            if (!laidOut)
+            {
+                ui.Refresh();
+                laidOut = true;
+            }
+            if (ui.Raycast(p) != null) continue;
             var hit = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
             if (hit is null || hit.GetComponent<SquareView>() != view) continue;
             point = p;
