@@ -52,7 +52,7 @@ public sealed class Image : Graphic
                 list.AddFan(map, rect, texture, source, fan[..n], color);
                 break;
             case ImageType.Filled:
-                Cut(ref rect, ref source);
+                Cut(ref rect, ref source, map);
                 list.AddQuad(map, rect, texture, source, color);
                 break;
             default:
@@ -61,12 +61,17 @@ public sealed class Image : Graphic
         }
     }
 
-    /// <summary>Keeps the filled part of a bar: the local rectangle is y up, the source y down.</summary>
-    void Cut(ref Rect rect, ref Rect source)
+    /// <summary>
+    /// Keeps the filled part of a bar: the local rectangle is y up, the source y down. The part's
+    /// length is whole screen pixels, so a bar that shrinks slowly looks different (and is drawn
+    /// again) only when it has lost a pixel.
+    /// </summary>
+    void Cut(ref Rect rect, ref Rect source, in ScreenMap map)
     {
-        float f = fillAmount;
         bool fromFar = FillOrigin == 1;
-        if (FillMethod == FillMethod.Horizontal)
+        bool horizontal = FillMethod == FillMethod.Horizontal;
+        float f = WholePixels(fillAmount, (horizontal ? rect.Width * map.AxisX.Length() : rect.Height * map.AxisY.Length()));
+        if (horizontal)
         {
             float w = rect.Width * f, sw = source.Width * f;
             rect = fromFar ? rect with { X = rect.XMax - w, Width = w } : rect with { Width = w };
@@ -79,6 +84,9 @@ public sealed class Image : Graphic
             source = fromFar ? source with { Height = sh } : source with { Y = source.YMax - sh, Height = sh };
         }
     }
+
+    static float WholePixels(float fraction, float pixels) =>
+        pixels >= 1f ? MathF.Round(fraction * pixels) / pixels : fraction;
 
     /// <summary>The largest rectangle of the picture's shape inside the element, placed by the pivot.</summary>
     Rect FitAspect(Rect rect, Rect picture)

@@ -160,6 +160,28 @@ public sealed class RedrawGateTests : WorldFixture
         Assert.True(gate.Changed.Whole);
     }
 
+    [Fact]
+    public void ShrinkingBar_IsWholePixelsLong_SoItIsDrawnOncePerPixelLost()
+    {
+        var canvas = Scenes.Canvas();
+        var bar = Scenes.Element<Image>(canvas.Transform, Vector2.Zero, new Vector2(300f, 20f));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        Frame();
+        float full = list.Commands[0].AxisX.Length();
+        var drawn = 0;
+        for (int i = 1; i <= 40; i++)
+        {
+            bar.FillAmount = 1f - i * 0.1f / full;
+            if (Frame()) drawn++;
+            float length = list.Commands[0].AxisX.Length();
+            Assert.True(MathF.Abs(length - MathF.Round(length)) < 1e-3f, $"{length} px long");
+            Assert.True(MathF.Abs(length - bar.FillAmount * full) <= 0.5f + 1e-3f, $"{length} px for {bar.FillAmount * full}");
+        }
+        // Four pixels lost in tenths of a pixel: four frames drawn.
+        Assert.Equal(4, drawn);
+    }
+
     static Rect Box(in DrawCommand c)
     {
         var a = c.Corner;
