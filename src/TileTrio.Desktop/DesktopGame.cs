@@ -16,6 +16,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly GraphicsDeviceManager graphics;
     readonly HostOptions options;
     readonly GameSession session;
+    readonly HostAssets assets;
     readonly DrawList drawList = new();
     readonly InputFeeder input = new();
     readonly FrameStats? stats;
@@ -31,10 +32,11 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     bool resizing, ending, drawDue;
     double gameSeconds;
 
-    public DesktopGame(HostOptions options, GameSession session)
+    public DesktopGame(HostOptions options, GameSession session, HostAssets assets)
     {
         this.options = options;
         this.session = session;
+        this.assets = assets;
         keys = new KeyFeeder(options.Keys);
         if (options.FrameStatsPath is { } statsPath) stats = new FrameStats(statsPath);
         graphics = new GraphicsDeviceManager(this)
@@ -92,10 +94,9 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        string assets = options.AssetsDirectory;
-        textures = new TextureCache(GraphicsDevice, Path.Combine(assets, "Textures"));
-        fonts = new FontLibrary(Path.Combine(assets, "Fonts"));
-        audio = new SoundEffectBackend(Path.Combine(assets, "Sounds"));
+        textures = new TextureCache(GraphicsDevice, assets.Textures);
+        fonts = assets.Fonts;
+        audio = new SoundEffectBackend(assets.SoundsFolder);
         var text = new TextRenderer(fonts);
         renderer = new DrawListRenderer(GraphicsDevice, textures, text);
         redraw.TextArea = text.Extent;

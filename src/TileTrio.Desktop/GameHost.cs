@@ -20,11 +20,13 @@ public static class GameHost
             Console.Error.WriteLine("TileTrio: no display to open a window on (DISPLAY is not set); run it in a desktop session, under xvfb-run, or with --headless.");
             return 1;
         }
+        // Started before the window: it takes the main thread a while to open.
+        var assets = HostAssets.Start(options.AssetsDirectory);
         DesktopGame? game = null;
         try
         {
             SdlVideo.OnlyWindowSystems();
-            game = new DesktopGame(options, session);
+            game = new DesktopGame(options, session, assets);
             game.Run();
             return game.ExitCode;
         }

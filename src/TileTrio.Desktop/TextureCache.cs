@@ -1,14 +1,14 @@
 using Microsoft.Xna.Framework.Graphics;
 using TileTrio.Engine;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace TileTrio.Desktop;
 
 /// <summary>
-/// Textures by sprite texture name, loaded on first use from "{name}.png" in the textures folder and
-/// premultiplied for drawing. A missing or unreadable file is logged once and drawn as nothing.
+/// Textures by sprite texture name, made on first use from "{name}.png" in the textures folder (its
+/// pixels decoded ahead by the decoder, premultiplied for drawing). A missing or unreadable file is
+/// logged once and drawn as nothing.
 /// </summary>
-sealed class TextureCache(GraphicsDevice device, string folder) : IDisposable
+sealed class TextureCache(GraphicsDevice device, TextureDecoder decoder) : IDisposable
 {
     readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
 
@@ -27,32 +27,19 @@ sealed class TextureCache(GraphicsDevice device, string folder) : IDisposable
             Runtime.Log.Warning("Texture name refused: " + name);
             return null;
         }
-        string path = Path.Combine(folder, name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : name + ".png");
+        string file = name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : name + ".png";
         try
         {
-            using var stream = File.OpenRead(path);
-            var texture = Texture2D.FromStream(device, stream);
-            Premultiply(texture);
+            var image = decoder.Take(file);
+            var texture = new Texture2D(device, image.Width, image.Height);
+            texture.SetData(image.Pixels);
             return texture;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
-            Runtime.Log.Warning($"Texture not loaded: {path} ({e.Message})");
+            Runtime.Log.Warning($"Texture not loaded: {Path.Combine(decoder.Folder, file)} ({e.Message})");
             return null;
         }
-    }
-
-    static void Premultiply(Texture2D texture)
-    {
-        var pixels = new XnaColor[texture.Width * texture.Height];
-        texture.GetData(pixels);
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            var p = pixels[i];
-            if (p.A == 255) continue;
-            pixels[i] = new XnaColor(p.R * p.A / 255, p.G * p.A / 255, p.B * p.A / 255, p.A);
-        }
-        texture.SetData(pixels);
     }
 
     public void Dispose()

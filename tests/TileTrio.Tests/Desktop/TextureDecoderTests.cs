@@ -1,0 +1,53 @@
+using TileTrio.Desktop;
+using TileTrio.Tests.Engine;
+
+namespace TileTrio.Tests.Desktop;
+
+public sealed class TextureDecoderTests
+{
+    // 2 × 1 RGBA: (200, 100, 50, alpha 128) and (10, 20, 30, opaque).
+    static readonly byte[] TwoPixels = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAABCAYAAAD0In+KAAAAEUlEQVQI12M4kWLUwCUi9x8ADlADGoXe4RMAAAAASUVORK5CYII=");
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Take_PremultipliedPixels_WhetherDecodedAheadOrOnDemand(bool ahead)
+    {
+        using var folder = new TempDirectory();
+        if (ahead) File.WriteAllBytes(folder.File("pair.png"), TwoPixels);
+        var decoder = TextureDecoder.Start(folder.Path);
+        // A file that was not there when decoding started is decoded when asked for.
+        if (!ahead) File.WriteAllBytes(folder.File("pair.png"), TwoPixels);
+
+        var image = decoder.Take("pair.png");
+
+        Assert.Equal((2, 1), (image.Width, image.Height));
+        Assert.Equal([100, 50, 25, 128, 10, 20, 30, 255], image.Pixels);
+    }
+
+    // The texture cache logs these kinds and draws nothing for the texture; anything else would end the game.
+    [Theory]
+    [InlineData("damaged.png", "not a picture", typeof(InvalidOperationException))]
+    [InlineData("cut.png", "cut", typeof(InvalidOperationException))]
+    [InlineData("missing.png", null, typeof(FileNotFoundException))]
+    public void Take_UnreadableFile_ThrowsWhatTheCacheLogs(string name, string? content, Type expected)
+    {
+        using var folder = new TempDirectory();
+        if (content == "cut") File.WriteAllBytes(folder.File(name), TwoPixels[..40]);
+        else if (content != null) File.WriteAllText(folder.File(name), content);
+        var decoder = TextureDecoder.Start(folder.Path);
+
+        var e = Assert.ThrowsAny<Exception>(() => decoder.Take(name));
+
+        Assert.IsAssignableFrom(expected, e);
+    }
+
+    [Fact]
+    public void Start_MissingFolder_StartsNothingAndReportsOnTake()
+    {
+        var decoder = TextureDecoder.Start(Path.Combine(Path.GetTempPath(), "tiletrio-tests", Guid.NewGuid().ToString("N")));
+
+        Assert.ThrowsAny<IOException>(() => decoder.Take("tile.png"));
+    }
+}
