@@ -17,6 +17,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly HostOptions options;
     readonly GameSession session;
     readonly HostAssets assets;
+    readonly WorldStart world;
     readonly DrawList drawList = new();
     readonly InputFeeder input = new();
     readonly FrameStats? stats;
@@ -32,11 +33,12 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     bool resizing, ending, drawDue;
     double gameSeconds;
 
-    public DesktopGame(HostOptions options, GameSession session, HostAssets assets)
+    public DesktopGame(HostOptions options, GameSession session, HostAssets assets, WorldStart world)
     {
         this.options = options;
         this.session = session;
         this.assets = assets;
+        this.world = world;
         keys = new KeyFeeder(options.Keys);
         if (options.FrameStatsPath is { } statsPath) stats = new FrameStats(statsPath);
         graphics = new GraphicsDeviceManager(this)
@@ -94,17 +96,16 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        services = world.Take();
+        audio = world.Audio;
         textures = new TextureCache(GraphicsDevice, assets.Textures);
         fonts = assets.Fonts;
-        audio = new SoundEffectBackend(assets.SoundsFolder);
         var text = new TextRenderer(fonts);
         renderer = new DrawListRenderer(GraphicsDevice, textures, text);
         redraw.TextArea = text.Extent;
-        services = new HostServices(audio, new DesktopPlatform { OpensLinks = !options.AutoPlay }, new FontTextMeasurer(fonts));
-        session.CreateWorld();
-        services.Install(Width, Height);
+        // The world was built at the asked-for size; the window may have another.
+        Screen.SetSize(Width, Height);
         if (Settings.FullScreen) SetFullScreen(true);
-        session.BuildScene();
     }
 
     /// <summary>F11: the window fills the screen or goes back to its size; the choice is remembered.</summary>

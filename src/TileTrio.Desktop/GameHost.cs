@@ -22,16 +22,18 @@ public static class GameHost
         }
         // Started before the window: it takes the main thread a while to open.
         var assets = HostAssets.Start(options.AssetsDirectory);
+        var world = WorldStart.Begin(options, session, assets);
         DesktopGame? game = null;
         try
         {
             SdlVideo.OnlyWindowSystems();
-            game = new DesktopGame(options, session, assets);
+            game = new DesktopGame(options, session, assets, world);
             game.Run();
             return game.ExitCode;
         }
         catch (Exception e) when (game is null || !game.Started)
         {
+            world.Abandon();
             Console.Error.WriteLine($"TileTrio: could not open a window on the display {DisplayName()}: {e.Message}");
             return 1;
         }

@@ -4,11 +4,12 @@ using TileTrio.Engine;
 namespace TileTrio.Desktop;
 
 /// <summary>
-/// Plays clips as sound effects loaded from "{name}.wav" in the sounds folder. The first failure of
+/// Plays clips as sound effects loaded from "{name}.wav" in the sounds folder (by the loader, ahead
+/// of use or on first use). The first failure of
 /// the audio device (no hardware, no driver) is logged once and the game runs silently from then on;
 /// a missing or damaged file is logged once and that clip plays nothing.
 /// </summary>
-sealed class SoundEffectBackend(string folder) : IAudioBackend, IDisposable
+sealed class SoundEffectBackend(SoundLoader loader) : IAudioBackend, IDisposable
 {
     readonly Dictionary<string, SoundEffect?> effects = new(StringComparer.Ordinal);
     readonly Dictionary<int, SoundEffectInstance> voices = new();
@@ -56,15 +57,14 @@ sealed class SoundEffectBackend(string folder) : IAudioBackend, IDisposable
     {
         if (effects.TryGetValue(name, out var found)) return found;
         SoundEffect? loaded = null;
-        string path = Path.Combine(folder, name + ".wav");
+        string path = Path.Combine(loader.Folder, name + ".wav");
         if (name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name) || !File.Exists(path))
             Runtime.Log.Warning("Sound not found: " + path);
         else
         {
             try
             {
-                using var stream = File.OpenRead(path);
-                loaded = SoundEffect.FromStream(stream);
+                loaded = loader.Take(name);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -96,5 +96,6 @@ sealed class SoundEffectBackend(string folder) : IAudioBackend, IDisposable
         voices.Clear();
         foreach (var e in effects.Values) e?.Dispose();
         effects.Clear();
+        loader.Dispose();
     }
 }
