@@ -17,8 +17,11 @@ sealed class DesktopPlatform : IPlatform
     public NetworkReachability InternetReachability =>
         IsOnline() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
-    /// <summary>Whether any network interface is up; safe on any thread.</summary>
-    public static bool IsOnline() => NetworkInterface.GetIsNetworkAvailable();
+    // The system's answer reads every interface's files; an unattended run asks at every ad load.
+    static readonly CachedCheck online = new(NetworkInterface.GetIsNetworkAvailable, 1000);
+
+    /// <summary>Whether any network interface is up (as of at most a second ago); safe on any thread.</summary>
+    public static bool IsOnline() => online.Value;
 
     /// <summary>The random install id kept with the player's preferences; nothing of the machine or the user.</summary>
     public string DeviceUniqueIdentifier => InstallId.Get(Runtime.Prefs);
