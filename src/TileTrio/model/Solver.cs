@@ -17,6 +17,7 @@ public sealed class Solver
     const int DeadRoom = 3;
 
     readonly SolverBoard board = new();
+    readonly SolverStateKey asked = new();
     readonly FailedStates failed;
     readonly int[] moves = new int[TileSet.Capacity * TileSet.Capacity];
     readonly int[] scores = new int[TileSet.Capacity * TileSet.Capacity];
@@ -56,10 +57,13 @@ public sealed class Solver
     /// <summary>
     /// Searches the state as it stands: the tiles on its board, its tray and tray limit. The state
     /// is read, never changed. A state the solver cannot hold (over 128 tiles, or a tray that still
-    /// holds a whole group) is unknown.
+    /// holds a whole group) is unknown. The same state asked again in a row is answered as before
+    /// without a search.
     /// </summary>
     public SolveVerdict Solve(GameData data)
     {
+        // The answer, its node count and its line are still those of the same state asked last.
+        if (asked.Repeats(data)) return Verdict;
         Nodes = 0;
         lineLength = 0;
         outOfBudget = false;

@@ -93,6 +93,34 @@ public sealed class SolverTests : WorldFixture
     }
 
     [Fact]
+    public void Solve_TheSameStateAgain_GivesTheSameAnswerNodesAndLine_AndAChangedOneIsSearched()
+    {
+        var generator = new FastLevelGenerator();
+        var data = generator.GenerateAccepted(Runtime.Random);
+        data.AddValues(40, 40);
+        var fresh = new Solver();
+        var first = (fresh.Solve(data), fresh.Nodes, Line(fresh));
+        var again = (solver.Solve(data.Clone()), solver.Nodes, Line(solver));
+        var repeated = (solver.Solve(data), solver.Nodes, Line(solver));
+
+        Assert.Equal(first, again);
+        Assert.Equal(first, repeated);
+        Assert.True(first.Item1 == SolveVerdict.Winnable && first.Item2 > 1, $"{first.Item1} in {first.Item2} nodes");
+
+        // The same object changed in place is a different state: a wider tray, then other faces.
+        var tower = Towers("", "ABCDEFGABCDEFGABCDEFG");
+        Assert.Equal(SolveVerdict.Unwinnable, solver.Solve(tower));
+        tower.CountLimit = 15;
+        Assert.Equal(SolveVerdict.Winnable, solver.Solve(tower));
+        tower.CountLimit = 7;
+        Assert.Equal(SolveVerdict.Unwinnable, solver.Solve(tower));
+        for (int l = 0; l < tower.boardDatas.Count; l++) tower.boardDatas[l].board.data[0].value = 1 + l / 3;
+        Assert.Equal(SolveVerdict.Winnable, solver.Solve(tower));
+    }
+
+    static string Line(Solver s) => string.Join(" ", Enumerable.Range(0, s.LineLength).Select(i => s.Pick(i)));
+
+    [Fact]
     public void Solve_BudgetRunsOut_IsUnknownNotUnwinnable()
     {
         var small = new Solver(nodeBudget: 3);
