@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TileTrio.Engine;
 
 /// <summary>
@@ -43,6 +45,17 @@ public sealed class GameObject
         Scene.Register(component);
         if (ActiveInHierarchy) component.Activate();
         return component;
+    }
+
+    /// <summary>The object's interface element: <see cref="GetComponent{T}"/> of it, told by the type's traits, as layout asks for it up every chain.</summary>
+    internal UIElement? Element
+    {
+        get
+        {
+            foreach (var c in components)
+                if ((c.Traits & ComponentTraits.Trait.Element) != 0 && !c.IsDestroyed) return Unsafe.As<UIElement>(c);
+            return null;
+        }
     }
 
     public T? GetComponent<T>() where T : class

@@ -56,7 +56,7 @@ public class UIElement : Component
         }
     }
 
-    public UIElement? ParentElement => Transform.Parent?.GameObject.GetComponent<UIElement>();
+    public UIElement? ParentElement => Transform.Parent?.GameObject.Element;
 
     /// <summary>The nearest canvas on this object or above it.</summary>
     public Canvas? Canvas
@@ -87,11 +87,10 @@ public class UIElement : Component
         return Transform.TransformPoint(new Vector3(r.X + r.Width * normalized.X, r.Y + r.Height * normalized.Y, 0f));
     }
 
-    /// <summary>Whether a screen point falls inside the rectangle as the camera shows it.</summary>
-    public bool ContainsScreenPoint(Vector2 screen, Camera camera)
+    /// <summary>Whether a world point falls inside the rectangle (its depth does not matter: the mapping keeps x and y apart from z).</summary>
+    public bool ContainsWorldPoint(Vector2 world)
     {
-        var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
-        var local = Transform.InverseTransformPoint(new Vector3(world.X, world.Y, Transform.Position.Z));
+        var local = Transform.InverseTransformPoint(new Vector3(world, 0f));
         return Rect.Contains(new Vector2(local.X, local.Y));
     }
 

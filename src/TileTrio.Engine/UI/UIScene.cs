@@ -29,7 +29,7 @@ public sealed class UIScene
             if (!canvas.IsRootCanvas) continue;
             var camera = canvas.Layout();
             if (camera is null) continue;
-            var parent = canvas.Transform.Parent?.GameObject.GetComponent<UIElement>();
+            var parent = canvas.Transform.Parent?.GameObject.Element;
             Walk(canvas.Transform, parent, parent?.Size ?? Vector2.Zero, camera, 1f, true, canvas.SortingOrder, groups++, RectMask.Unclipped);
         }
         if (!InOrder()) Array.Sort(keys, items, 0, count);
@@ -46,13 +46,24 @@ public sealed class UIScene
     /// <summary>The topmost graphic under the screen point that stops the pointer, or null.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
+        var pixel = new Vector2(screen.X, Screen.Height - screen.Y);
+        // The point in the world of the camera last asked: nearly all graphics share one.
+        Camera? camera = null;
+        var world = Vector2.Zero;
         for (int i = count - 1; i >= 0; i--)
-            if (Hits(items[i], screen)) return items[i].Graphic;
+        {
+            ref readonly var item = ref items[i];
+            if (!item.Blocks || !item.Clip.Contains(pixel)) continue;
+            if (!ReferenceEquals(item.Camera, camera))
+            {
+                camera = item.Camera;
+                var w = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
+                world = new Vector2(w.X, w.Y);
+            }
+            if (item.Graphic.ContainsWorldPoint(world)) return item.Graphic;
+        }
         return null;
     }
-
-    static bool Hits(in UIItem item, Vector2 screen) =>
-        item.Blocks && item.Clip.Contains(new Vector2(screen.X, Screen.Height - screen.Y)) && item.Graphic.ContainsScreenPoint(screen, item.Camera);
 
     // The parent's element and size come down the walk: asking each element for them would climb
     // to the root again for every object.

@@ -23,7 +23,9 @@ internal sealed partial class SolverBoard
         for (int f = 0; f < FaceCount; f++)
         {
             int need = GameData.CountPair - tray[f];
-            if (onBoard[f] < need) continue;
+            // With no pick to spare, nothing of another face may lie over the tiles taken, so the
+            // highest of them lies free: a face with none free cannot clear.
+            if (onBoard[f] < need || (need == picks && freeOfFace[f] == 0)) continue;
             int start = faceStart[f], end = faceStart[f + 1];
             for (int a = start; a < end; a++)
             {
