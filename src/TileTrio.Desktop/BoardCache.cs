@@ -59,11 +59,14 @@ sealed class BoardCache(GraphicsDevice device) : IDisposable
         return stable;
     }
 
-    /// <summary>Copies the picture to the current target, pixel for pixel (cut by the device's scissor under a scissoring <paramref name="state"/>).</summary>
-    public void Show(SpriteBatch batch, RasterizerState? state)
+    /// <summary>
+    /// Copies the picture to the current target, pixel for pixel (cut by the device's scissor under a
+    /// scissoring <paramref name="state"/>), turned over by <paramref name="flip"/> onto the window.
+    /// </summary>
+    public void Show(SpriteBatch batch, RasterizerState? state, SpriteEffects flip)
     {
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, state ?? RasterizerState.CullNone);
-        batch.Draw(target!, XnaVector2.Zero, XnaColor.White);
+        batch.Draw(target!, XnaVector2.Zero, null, XnaColor.White, 0f, XnaVector2.Zero, 1f, flip, 0f);
         batch.End();
     }
 

@@ -46,7 +46,9 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = true,
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsMouseVisible = true;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
@@ -101,7 +103,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         textures = new TextureCache(GraphicsDevice, assets.Textures);
         fonts = assets.Fonts;
         var text = new TextRenderer(fonts);
-        renderer = new DrawListRenderer(GraphicsDevice, textures, text);
+        renderer = new DrawListRenderer(GraphicsDevice, textures, text, options.Draw == DrawMode.Changes ? WindowBuffer.Detect() : new WindowBuffer());
         redraw.TextArea = text.Extent;
         // The world was built at the asked-for size; the window may have another.
         Screen.SetSize(Width, Height);
@@ -149,11 +151,13 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
         drawList.Build();
         ending = RunOver();
-        // The last frame is drawn in full and exact (its screenshot is compared with direct drawing).
-        if (windowEvents.Take() || ending) redraw.Invalidate();
+        if (windowEvents.Take()) redraw.Invalidate();
+        // The last frame is drawn exact, over what the frames before it drew (its screenshot is
+        // compared with direct drawing).
+        if (ending) redraw.Settle();
         // A frame that would look like the one on screen is not drawn: the window keeps showing it.
         // Several updates may run before one draw; a change any of them saw is drawn.
-        drawDue |= options.DrawDirect | redraw.ShouldDraw(drawList, Width, Height) | ending;
+        drawDue |= options.Draw == DrawMode.Direct | redraw.ShouldDraw(drawList, Width, Height) | ending;
         if (!drawDue) SuppressDraw();
         pacer.Pace(TargetElapsedTime, rest: !drawDue);
     }
@@ -161,7 +165,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         drawDue = false;
-        renderer!.Draw(drawList, cached: !options.DrawDirect, redraw.Changed);
+        renderer!.Draw(drawList, cached: options.Draw != DrawMode.Direct, redraw.Changed);
         redraw.Drew();
         if (ending)
         {

@@ -21,21 +21,24 @@ sealed class DrawListRenderer : IDisposable
     readonly Texture2D white;
     readonly BasicEffect effect;
     readonly BoardCache board;
+    readonly WindowBuffer window;
     readonly Action<DrawList, int, int> drawRange;
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     Rect clip = RectMask.Unclipped;
     // While only part of the frame is drawn anew, the scissor every draw is cut to.
     Rect? region;
-    // The last frame drawn on change, kept so a frame that changed in one place redraws only there.
+    // The last frame drawn on change, kept so a frame that changed in one place redraws only there,
+    // where the window's buffer does not keep it.
     RenderTarget2D? frame;
     // A picture is drawn upside down compared with the window, which turns the rasteriser's tie on
-    // an edge exactly on a pixel centre the other way. The kept frame is drawn flipped (and flipped
-    // back when copied to the window), so it is rasterised exactly as the window would be.
+    // an edge exactly on a pixel centre the other way. Pictures are drawn flipped (and flipped back
+    // when shown in the window), so they are rasterised exactly as the window would be.
     Matrix shift = Matrix.Identity;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[64];
 
-    public DrawListRenderer(GraphicsDevice device, TextureCache textures, TextRenderer text)
+    public DrawListRenderer(GraphicsDevice device, TextureCache textures, TextRenderer text, WindowBuffer window)
     {
+        this.window = window;
         this.device = device;
         this.textures = textures;
         this.text = text;
@@ -49,9 +52,10 @@ sealed class DrawListRenderer : IDisposable
 
     /// <summary>
     /// Draws the list to the window. With <paramref name="cached"/> the still leading part comes from
-    /// the board cache and outlined texts from their pictures, and the frame is kept: given the
-    /// <paramref name="changed"/> areas, only those are drawn anew over the last frame. Without, every
-    /// command is drawn as it is, straight to the window.
+    /// the board cache and outlined texts from their pictures, and only the <paramref name="changed"/>
+    /// areas are drawn anew over the last frame: straight in the window where its buffer keeps the last
+    /// frame, else in a kept copy of the frame then copied out. Without, every command is drawn as it
+    /// is, straight to the window.
     /// </summary>
     public void Draw(DrawList list, bool cached, ChangedAreas changed)
     {
@@ -69,6 +73,19 @@ sealed class DrawListRenderer : IDisposable
         int from = board.Prepare(list, width, height, drawRange);
         text.Cached = true;
         bool whole = changed.Whole;
+        if (window.Kept)
+        {
+            shift = Matrix.Identity;
+            if (!whole && !window.StillHolds()) whole = true;
+            DrawFrame(list, from, changed, whole, SpriteEffects.FlipVertically);
+            if (whole || changed.Count > 0)
+            {
+                var mark = whole ? new Rect(0f, 0f, width, height) : changed[0];
+                window.Mark((int)(mark.X + mark.Width / 2f), (int)(mark.Y + mark.Height / 2f), height);
+            }
+            text.EndFrame();
+            return;
+        }
         if (frame is null || frame.Width != width || frame.Height != height)
         {
             frame?.Dispose();
@@ -76,24 +93,28 @@ sealed class DrawListRenderer : IDisposable
             whole = true;
         }
         device.SetRenderTarget(frame);
-        if (!whole)
-        {
-            for (int i = 0; i < changed.Count; i++) DrawPart(list, from, changed[i]);
-        }
-        else
-        {
-            device.Clear(BoardCache.Opaque(list.Background));
-            if (from > 0) board.Show(batch, null);
-            DrawRange(list, from, list.Count);
-        }
+        DrawFrame(list, from, changed, whole, SpriteEffects.None);
         device.SetRenderTarget(null);
         shift = Matrix.Identity;
         Copy(frame);
         text.EndFrame();
     }
 
-    /// <summary>Draws the frame again inside <paramref name="area"/> only, over what the kept frame shows.</summary>
-    void DrawPart(DrawList list, int from, Rect area)
+    /// <summary>The whole frame, or only its changed areas over what the target shows; <paramref name="board"/> says how the board picture lies on the target.</summary>
+    void DrawFrame(DrawList list, int from, ChangedAreas changed, bool whole, SpriteEffects boardFlip)
+    {
+        if (whole)
+        {
+            device.Clear(BoardCache.Opaque(list.Background));
+            if (from > 0) board.Show(batch, null, boardFlip);
+            DrawRange(list, from, list.Count);
+            return;
+        }
+        for (int i = 0; i < changed.Count; i++) DrawPart(list, from, changed[i], boardFlip);
+    }
+
+    /// <summary>Draws the frame again inside <paramref name="area"/> only, over what the target shows.</summary>
+    void DrawPart(DrawList list, int from, Rect area, SpriteEffects boardFlip)
     {
         region = area;
         var scissor = Scissor(area);
@@ -101,7 +122,7 @@ sealed class DrawListRenderer : IDisposable
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissored);
         batch.Draw(white, device.Viewport.Bounds, BoardCache.Opaque(list.Background));
         batch.End();
-        if (from > 0) board.Show(batch, scissored);
+        if (from > 0) board.Show(batch, scissored, boardFlip);
         DrawRange(list, from, list.Count);
         region = null;
     }

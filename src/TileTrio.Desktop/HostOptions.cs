@@ -44,8 +44,7 @@ public sealed record HostOptions
     public bool DebugStock { get; init; }
     /// <summary>Before the built-in player plays, it walks the pause screen, the level list and the settings' music switch.</summary>
     public bool Tour { get; init; }
-    /// <summary>Every frame drawn in full, as the list says, without caches (the reference the cached drawing is checked against).</summary>
-    public bool DrawDirect { get; init; }
+    public DrawMode Draw { get; init; }
     /// <summary>Endpoint the metrics events are also sent to; null takes the stored setting.</summary>
     public string? MetricsUrl { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
@@ -75,8 +74,10 @@ public sealed record HostOptions
           --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
           --ads house|none|flaky our own ads (default), no ad ever loads, or half the loads fail
-          --draw changes|direct  changes (default): draw a frame only when it looks different, from caches;
-                                 direct: draw every frame in full
+          --draw changes|copy|direct
+                                 changes (default): draw a frame only when it looks different, only
+                                 where it does, from caches; copy: the same through a kept copy of
+                                 the frame; direct: draw every frame in full
           --metrics-url URL      also send the metrics events to this http or https endpoint (default: off)
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
@@ -141,7 +142,8 @@ public sealed record HostOptions
             case "--data-dir" when value.Length > 0: return o with { DataDirectory = value };
             case "--screenshot" when value.Length > 0: return o with { ScreenshotPath = value };
             case "--frame-stats" when value.Length > 0: return o with { FrameStatsPath = value };
-            case "--draw" when value is "changes" or "direct": return o with { DrawDirect = value == "direct" };
+            case "--draw" when value is "changes" or "copy" or "direct":
+                return o with { Draw = value == "direct" ? DrawMode.Direct : value == "copy" ? DrawMode.Copy : DrawMode.Changes };
             case "--size" when TryParseSize(value, out int w, out int h): return o with { Width = w, Height = h, SizeGiven = true };
             case "--seed" when ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed):
                 return o with { Seed = seed };

@@ -14,7 +14,7 @@ public sealed class RedrawGate
 
     readonly DrawListSnapshot drawn = new();
     readonly DrawListSnapshot previous = new();
-    bool forced = true, pending;
+    bool forced = true, pending, exact;
 
     /// <summary>Frames drawn and frames left out so far.</summary>
     public long Drawn { get; private set; }
@@ -38,10 +38,13 @@ public sealed class RedrawGate
     /// <summary>The next frame is drawn whatever its list holds.</summary>
     public void Invalidate() => forced = true;
 
+    /// <summary>The next frame is drawn where it differs at all from the last one drawn, however little, so the picture ends exact.</summary>
+    public void Settle() => exact = true;
+
     public bool ShouldDraw(DrawList list, int width, int height)
     {
         bool draw = forced
-            || !drawn.Matches(list, width, height, Pixels, Shade)
+            || !drawn.Matches(list, width, height, exact ? 0f : Pixels, exact ? 0f : Shade)
             || (previous.Matches(list, width, height, 0f, 0f) && !drawn.Matches(list, width, height, 0f, 0f));
         previous.Copy(list, width, height);
         if (draw)
@@ -54,6 +57,7 @@ public sealed class RedrawGate
             Drawn++;
         }
         else Skipped++;
+        exact = false;
         return draw;
     }
 }

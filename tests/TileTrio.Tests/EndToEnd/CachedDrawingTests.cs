@@ -14,28 +14,35 @@ public sealed class CachedDrawingTests
     [SkippableFact]
     public Task CachedAndDirectDrawing_GiveTheSamePicture_Portrait() => AssertSamePicture(540, 960);
 
-    /// <summary>Both drawings of the second level's untouched board, made side by side, agree but for rounding.</summary>
+    /// <summary>
+    /// The drawings of the second level's untouched board, made side by side, agree but for rounding:
+    /// on change (here straight in the window, whose buffer keeps the last frame) and through a kept
+    /// copy of the frame, each against every frame drawn in full.
+    /// </summary>
     internal static async Task AssertSamePicture(int width, int height)
     {
         Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
 
-        var both = await Task.WhenAll(
+        var shots = await Task.WhenAll(
             OnAThreadOfItsOwn(() => Screenshot("direct", width, height)),
-            OnAThreadOfItsOwn(() => Screenshot("changes", width, height)));
-        var (direct, cached) = (both[0], both[1]);
-
-        Assert.Equal((width, height), (cached.Width, cached.Height));
-        int differing = 0, largest = 0;
-        for (int i = 0; i < direct.Pixels.Length; i++)
-        {
-            int step = LargestChannelStep(direct.Pixels[i], cached.Pixels[i]);
-            if (step > 0) differing++;
-            largest = Math.Max(largest, step);
-        }
-        // Blending into a picture first rounds differently by a step or two here and there.
-        Assert.True(largest <= 6, $"a pixel differs by {largest} steps");
-        Assert.True(differing < direct.Pixels.Length / 100, $"{differing} pixels differ");
+            OnAThreadOfItsOwn(() => Screenshot("changes", width, height)),
+            OnAThreadOfItsOwn(() => Screenshot("copy", width, height)));
+        var direct = shots[0];
         Assert.True(direct.DistinctColours() > 200, "the picture compared is nearly flat");
+        foreach (var (name, shot) in new[] { ("changes", shots[1]), ("copy", shots[2]) })
+        {
+            Assert.Equal((width, height), (shot.Width, shot.Height));
+            int differing = 0, largest = 0;
+            for (int i = 0; i < direct.Pixels.Length; i++)
+            {
+                int step = LargestChannelStep(direct.Pixels[i], shot.Pixels[i]);
+                if (step > 0) differing++;
+                largest = Math.Max(largest, step);
+            }
+            // Blending into a picture first rounds differently by a step or two here and there.
+            Assert.True(largest <= 6, $"{name}: a pixel differs by {largest} steps");
+            Assert.True(differing < direct.Pixels.Length / 100, $"{name}: {differing} pixels differ");
+        }
     }
 
     /// <summary>A player on the second level (the privacy notice agreed to, today's daily rewards seen), the board untouched for two seconds of game time.</summary>

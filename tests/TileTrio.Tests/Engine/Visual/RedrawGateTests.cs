@@ -65,6 +65,26 @@ public sealed class RedrawGateTests : WorldFixture
     }
 
     [Fact]
+    public void Settle_DrawsEvenASubPixelMove_InPartNotWhole()
+    {
+        Scenes.Camera();
+        var sprite = Scenes.Sprite("tile", 0, Vector3.Zero);
+        Scenes.Sprite("bar", 0, new Vector3(1f, 0f, 0f));
+        Frame();
+        gate.Drew();
+        sprite.Transform.Position = new Vector3(0.2f * Pixel, 0f, 0f);
+        Assert.False(Frame());
+
+        gate.Settle();
+        Assert.True(Frame());
+        Assert.False(gate.Changed.Whole);
+        Assert.Equal(1, gate.Changed.Count);
+        // Only the next frame is exact: a later sub-pixel move waits as before.
+        sprite.Transform.Position = new Vector3(0.4f * Pixel, 0f, 0f);
+        Assert.False(Frame());
+    }
+
+    [Fact]
     public void ColourTextAndWindowChanges_AreDrawn()
     {
         var canvas = Scenes.Canvas();
