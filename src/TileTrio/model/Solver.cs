@@ -22,6 +22,7 @@ public sealed class Solver
     readonly int[] moves = new int[TileSet.Capacity * TileSet.Capacity];
     readonly int[] scores = new int[TileSet.Capacity * TileSet.Capacity];
     readonly int[] line = new int[TileSet.Capacity];
+    readonly TilePick[] keptLine = new TilePick[TileSet.Capacity];
     int lineLength;
     bool outOfBudget;
 
@@ -64,6 +65,31 @@ public sealed class Solver
     {
         // The answer, its node count and its line are still those of the same state asked last.
         if (asked.Repeats(data)) return Verdict;
+        return Answer(data, 0);
+    }
+
+    /// <summary>
+    /// <see cref="Solve"/> for a state that comes a few picks after the one asked last, as play goes
+    /// on: when the picks the rules allow lead here from a state proved lost, this one is lost; when
+    /// the last winning line, without the tiles gone since, still plays out here, this one is won. Either
+    /// answer is a proof made without a search (no nodes); any other state is searched.
+    /// </summary>
+    public SolveVerdict SolveFollowing(GameData data)
+    {
+        if (asked.Repeats(data)) return Verdict;
+        if (Verdict == SolveVerdict.Unwinnable && board.Follows(data))
+        {
+            Nodes = 0;
+            return Verdict;
+        }
+        int kept = LineLength;
+        for (int i = 0; i < kept; i++) keptLine[i] = board.PickOf(line[i]);
+        return Answer(data, kept);
+    }
+
+    /// <summary>Loads the state and searches it, after trying the kept line of this many picks on it.</summary>
+    SolveVerdict Answer(GameData data, int kept)
+    {
         Nodes = 0;
         lineLength = 0;
         outOfBudget = false;
@@ -71,8 +97,35 @@ public sealed class Solver
         if (!board.Load(data)) return Verdict = SolveVerdict.Unknown;
         if (board.Remaining == 0) return Verdict = SolveVerdict.Winnable;
         if (board.TrayTotal >= board.Limit) return Verdict = SolveVerdict.Unwinnable;
+        if (kept > 0 && Replays(kept)) return Verdict = SolveVerdict.Winnable;
         if (Search(0, 0, -1, default)) return Verdict = SolveVerdict.Winnable;
         return Verdict = outOfBudget ? SolveVerdict.Unknown : SolveVerdict.Unwinnable;
+    }
+
+    /// <summary>
+    /// Whether the kept line, skipping its tiles no longer on the board, empties the board from here
+    /// with every pick free and made from a tray that is not full; it becomes the line when it does.
+    /// </summary>
+    bool Replays(int kept)
+    {
+        int n = 0;
+        bool wins = true;
+        for (int i = 0; i < kept && board.Remaining > 0; i++)
+        {
+            int tile = board.TileAt(keptLine[i].Layer, keptLine[i].Position);
+            if (tile < 0 || !board.Left.Contains(tile)) continue;
+            if (!board.Free.Contains(tile) || board.TrayTotal >= board.Limit)
+            {
+                wins = false;
+                break;
+            }
+            board.Pick(tile);
+            line[n++] = tile;
+        }
+        wins &= board.Remaining == 0;
+        for (int i = n - 1; i >= 0; i--) board.Unpick(line[i]);
+        if (wins) lineLength = n;
+        return wins;
     }
 
     /// <summary>

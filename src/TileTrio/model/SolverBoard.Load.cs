@@ -54,6 +54,7 @@ internal sealed partial class SolverBoard
         }
         layerStart[layers.Count] = cells;
         if (cellTile.Length < cells) cellTile = new int[cells];
+        RememberGrids(layers);
 
         TileCount = 0;
         FaceCount = 0;

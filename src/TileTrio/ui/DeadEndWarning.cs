@@ -39,7 +39,8 @@ public sealed class DeadEndWarning : Component
         var data = GameController.PlayedLevel;
         if (data is null || !Settled(data)) return;
         picked = false;
-        if (!Settings.DeadEndWarning || solver.Solve(data) != SolveVerdict.Unwinnable) return;
+        // Each check comes a pick or a few after the last: the last answer often settles this one.
+        if (!Settings.DeadEndWarning || solver.SolveFollowing(data) != SolveVerdict.Unwinnable) return;
         Runtime.Log.Info($"Dead end: no winning line left ({solver.Nodes} nodes); pointing at undo");
         DeadEnd?.Invoke();
         var undo = Runtime.Scene.FindObjectOfType<RevertButton>();
