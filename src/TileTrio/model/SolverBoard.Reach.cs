@@ -6,6 +6,7 @@ internal sealed partial class SolverBoard
     readonly TileSet[] ancestors = new TileSet[TileSet.Capacity];
     readonly int[] faceStart = new int[TileSet.Capacity * 2 + 1];
     readonly int[] faceTiles = new int[TileSet.Capacity];
+    readonly TileSet[] faceSets = new TileSet[TileSet.Capacity * 2];
 
     /// <summary>
     /// Whether some group can be cleared within the given number of picks from here: for a face
@@ -23,9 +24,12 @@ internal sealed partial class SolverBoard
         for (int f = 0; f < FaceCount; f++)
         {
             int need = GameData.CountPair - tray[f];
-            // With no pick to spare, nothing of another face may lie over the tiles taken, so the
-            // highest of them lies free: a face with none free cannot clear.
-            if (onBoard[f] < need || (need == picks && freeOfFace[f] == 0)) continue;
+            if (need > picks || onBoard[f] < need) continue;
+            if (need == picks)
+            {
+                if (ClosedOfFace(f, need)) return true;
+                continue;
+            }
             int start = faceStart[f], end = faceStart[f + 1];
             for (int a = start; a < end; a++)
             {
@@ -56,6 +60,26 @@ internal sealed partial class SolverBoard
         return false;
     }
 
+    /// <summary>
+    /// Whether this many tiles of the face can be taken with no pick to spare: tiles of the face with
+    /// nothing of another face left over them. Those form a set that holds what lies over each of
+    /// them, and so does any part of it without a tile it leaves uncovered; the face clears when
+    /// there are enough.
+    /// </summary>
+    bool ClosedOfFace(int f, int need)
+    {
+        // The highest of them lies free: a face with none free has none.
+        if (freeOfFace[f] == 0) return false;
+        var own = faceSets[f];
+        int found = 0;
+        for (int i = faceStart[f]; i < faceStart[f + 1]; i++)
+        {
+            int t = faceTiles[i];
+            if (Left.Contains(t) && ancestors[t].Except(own).CountIn(Left) == 0 && ++found == need) return true;
+        }
+        return false;
+    }
+
     /// <summary>Gathers each tile's ancestors (top layers first, so a tile's own are complete before they pass down) and each face's tiles.</summary>
     void Reach(int layers)
     {
@@ -72,7 +96,12 @@ internal sealed partial class SolverBoard
         Array.Clear(faceStart, 0, FaceCount + 1);
         for (int t = 0; t < TileCount; t++) faceStart[face[t] + 1]++;
         for (int f = 0; f < FaceCount; f++) faceStart[f + 1] += faceStart[f];
-        for (int t = 0; t < TileCount; t++) faceTiles[faceStart[face[t]]++] = t;
+        for (int f = 0; f < FaceCount; f++) faceSets[f] = default;
+        for (int t = 0; t < TileCount; t++)
+        {
+            faceTiles[faceStart[face[t]]++] = t;
+            faceSets[face[t]].Add(t);
+        }
         for (int f = FaceCount; f > 0; f--) faceStart[f] = faceStart[f - 1];
         faceStart[0] = 0;
     }
