@@ -6,6 +6,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Opening standard output and starting the thread pool take milliseconds the main thread
+        // need not wait for: the results go out only later, the pool's first work comes in a moment.
+        new Thread(static () =>
+        {
+            _ = Console.Out;
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
+        }) { IsBackground = true }.Start();
         var options = HostOptions.Parse(args, out var error, out bool help);
         if (help)
         {

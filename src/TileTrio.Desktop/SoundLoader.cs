@@ -9,29 +9,36 @@ namespace TileTrio.Desktop;
 /// </summary>
 sealed class SoundLoader : IDisposable
 {
+    // Filled on the loading thread (the folder is listed there too) before it loads the first clip.
     readonly Dictionary<string, TaskCompletionSource<SoundEffect>> started = new(StringComparer.Ordinal);
-    readonly Task loading = Task.CompletedTask;
+    readonly Task listed = Task.CompletedTask, loading = Task.CompletedTask;
 
     SoundLoader(string folder, bool ahead)
     {
         Folder = folder;
         if (!ahead) return;
-        var files = new List<(string Path, TaskCompletionSource<SoundEffect> Effect)>();
-        try
-        {
-            foreach (var path in Directory.EnumerateFiles(folder, "*.wav"))
-            {
-                var effect = new TaskCompletionSource<SoundEffect>(TaskCreationOptions.RunContinuationsAsynchronously);
-                started[Path.GetFileNameWithoutExtension(path)] = effect;
-                files.Add((path, effect));
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Each clip then reports its own failure when it is asked for.
-        }
+        var list = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        listed = list.Task;
         loading = Task.Run(() =>
         {
+            var files = new List<(string Path, TaskCompletionSource<SoundEffect> Effect)>();
+            try
+            {
+                foreach (var path in Directory.EnumerateFiles(folder, "*.wav"))
+                {
+                    var effect = new TaskCompletionSource<SoundEffect>(TaskCreationOptions.RunContinuationsAsynchronously);
+                    started[Path.GetFileNameWithoutExtension(path)] = effect;
+                    files.Add((path, effect));
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Each clip then reports its own failure when it is asked for.
+            }
+            finally
+            {
+                list.SetResult();
+            }
             foreach (var (path, effect) in files)
             {
                 // Carried to the clip's first play, which logs it there or goes silent.
@@ -52,6 +59,7 @@ sealed class SoundLoader : IDisposable
     /// <summary>The clip "{name}.wav", waiting for its loading if it runs; throws what loading threw.</summary>
     public SoundEffect Take(string name)
     {
+        listed.Wait();
         if (!started.Remove(name, out var effect)) return Load(Path.Combine(Folder, name + ".wav"));
         return effect.Task.GetAwaiter().GetResult();
     }

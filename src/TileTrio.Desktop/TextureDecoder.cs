@@ -9,32 +9,37 @@ namespace TileTrio.Desktop;
 /// </summary>
 sealed class TextureDecoder
 {
-    readonly Dictionary<string, Task<DecodedImage>> started = new(StringComparer.Ordinal);
+    // Filled on a pool thread (the folder is listed there too); read once it is complete.
+    readonly Task<Dictionary<string, Task<DecodedImage>>> started;
 
-    TextureDecoder(string folder) => Folder = folder;
+    TextureDecoder(string folder)
+    {
+        Folder = folder;
+        started = Task.Run(() =>
+        {
+            var decoding = new Dictionary<string, Task<DecodedImage>>(StringComparer.Ordinal);
+            try
+            {
+                foreach (var path in Directory.EnumerateFiles(folder, "*.png"))
+                    decoding[Path.GetFileName(path)] = Task.Run(() => Decode(path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Each texture then reports its own failure when it is asked for.
+            }
+            return decoding;
+        });
+    }
 
     public string Folder { get; }
 
     /// <summary>Starts decoding every PNG file in <paramref name="folder"/>; a missing folder starts nothing.</summary>
-    public static TextureDecoder Start(string folder)
-    {
-        var decoder = new TextureDecoder(folder);
-        try
-        {
-            foreach (var path in Directory.EnumerateFiles(folder, "*.png"))
-                decoder.started[Path.GetFileName(path)] = Task.Run(() => Decode(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Each texture then reports its own failure when it is asked for.
-        }
-        return decoder;
-    }
+    public static TextureDecoder Start(string folder) => new(folder);
 
     /// <summary>The pixels of a file in the folder, waiting for its decoding if it runs; throws what decoding threw.</summary>
     public DecodedImage Take(string fileName)
     {
-        if (!started.Remove(fileName, out var task)) return Decode(Path.Combine(Folder, fileName));
+        if (!started.GetAwaiter().GetResult().Remove(fileName, out var task)) return Decode(Path.Combine(Folder, fileName));
         return task.GetAwaiter().GetResult();
     }
 

@@ -9,21 +9,23 @@ public sealed class TextureDecoderTests
     static readonly byte[] TwoPixels = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAIAAAABCAYAAAD0In+KAAAAEUlEQVQI12M4kWLUwCUi9x8ADlADGoXe4RMAAAAASUVORK5CYII=");
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Take_PremultipliedPixels_WhetherDecodedAheadOrOnDemand(bool ahead)
+    [Fact]
+    public void Take_PremultipliedPixels_DecodedAheadAndAgainOnDemand()
     {
         using var folder = new TempDirectory();
-        if (ahead) File.WriteAllBytes(folder.File("pair.png"), TwoPixels);
+        File.WriteAllBytes(folder.File("pair.png"), TwoPixels);
         var decoder = TextureDecoder.Start(folder.Path);
-        // A file that was not there when decoding started is decoded when asked for.
-        if (!ahead) File.WriteAllBytes(folder.File("pair.png"), TwoPixels);
 
-        var image = decoder.Take("pair.png");
+        // The first take waits for the decoding started ahead; a second one decodes the file itself.
+        var ahead = decoder.Take("pair.png");
+        var again = decoder.Take("pair.png");
 
-        Assert.Equal((2, 1), (image.Width, image.Height));
-        Assert.Equal([100, 50, 25, 128, 10, 20, 30, 255], image.Pixels);
+        foreach (var image in new[] { ahead, again })
+        {
+            Assert.Equal((2, 1), (image.Width, image.Height));
+            Assert.Equal([100, 50, 25, 128, 10, 20, 30, 255], image.Pixels);
+        }
+        Assert.NotSame(ahead.Pixels, again.Pixels);
     }
 
     // The texture cache logs these kinds and draws nothing for the texture; anything else would end the game.
