@@ -54,11 +54,30 @@ public sealed class Transform
         return Parent is null ? p : Parent.TransformPoint(p);
     }
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 InverseTransformPoint(Vector3 world) => FromParent(Parent is null ? world : Parent.InverseTransformPoint(world));
+
+    Vector3 FromParent(Vector3 p)
     {
-        var p = Parent is null ? world : Parent.InverseTransformPoint(world);
         p = Rotate(p - LocalPosition, -LocalEulerAngles.Z);
         return new Vector3(Divide(p.X, LocalScale.X), Divide(p.Y, LocalScale.Y), Divide(p.Z, LocalScale.Z));
+    }
+
+    // A hit test maps one world point into many transforms that share their ancestors: under one
+    // stamp each transform maps it once (the same arithmetic, so the same result).
+    static int lastStamp;
+    int mappedStamp;
+    Vector3 mapped;
+
+    /// <summary>A stamp no transform has mapped a point under yet.</summary>
+    internal static int NewMappingStamp() => Interlocked.Increment(ref lastStamp);
+
+    /// <summary><see cref="InverseTransformPoint(Vector3)"/> of the one world point that goes with the stamp, remembered for the stamp.</summary>
+    internal Vector3 InverseTransformPoint(Vector3 world, int stamp)
+    {
+        if (mappedStamp == stamp) return mapped;
+        mapped = FromParent(Parent is null ? world : Parent.InverseTransformPoint(world, stamp));
+        mappedStamp = stamp;
+        return mapped;
     }
 
     static float Divide(float a, float b) => b == 0f ? 0f : a / b;

@@ -88,11 +88,12 @@ public class UIElement : Component
     }
 
     /// <summary>Whether a world point falls inside the rectangle (its depth does not matter: the mapping keeps x and y apart from z).</summary>
-    public bool ContainsWorldPoint(Vector2 world)
-    {
-        var local = Transform.InverseTransformPoint(new Vector3(world, 0f));
-        return Rect.Contains(new Vector2(local.X, local.Y));
-    }
+    public bool ContainsWorldPoint(Vector2 world) => Rect.Contains(ToLocal(Transform.InverseTransformPoint(new Vector3(world, 0f))));
+
+    /// <summary><see cref="ContainsWorldPoint(Vector2)"/> in a hit test that maps one point through many transforms (see <see cref="Transform.InverseTransformPoint(Vector3, int)"/>).</summary>
+    internal bool ContainsWorldPoint(Vector2 world, int stamp) => Rect.Contains(ToLocal(Transform.InverseTransformPoint(new Vector3(world, 0f), stamp)));
+
+    static Vector2 ToLocal(Vector3 p) => new(p.X, p.Y);
 
     /// <summary>Where the pivot sits, in the parent's local space, when the anchored position is zero.</summary>
     Vector2 AnchorReference()

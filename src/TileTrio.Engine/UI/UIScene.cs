@@ -50,6 +50,7 @@ public sealed class UIScene
         // The point in the world of the camera last asked: nearly all graphics share one.
         Camera? camera = null;
         var world = Vector2.Zero;
+        int stamp = 0;
         for (int i = count - 1; i >= 0; i--)
         {
             ref readonly var item = ref items[i];
@@ -59,8 +60,9 @@ public sealed class UIScene
                 camera = item.Camera;
                 var w = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
                 world = new Vector2(w.X, w.Y);
+                stamp = Transform.NewMappingStamp();
             }
-            if (item.Graphic.ContainsWorldPoint(world)) return item.Graphic;
+            if (item.Graphic.ContainsWorldPoint(world, stamp)) return item.Graphic;
         }
         return null;
     }
@@ -79,11 +81,12 @@ public sealed class UIScene
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsDestroyed) continue;
-            if (element is null && (c.Traits & ComponentTraits.Trait.Element) != 0) element = Unsafe.As<UIElement>(c);
-            else if (cg is null && c is CanvasGroup found) cg = found;
-            else if (nested is null && c is Canvas n) nested = n;
-            else if (mask is null && c is RectMask m) mask = m;
+            var traits = c.Traits;
+            if ((traits & ComponentTraits.Trait.Interface) == 0 || c.IsDestroyed) continue;
+            if ((traits & ComponentTraits.Trait.Element) != 0) element ??= Unsafe.As<UIElement>(c);
+            else if ((traits & ComponentTraits.Trait.Group) != 0) cg ??= Unsafe.As<CanvasGroup>(c);
+            else if ((traits & ComponentTraits.Trait.Canvas) != 0) nested ??= Unsafe.As<Canvas>(c);
+            else mask ??= Unsafe.As<RectMask>(c);
         }
         element?.Sync(parent, parentSize);
         var size = element?.SizeIn(parent, parentSize) ?? Vector2.Zero;
@@ -98,7 +101,11 @@ public sealed class UIScene
             group = groups++;
         }
         if (element != null && mask is { IsLive: true }) clip = RectMask.Clip(element, camera, clip);
-        if (element is Graphic { IsLive: true } g) Add(new UIItem(g, alpha, blocks && g.RaycastTarget, camera, clip), new UIKey(order, group, count));
+        if (element is { IsLive: true } && (element.Traits & ComponentTraits.Trait.Graphic) != 0)
+        {
+            var g = Unsafe.As<Graphic>(element);
+            Add(new UIItem(g, alpha, blocks && g.RaycastTarget, camera, clip), new UIKey(order, group, count));
+        }
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);

@@ -146,8 +146,7 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
         {
             if (i > 0) text.Append(',');
             var s = squares[i];
-            text.Append('{').Key("index").Number(s.index).Append(',').Key("value").Number(s.value).Append(',')
-                .Key("type").Number((int)s.type).Append('}');
+            text.Append("{\"index\":").Number(s.index).Append(",\"value\":").Number(s.value).Append(",\"type\":").Number((int)s.type).Append('}');
         }
         text.Append(']');
     }

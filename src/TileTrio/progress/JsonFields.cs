@@ -12,6 +12,9 @@ static class JsonFields
     // Formatted on the stack, not as a string each: a stored board writes some hundreds of numbers after every move.
     public static StringBuilder Number(this StringBuilder text, int value)
     {
+        // Most are faces, cell numbers and types: a digit or two.
+        if ((uint)value < 10) return text.Append((char)('0' + value));
+        if ((uint)value < 100) return text.Append((char)('0' + value / 10)).Append((char)('0' + value % 10));
         Span<char> digits = stackalloc char[11];
         value.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
         return text.Append(digits[..length]);

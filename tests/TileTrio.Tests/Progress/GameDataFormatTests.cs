@@ -73,6 +73,25 @@ public sealed class GameDataFormatTests : WorldFixture
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(99)]
+    [InlineData(100)]
+    [InlineData(-1)]
+    [InlineData(-10)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void Write_AWholeNumber_IsItsInvariantText(int value)
+    {
+        var record = ExampleRecord();
+        record.CountLimit = value;
+
+        Assert.StartsWith("{\"CountLimit\":" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",", GameDataFormat.Instance.Write(record));
+    }
+
+    [Theory]
     [InlineData("87.50")]
     [InlineData("8.75e1")]
     [InlineData("875E-1")]
