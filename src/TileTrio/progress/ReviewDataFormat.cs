@@ -20,7 +20,40 @@ public sealed class ReviewDataFormat : IRecordFormat<ReviewData>
         return text.Append("]}").ToString();
     }
 
+    // The results are read a few times for every level won, and the text grows with the levels: the
+    // last text read is kept with its entries (never handed out: each read gets its own record).
+    sealed record Parsed(string Text, (int Value, int Level)[] Entries);
+    Parsed? last;
+
     public ReviewData? Read(string text, out string? error)
+    {
+        var kept = last;
+        if (kept != null && string.Equals(kept.Text, text, StringComparison.Ordinal))
+        {
+            error = null;
+            return Copy(kept.Entries);
+        }
+        var record = Parse(text, out error);
+        if (record != null) last = new Parsed(text, Entries(record));
+        return record;
+    }
+
+    static (int, int)[] Entries(ReviewData record)
+    {
+        var entries = new (int, int)[record.datas.Count];
+        for (int i = 0; i < entries.Length; i++) entries[i] = (record.datas[i].value, record.datas[i].level);
+        return entries;
+    }
+
+    static ReviewData Copy((int Value, int Level)[] entries)
+    {
+        var record = new ReviewData();
+        record.datas.Capacity = entries.Length;
+        foreach (var (value, level) in entries) record.datas.Add(new ReviewData.Data(value, level));
+        return record;
+    }
+
+    static ReviewData? Parse(string text, out string? error)
     {
         using var document = JsonFields.Parse(text, out error);
         if (document is null) return null;

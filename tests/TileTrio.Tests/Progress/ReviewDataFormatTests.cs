@@ -28,6 +28,23 @@ public sealed class ReviewDataFormatTests : WorldFixture
     }
 
     [Fact]
+    public void Read_TheSameTextAgain_GivesARecordOfItsOwn()
+    {
+        var first = ReviewDataFormat.Instance.Read(Example, out _)!;
+        first[0] = 1;
+        first[5] = 3;
+
+        var again = ReviewDataFormat.Instance.Read(Example, out var error)!;
+
+        Assert.Null(error);
+        Assert.NotSame(first, again);
+        Assert.Equal(Example, ReviewDataFormat.Instance.Write(again));
+        Assert.Null(ReviewDataFormat.Instance.Read("{\"datas\":[{\"value\":4,\"level\":0}]}", out error));
+        Assert.NotNull(error);
+        Assert.Equal(Example, ReviewDataFormat.Instance.Write(ReviewDataFormat.Instance.Read(Example, out _)!));
+    }
+
+    [Fact]
     public void Read_Example_AnswersPerLevel()
     {
         var review = ReviewDataFormat.Instance.Read(Example, out _)!;
