@@ -65,11 +65,10 @@ public static class AutoTargets
         // A lost level is revived once when a video is there to pay for it; otherwise it is replayed.
         if (screen is LoseUI && Media.RewardedLoaded && BoosterUses.Current.revive == 0
             && FindLive(screen.Transform, "ButtonRevive") is { } revive) return revive;
-        foreach (var name in ButtonNames)
-        {
-            var found = FindLive(screen.Transform, name);
-            if (found != null) return found;
-        }
+        int rank = ButtonNames.Length;
+        RippleButton? found = null;
+        FindBest(screen.Transform, ref rank, ref found);
+        if (found != null) return found;
         return screen.GetComponent<RippleButton>() is { IsLive: true } own ? own : null;
     }
 
@@ -103,6 +102,27 @@ public static class AutoTargets
     }
 
     static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < Screen.Width && p.Y < Screen.Height;
+
+    /// <summary>
+    /// The live button under the root whose name comes first in <see cref="ButtonNames"/>, the first
+    /// of that name depth first: what looking for each name in turn finds, in one walk (the
+    /// autoplayer asks every frame while a screen is open).
+    /// </summary>
+    static void FindBest(Transform root, ref int rank, ref RippleButton? found)
+    {
+        for (int i = 0; i < root.ChildCount && rank > 0; i++)
+        {
+            var child = root.GetChild(i);
+            if (!child.GameObject.ActiveSelf) continue;
+            int r = Array.IndexOf(ButtonNames, child.GameObject.Name, 0, rank);
+            if (r >= 0 && child.GameObject.GetComponent<RippleButton>() is { IsLive: true } button)
+            {
+                rank = r;
+                found = button;
+            }
+            FindBest(child, ref rank, ref found);
+        }
+    }
 
     /// <summary>The first live button of that name under the root, depth first.</summary>
     public static RippleButton? FindLive(Transform root, string name)
