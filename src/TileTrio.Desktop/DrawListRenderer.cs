@@ -80,8 +80,7 @@ sealed class DrawListRenderer : IDisposable
             DrawFrame(list, from, changed, whole, SpriteEffects.FlipVertically);
             if (whole || changed.Count > 0)
             {
-                var mark = whole ? new Rect(0f, 0f, width, height) : changed[0];
-                window.Mark((int)(mark.X + mark.Width / 2f), (int)(mark.Y + mark.Height / 2f), height);
+                window.Mark(whole ? new Rect(0f, 0f, width, height) : changed[0], width, height);
             }
             text.EndFrame();
             return;

@@ -7,7 +7,7 @@ namespace TileTrio.Engine;
 /// since the label object itself lives on), kept to tell whether a later list would look
 /// different. Arrays only grow, so copying a steady frame allocates nothing.
 /// </summary>
-public sealed class DrawListSnapshot
+public sealed partial class DrawListSnapshot
 {
     struct TextLook
     {
@@ -20,6 +20,9 @@ public sealed class DrawListSnapshot
 
     DrawCommand[] commands = new DrawCommand[256];
     TextLook[] texts = new TextLook[256];
+    // Where each text lay when copied, read from the renderer's layout; only for copies made with it.
+    Rect[] extents = new Rect[256];
+    bool hasExtents;
     Vector2[] positions = new Vector2[64];
     Vector2[] texels = new Vector2[64];
     int count, vertexCount, width, height;
@@ -28,7 +31,8 @@ public sealed class DrawListSnapshot
     /// <summary>False until the first copy: an empty snapshot matches nothing.</summary>
     public bool Taken { get; private set; }
 
-    public void Copy(DrawList list, int width, int height)
+    /// <summary>Copies the list; given <paramref name="textArea"/>, where each text lies is kept too, so a text that later changes its words or looks can be drawn again in part.</summary>
+    public void Copy(DrawList list, int width, int height, TextExtent? textArea = null)
     {
         var source = list.Commands;
         count = source.Length;
@@ -36,10 +40,15 @@ public sealed class DrawListSnapshot
         {
             commands = new DrawCommand[count * 2];
             texts = new TextLook[count * 2];
+            extents = new Rect[count * 2];
         }
         source.CopyTo(commands);
         for (int i = 0; i < count; i++)
+        {
             texts[i] = commands[i].Label is { } label ? Look(label) : default;
+            if (textArea != null && commands[i].Kind == DrawCommandKind.Text) extents[i] = textArea(commands[i]);
+        }
+        hasExtents = textArea != null;
         vertexCount = list.Positions.Length;
         if (positions.Length < vertexCount)
         {
@@ -87,72 +96,6 @@ public sealed class DrawListSnapshot
             if (now[i].Kind == DrawCommandKind.Polygon && !SamePoints(list, now[i])) return i;
         }
         return n;
-    }
-
-    /// <summary>
-    /// Adds to <paramref name="areas"/> where the list looks different from this copy: for each
-    /// command that changed, its box before and after, widened by <paramref name="margin"/> pixels for
-    /// filtering. False when the change is not confined to boxes (the list's make-up, the size, the
-    /// background or a text's words or looks changed), so the whole frame must be drawn. A text that
-    /// only moved or changed colour takes the pixels <paramref name="textArea"/> says it covers (none
-    /// given: the whole frame).
-    /// </summary>
-    public bool ChangedArea(DrawList list, int width, int height, float margin, TextExtent? textArea, ChangedAreas areas)
-    {
-        if (!Taken || list.Count != count || width != this.width || height != this.height || list.Background != background) return false;
-        if (list.Positions.Length != vertexCount) return false;
-        var now = list.Commands;
-        for (int i = 0; i < count; i++)
-        {
-            ref readonly var a = ref now[i];
-            ref readonly var b = ref commands[i];
-            bool same = Same(a, b, texts[i], 0f, 0f) && (a.Kind != DrawCommandKind.Polygon || SamePoints(list, a));
-            if (same) continue;
-            if (a.Kind != b.Kind || a.Clip != b.Clip || !string.Equals(a.Texture, b.Texture, StringComparison.Ordinal)) return false;
-            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-            if (a.Kind == DrawCommandKind.Text)
-            {
-                if (textArea is null || !Moved(a, b, texts[i])) return false;
-                var box = textArea(a);
-                var was = textArea(b);
-                Point(box.Min, ref x0, ref y0, ref x1, ref y1);
-                Point(box.Max, ref x0, ref y0, ref x1, ref y1);
-                Point(was.Min, ref x0, ref y0, ref x1, ref y1);
-                Point(was.Max, ref x0, ref y0, ref x1, ref y1);
-            }
-            else
-            {
-                Grow(list.Positions, a, ref x0, ref y0, ref x1, ref y1);
-                Grow(positions, b, ref x0, ref y0, ref x1, ref y1);
-            }
-            float left = MathF.Max(0f, MathF.Floor(x0 - margin)), top = MathF.Max(0f, MathF.Floor(y0 - margin));
-            areas.Add(new Rect(left, top, MathF.Min(width, MathF.Ceiling(x1 + margin)) - left, MathF.Min(height, MathF.Ceiling(y1 + margin)) - top));
-        }
-        return true;
-    }
-
-    /// <summary>The same label with the same words, looks and line breaks (a box as wide, or no wrapping), moved or tinted only.</summary>
-    static bool Moved(in DrawCommand a, in DrawCommand b, in TextLook look)
-    {
-        var label = a.Label!;
-        return ReferenceEquals(label, b.Label) && a.Source == b.Source && a.FontPixels == b.FontPixels
-            && (a.Bounds.Width == b.Bounds.Width || !label.Wrap)
-            && string.Equals(label.Value, look.Value, StringComparison.Ordinal) && label.Bold == look.Bold
-            && label.Wrap == look.Wrap && label.Alignment == look.Alignment && label.OutlineColor == look.Outline
-            && label.OutlineWidth == look.OutlineWidth && label.ResolvedFontSize == look.ResolvedSize;
-    }
-
-    static void Grow(ReadOnlySpan<Vector2> points, in DrawCommand c, ref float x0, ref float y0, ref float x1, ref float y1)
-    {
-        if (c.Kind == DrawCommandKind.Polygon)
-        {
-            for (int v = c.VertexStart; v < c.VertexStart + c.VertexCount; v++) Point(points[v], ref x0, ref y0, ref x1, ref y1);
-            return;
-        }
-        Point(c.Corner, ref x0, ref y0, ref x1, ref y1);
-        Point(c.Corner + c.AxisX, ref x0, ref y0, ref x1, ref y1);
-        Point(c.Corner + c.AxisY, ref x0, ref y0, ref x1, ref y1);
-        Point(c.Corner + c.AxisX + c.AxisY, ref x0, ref y0, ref x1, ref y1);
     }
 
     static void Point(Vector2 p, ref float x0, ref float y0, ref float x1, ref float y1)

@@ -52,7 +52,7 @@ public sealed class RedrawGate
             if (!pending) Changed.Clear();
             if (forced || !drawn.ChangedArea(list, width, height, Margin, TextArea, Changed)) Changed.SetWhole();
             pending = true;
-            drawn.Copy(list, width, height);
+            drawn.Copy(list, width, height, TextArea);
             forced = false;
             Drawn++;
         }

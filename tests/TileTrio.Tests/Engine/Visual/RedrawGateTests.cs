@@ -150,7 +150,7 @@ public sealed class RedrawGateTests : WorldFixture
     }
 
     [Fact]
-    public void ChangedAreas_AddUpOverUpdatesBeforeADraw_ApartWhenFarApart_AndWholeForTextOrMakeUpChanges()
+    public void ChangedAreas_AddUpOverUpdatesBeforeADraw_ApartWhenFarApart_WholeForATextWithoutAPlace_NotForMakeUpChanges()
     {
         var canvas = Scenes.Canvas();
         var left = Scenes.Sprite("tile", 0, new Vector3(-1f, 0f, 0f));
@@ -175,9 +175,11 @@ public sealed class RedrawGateTests : WorldFixture
         Assert.True(gate.Changed.Whole);
         gate.Drew();
 
+        var rightBox = Box(list.Commands[1]);
         right.GameObject.SetActive(false);
         Assert.True(Frame());
-        Assert.True(gate.Changed.Whole);
+        Assert.False(gate.Changed.Whole);
+        Assert.True(Covered(rightBox) && !Covered(leftBox));
     }
 
     [Fact]
