@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TileTrio.Engine;
 
 /// <summary>
@@ -25,16 +27,25 @@ public sealed class World
     public Logger Log { get; }
 
     /// <summary>The world's one instance of T, created with its default constructor on first use.</summary>
+    // Inlined where it is called, the type is known there: shared generic code looks up its slot and cast at every call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Single<T>() where T : class, new()
     {
         int slot = SingleSlot<T>.Index;
         if (slot < singles.Length && singles[slot] is { } found) return (T)found;
+        return Make<T>(slot);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    T Make<T>(int slot) where T : class, new()
+    {
         var made = new T();
         Store(slot, made);
         return made;
     }
 
     /// <summary>The world's registered instance of T, or null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Find<T>() where T : class
     {
         int slot = SingleSlot<T>.Index;
