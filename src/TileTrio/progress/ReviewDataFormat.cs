@@ -17,11 +17,13 @@ public sealed class ReviewDataFormat : IRecordFormat<ReviewData>
             var entry = record.datas[i];
             text.Append('{').Key("value").Number(entry.value).Append(',').Key("level").Number(entry.level).Append('}');
         }
-        return text.Append("]}").ToString();
+        string written = text.Append("]}").ToString();
+        last = new Parsed(written, Entries(record));
+        return written;
     }
 
     // The results are read a few times for every level won, and the text grows with the levels: the
-    // last text read is kept with its entries (never handed out: each read gets its own record).
+    // last text read or written is kept with its entries (never handed out: each read gets its own record).
     sealed record Parsed(string Text, (int Value, int Level)[] Entries);
     Parsed? last;
 

@@ -28,7 +28,7 @@ public sealed class ReviewDataFormatTests : WorldFixture
     }
 
     [Fact]
-    public void Read_TheSameTextAgain_GivesARecordOfItsOwn()
+    public void Read_TheSameTextAgain_OrTheTextJustWritten_GivesARecordOfItsOwn()
     {
         var first = ReviewDataFormat.Instance.Read(Example, out _)!;
         first[0] = 1;
@@ -42,6 +42,11 @@ public sealed class ReviewDataFormatTests : WorldFixture
         Assert.Null(ReviewDataFormat.Instance.Read("{\"datas\":[{\"value\":4,\"level\":0}]}", out error));
         Assert.NotNull(error);
         Assert.Equal(Example, ReviewDataFormat.Instance.Write(ReviewDataFormat.Instance.Read(Example, out _)!));
+
+        // A text just written reads back as it was written, whatever happens to the record after.
+        string written = ReviewDataFormat.Instance.Write(first);
+        first[5] = 1;
+        Assert.Equal((1, 3), (ReviewDataFormat.Instance.Read(written, out _)![0], ReviewDataFormat.Instance.Read(written, out _)![5]));
     }
 
     [Fact]
