@@ -42,6 +42,26 @@ public sealed class EventSystem : IFrameSystem
         return false;
     }
 
+    /// <summary>
+    /// Whether the touch with this finger id, or else the mouse position, is over an interface
+    /// element that stops the pointer: both hit tests on one layout, as nothing moves between them.
+    /// </summary>
+    public static bool IsPointerOrMouseOverGameObject(int fingerId)
+    {
+        var ui = UIScene.Current;
+        ui.Refresh();
+        var input = Input.State;
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.FingerId != fingerId) continue;
+            if (ui.Raycast(touch.Position) != null) return true;
+            break;
+        }
+        var m = Input.MousePosition;
+        return ui.Raycast(new Vector2(m.X, m.Y)) != null;
+    }
+
     /// <summary>Whether the mouse position is over an interface element that stops the pointer.</summary>
     public static bool IsPointerOverGameObject()
     {

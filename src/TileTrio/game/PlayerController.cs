@@ -39,11 +39,7 @@ public sealed class PlayerController : Manager
     }
 
     /// <summary>True when the touch is clear of the interface: neither it nor the primary pointer is over an interface element.</summary>
-    public bool OverUI(int index)
-    {
-        if (EventSystem.IsPointerOverGameObject(Input.GetTouch(index).FingerId)) return false;
-        return !IsPointerOverUIObject();
-    }
+    public bool OverUI(int index) => !EventSystem.IsPointerOrMouseOverGameObject(Input.GetTouch(index).FingerId);
 
     /// <summary>Whether the primary pointer (the mouse position, which follows the first touch) is over the interface.</summary>
     public static bool IsPointerOverUIObject() => EventSystem.IsPointerOverGameObject();

@@ -136,6 +136,20 @@ public sealed class EventSystemTests : WorldFixture
         Assert.False(EventSystem.IsPointerOverGameObject(4));
     }
 
+    [Theory]
+    [InlineData(500f, 1000f, 900f, 1900f)]
+    [InlineData(900f, 1900f, 500f, 1000f)]
+    [InlineData(900f, 1900f, 900f, 1900f)]
+    [InlineData(500f, 1000f, 500f, 1000f)]
+    public void IsPointerOrMouseOverGameObject_IsTheTwoTestsInOne(float x, float y, float mouseX, float mouseY)
+    {
+        Input.State.AddTouch(new Touch(3, new Vector2(x, y), TouchPhase.Stationary, Vector2.Zero));
+        Input.State.MousePosition = new Vector3(mouseX, mouseY, 0f);
+
+        Assert.Equal(EventSystem.IsPointerOverGameObject(3) || EventSystem.IsPointerOverGameObject(), EventSystem.IsPointerOrMouseOverGameObject(3));
+        Assert.Equal(EventSystem.IsPointerOverGameObject(), EventSystem.IsPointerOrMouseOverGameObject(4));
+    }
+
     [Fact]
     public void PressAndRelease_ReachDownAndUpHandlers()
     {
