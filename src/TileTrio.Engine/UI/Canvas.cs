@@ -27,12 +27,19 @@ public sealed class Canvas : Component
     {
         get
         {
-            float w = MathF.Log(Screen.Width / MathF.Max(1f, ReferenceResolution.X));
-            float h = MathF.Log(Screen.Height / MathF.Max(1f, ReferenceResolution.Y));
-            float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            return MathF.Exp(w + (h - w) * m);
+            // Asked several times a frame, and its inputs change with the window only.
+            var key = (Screen.Width, Screen.Height, ReferenceResolution, MatchWidthOrHeight);
+            if (scaleKey == key) return scale;
+            float w = MathF.Log(key.Width / MathF.Max(1f, key.ReferenceResolution.X));
+            float h = MathF.Log(key.Height / MathF.Max(1f, key.ReferenceResolution.Y));
+            float m = Math.Clamp(key.MatchWidthOrHeight, 0f, 1f);
+            scaleKey = key;
+            return scale = MathF.Exp(w + (h - w) * m);
         }
     }
+
+    (int Width, int Height, Vector2 ReferenceResolution, float MatchWidthOrHeight)? scaleKey;
+    float scale;
 
     public UIElement Element => GetComponent<UIElement>() ?? GameObject.AddComponent<UIElement>();
 

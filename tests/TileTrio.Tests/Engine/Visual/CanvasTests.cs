@@ -30,6 +30,19 @@ public sealed class CanvasTests : WorldFixture
     }
 
     [Fact]
+    public void ScaleFactor_FollowsTheWindowAndTheSettings()
+    {
+        var canvas = Make(0f, 540, 960);
+        Assert.Equal(0.5f, canvas.ScaleFactor, 5);
+        Screen.SetSize(2160, 1920);
+        Assert.Equal(2f, canvas.ScaleFactor, 5);
+        canvas.MatchWidthOrHeight = 1f;
+        Assert.Equal(1f, canvas.ScaleFactor, 5);
+        canvas.ReferenceResolution = new Vector2(1080f, 960f);
+        Assert.Equal(2f, canvas.ScaleFactor, 5);
+    }
+
+    [Fact]
     public void RootCanvas_CoversTheCameraView()
     {
         var canvas = Make(0.5f, 1000, 2000);
