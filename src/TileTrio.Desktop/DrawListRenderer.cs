@@ -20,11 +20,12 @@ sealed class DrawListRenderer : IDisposable
     readonly TextRenderer text;
     readonly Texture2D white;
     readonly BasicEffect effect;
-    readonly BoardCache board;
     readonly WindowBuffer window;
-    readonly Action<DrawList, int, int> drawRange;
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     Rect clip = RectMask.Unclipped;
+    // The states the batch draws quads with now.
+    BlendState blend = BlendState.AlphaBlend;
+    SamplerState sampler = SamplerState.LinearClamp;
     // While only part of the frame is drawn anew, the scissor every draw is cut to.
     Rect? region;
     // The last frame drawn on change, kept so a frame that changed in one place redraws only there,
@@ -46,42 +47,33 @@ sealed class DrawListRenderer : IDisposable
         white = new Texture2D(device, 1, 1);
         white.SetData([XnaColor.White]);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
-        board = new BoardCache(device);
-        drawRange = DrawRange;
     }
 
     /// <summary>
-    /// Draws the list to the window. With <paramref name="cached"/> the still leading part comes from
-    /// the board cache and outlined texts from their pictures, and only the <paramref name="changed"/>
-    /// areas are drawn anew over the last frame: straight in the window where its buffer keeps the last
-    /// frame, else in a kept copy of the frame then copied out. Without, every command is drawn as it
-    /// is, straight to the window.
+    /// Draws the list to the window. With <paramref name="cached"/> outlined texts come from their
+    /// pictures, and only the <paramref name="changed"/> areas are drawn anew over the last frame:
+    /// straight in the window where its buffer keeps the last frame, else in a kept copy of the frame
+    /// then copied out. Without, every command is drawn as it is, straight to the window.
     /// </summary>
     public void Draw(DrawList list, bool cached, ChangedAreas changed)
     {
         if (!cached)
         {
             text.Cached = false;
-            device.Clear(BoardCache.Opaque(list.Background));
+            device.Clear(Opaque(list.Background));
             DrawRange(list, 0, list.Count);
             text.EndFrame();
             return;
         }
         int width = device.PresentationParameters.BackBufferWidth, height = device.PresentationParameters.BackBufferHeight;
-        shift = Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, height, 0f);
         text.Prepare(device, batch, list);
-        int from = board.Prepare(list, width, height, drawRange);
         text.Cached = true;
         bool whole = changed.Whole;
         if (window.Kept)
         {
-            shift = Matrix.Identity;
             if (!whole && !window.StillHolds()) whole = true;
-            DrawFrame(list, from, changed, whole, SpriteEffects.FlipVertically);
-            if (whole || changed.Count > 0)
-            {
-                window.Mark(whole ? new Rect(0f, 0f, width, height) : changed[0], width, height);
-            }
+            DrawFrame(list, changed, whole);
+            if (whole || changed.Count > 0) window.Mark(whole ? new Rect(0f, 0f, width, height) : changed[0], width, height);
             text.EndFrame();
             return;
         }
@@ -92,37 +84,36 @@ sealed class DrawListRenderer : IDisposable
             whole = true;
         }
         device.SetRenderTarget(frame);
-        DrawFrame(list, from, changed, whole, SpriteEffects.None);
+        shift = Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, height, 0f);
+        DrawFrame(list, changed, whole);
         device.SetRenderTarget(null);
         shift = Matrix.Identity;
         Copy(frame);
         text.EndFrame();
     }
 
-    /// <summary>The whole frame, or only its changed areas over what the target shows; <paramref name="board"/> says how the board picture lies on the target.</summary>
-    void DrawFrame(DrawList list, int from, ChangedAreas changed, bool whole, SpriteEffects boardFlip)
+    /// <summary>The whole frame, or only its changed areas over what the target shows.</summary>
+    void DrawFrame(DrawList list, ChangedAreas changed, bool whole)
     {
         if (whole)
         {
-            device.Clear(BoardCache.Opaque(list.Background));
-            if (from > 0) board.Show(batch, null, boardFlip);
-            DrawRange(list, from, list.Count);
+            device.Clear(Opaque(list.Background));
+            DrawRange(list, 0, list.Count);
             return;
         }
-        for (int i = 0; i < changed.Count; i++) DrawPart(list, from, changed[i], boardFlip);
+        for (int i = 0; i < changed.Count; i++) DrawPart(list, changed[i]);
     }
 
     /// <summary>Draws the frame again inside <paramref name="area"/> only, over what the target shows.</summary>
-    void DrawPart(DrawList list, int from, Rect area, SpriteEffects boardFlip)
+    void DrawPart(DrawList list, Rect area)
     {
         region = area;
         var scissor = Scissor(area);
         device.ScissorRectangle = scissor;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissored);
-        batch.Draw(white, device.Viewport.Bounds, BoardCache.Opaque(list.Background));
+        batch.Draw(white, device.Viewport.Bounds, Opaque(list.Background));
         batch.End();
-        if (from > 0) board.Show(batch, scissored, boardFlip);
-        DrawRange(list, from, list.Count);
+        DrawRange(list, 0, list.Count);
         region = null;
     }
 
@@ -150,8 +141,18 @@ sealed class DrawListRenderer : IDisposable
             }
             switch (c.Kind)
             {
-                case DrawCommandKind.Quad: DrawQuad(c); break;
-                case DrawCommandKind.Text: text.Draw(batch, c); break;
+                case DrawCommandKind.Quad:
+                    var texture = c.Texture is null ? white : textures.Get(c.Texture);
+                    if (texture is null) break;
+                    var source = c.Texture is null ? new Rectangle(0, 0, 1, 1) : Whole(c.Source);
+                    if (source.Width <= 0 || source.Height <= 0) break;
+                    Use(Solid(c, texture) ? BlendState.Opaque : BlendState.AlphaBlend, Exact(c, source) ? SamplerState.PointClamp : SamplerState.LinearClamp);
+                    DrawQuad(c, texture, source);
+                    break;
+                case DrawCommandKind.Text:
+                    Use(BlendState.AlphaBlend, SamplerState.LinearClamp);
+                    text.Draw(batch, c);
+                    break;
                 case DrawCommandKind.Polygon:
                     batch.End();
                     DrawPolygon(c, list);
@@ -160,20 +161,43 @@ sealed class DrawListRenderer : IDisposable
             }
         }
         batch.End();
+        Use(BlendState.AlphaBlend, SamplerState.LinearClamp, restart: false);
     }
+
+    /// <summary>
+    /// Switches the batch to other blending or sampling. A software rasteriser copies an opaque,
+    /// unscaled picture many times faster than it blends a filtered one, and the backdrop of every
+    /// screen is one.
+    /// </summary>
+    void Use(BlendState blend, SamplerState sampler, bool restart = true)
+    {
+        if (ReferenceEquals(blend, this.blend) && ReferenceEquals(sampler, this.sampler)) return;
+        if (restart) batch.End();
+        this.blend = blend;
+        this.sampler = sampler;
+        if (restart) Begin();
+    }
+
+    /// <summary>Covers what is under it: an opaque picture at full opacity, blended or not alike.</summary>
+    bool Solid(in DrawCommand c, Texture2D texture) => c.Color.A >= 1f && (ReferenceEquals(texture, white) || textures.IsOpaque(texture));
+
+    /// <summary>Texel for pixel, upright, on whole pixels: filtering then reads each texel exactly where it lies, as sampling the nearest does.</summary>
+    static bool Exact(in DrawCommand c, Rectangle source) =>
+        c.AxisX.Y == 0f && c.AxisY.X == 0f && c.AxisX.X == source.Width && c.AxisY.Y == source.Height
+        && c.Corner.X == MathF.Floor(c.Corner.X) && c.Corner.Y == MathF.Floor(c.Corner.Y);
 
     /// <summary>Starts a batch; under a mask, or while part of the frame is drawn, the device's scissor cuts it.</summary>
     void Begin()
     {
         if (clip == RectMask.Unclipped && region is null)
         {
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone, null, shift);
+            batch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, RasterizerState.CullNone, null, shift);
             return;
         }
         var scissor = clip == RectMask.Unclipped ? device.Viewport.Bounds : Scissor(clip);
         if (region is { } r) scissor = Rectangle.Intersect(scissor, Scissor(r));
         device.ScissorRectangle = scissor;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissored, null, shift);
+        batch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, scissored, null, shift);
     }
 
     /// <summary>The whole pixels a rectangle touches, inside the viewport (upside down while the frame is drawn flipped).</summary>
@@ -185,12 +209,8 @@ sealed class DrawListRenderer : IDisposable
         return pixels;
     }
 
-    void DrawQuad(in DrawCommand c)
+    void DrawQuad(in DrawCommand c, Texture2D texture, Rectangle source)
     {
-        var texture = c.Texture is null ? white : textures.Get(c.Texture);
-        if (texture is null) return;
-        var source = c.Texture is null ? new Rectangle(0, 0, 1, 1) : Whole(c.Source);
-        if (source.Width <= 0 || source.Height <= 0) return;
         var ax = c.AxisX;
         var ay = c.AxisY;
         float rotation = MathF.Atan2(ax.Y, ax.X);
@@ -238,6 +258,9 @@ sealed class DrawListRenderer : IDisposable
         }
     }
 
+    /// <summary>The clear colour as the window is cleared: always opaque.</summary>
+    static XnaColor Opaque(TileTrio.Engine.Color c) => new(c.R, c.G, c.B, 1f);
+
     static Rectangle Whole(Rect r)
     {
         int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y);
@@ -247,7 +270,6 @@ sealed class DrawListRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
-        board.Dispose();
         frame?.Dispose();
         text.Dispose();
         white.Dispose();

@@ -5,12 +5,16 @@ namespace TileTrio.Desktop;
 
 /// <summary>
 /// Textures by sprite texture name, made on first use from "{name}.png" in the textures folder (its
-/// pixels decoded ahead by the decoder, premultiplied for drawing). A missing or unreadable file is
-/// logged once and drawn as nothing.
+/// pixels decoded ahead by the decoder, premultiplied for drawing), with whether they are opaque. A
+/// missing or unreadable file is logged once and drawn as nothing.
 /// </summary>
 sealed class TextureCache(GraphicsDevice device, TextureDecoder decoder) : IDisposable
 {
     readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    readonly HashSet<Texture2D> opaque = new();
+
+    /// <summary>Whether every pixel of the texture is opaque, so that drawing it needs no blending.</summary>
+    public bool IsOpaque(Texture2D texture) => opaque.Contains(texture);
 
     public Texture2D? Get(string name)
     {
@@ -33,6 +37,7 @@ sealed class TextureCache(GraphicsDevice device, TextureDecoder decoder) : IDisp
             var image = decoder.Take(file);
             var texture = new Texture2D(device, image.Width, image.Height);
             texture.SetData(image.Pixels);
+            if (image.Opaque) opaque.Add(texture);
             return texture;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)

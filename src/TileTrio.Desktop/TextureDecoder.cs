@@ -47,14 +47,16 @@ sealed class TextureDecoder
     {
         var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
         var pixels = image.Data;
+        bool opaque = true;
         for (int i = 0; i < pixels.Length; i += 4)
         {
             int a = pixels[i + 3];
             if (a == 255) continue;
+            opaque = false;
             pixels[i] = (byte)(pixels[i] * a / 255);
             pixels[i + 1] = (byte)(pixels[i + 1] * a / 255);
             pixels[i + 2] = (byte)(pixels[i + 2] * a / 255);
         }
-        return new DecodedImage(image.Width, image.Height, pixels);
+        return new DecodedImage(image.Width, image.Height, pixels, opaque);
     }
 }

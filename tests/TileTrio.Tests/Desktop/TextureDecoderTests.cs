@@ -28,6 +28,22 @@ public sealed class TextureDecoderTests
         Assert.NotSame(ahead.Pixels, again.Pixels);
     }
 
+    // 2 × 1 RGBA, both pixels (10, 20, 30, opaque).
+    static readonly byte[] OpaquePixels = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAABCAYAAAD0In+KAAAAEUlEQVQI12PkEpH7z8DAwAAABp0BPSRgNt8AAAAASUVORK5CYII=");
+
+    [Fact]
+    public void Take_TellsAPictureWithNoSeeThroughPixel()
+    {
+        using var folder = new TempDirectory();
+        File.WriteAllBytes(folder.File("pair.png"), TwoPixels);
+        File.WriteAllBytes(folder.File("solid.png"), OpaquePixels);
+        var decoder = TextureDecoder.Start(folder.Path);
+
+        Assert.False(decoder.Take("pair.png").Opaque);
+        Assert.True(decoder.Take("solid.png").Opaque);
+    }
+
     // The texture cache logs these kinds and draws nothing for the texture; anything else would end the game.
     [Theory]
     [InlineData("damaged.png", "not a picture", typeof(InvalidOperationException))]
