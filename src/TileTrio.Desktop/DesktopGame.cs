@@ -74,6 +74,10 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += (_, e) => keys.Type(e.Character);
         windowEvents.Install();
+        // The window was made at the library's default size and resized since; its buffer takes the
+        // new size only when it is presented, so the first frame would be drawn into the old one.
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
     }
 
     /// <summary>Room a desktop keeps for its panels and the window's title bar.</summary>
