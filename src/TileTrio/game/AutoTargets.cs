@@ -15,6 +15,8 @@ public static class AutoTargets
 {
     /// <summary>Names of the buttons that move a screen on, most wanted first.</summary>
     static readonly string[] ButtonNames = ["ButtonNext", "ButtonReplay", "ButtonOpen", "ButtonCollect", "ButtonTake", "ButtonBack", "ButtonClose", "ButtonNo", "ButtonOK", "ButtonYes"];
+    /// <summary>What all those names start with ("Button"): most objects under a screen are told apart by it.</summary>
+    static readonly string ButtonPrefix = CommonPrefix(ButtonNames);
 
     /// <summary>Points tried on a tile, in cell units from its centre: the centre, then towards its corners.</summary>
     static readonly Vector2[] TileOffsets = [Vector2.Zero, new(-0.3f, 0.3f), new(0.3f, 0.3f), new(-0.3f, -0.3f), new(0.3f, -0.3f)];
@@ -114,7 +116,8 @@ public static class AutoTargets
         {
             var child = root.GetChild(i);
             if (!child.GameObject.ActiveSelf) continue;
-            int r = Array.IndexOf(ButtonNames, child.GameObject.Name, 0, rank);
+            string name = child.GameObject.Name;
+            int r = name.StartsWith(ButtonPrefix, StringComparison.Ordinal) ? Array.IndexOf(ButtonNames, name, 0, rank) : -1;
             if (r >= 0 && child.GameObject.GetComponent<RippleButton>() is { IsLive: true } button)
             {
                 rank = r;
@@ -122,6 +125,14 @@ public static class AutoTargets
             }
             FindBest(child, ref rank, ref found);
         }
+    }
+
+    static string CommonPrefix(string[] names)
+    {
+        string prefix = names[0];
+        foreach (var name in names)
+            while (!name.StartsWith(prefix, StringComparison.Ordinal)) prefix = prefix[..^1];
+        return prefix;
     }
 
     /// <summary>The first live button of that name under the root, depth first.</summary>
