@@ -2,12 +2,13 @@ namespace TileTrio.Engine;
 
 /// <summary>
 /// The parts of a frame to draw anew: a few separate rectangles in whole pixels (a bar at the top and
-/// a button at the bottom are two small areas, not one tall one), or the whole frame. Overlapping
-/// rectangles are joined; past <see cref="Most"/> all of them are.
+/// a button at the bottom are two small areas, not one tall one; sparks flying apart stay small), or
+/// the whole frame. Overlapping rectangles are joined; past <see cref="Most"/> a new one joins its
+/// nearest, rather than all becoming one box over everything between them.
 /// </summary>
 public sealed class ChangedAreas
 {
-    public const int Most = 4;
+    public const int Most = 12;
 
     readonly Rect[] areas = new Rect[Most];
 
@@ -31,6 +32,31 @@ public sealed class ChangedAreas
     public void Add(Rect r)
     {
         if (Whole || r.Width <= 0f || r.Height <= 0f) return;
+        while (true)
+        {
+            r = JoinOverlapping(r);
+            if (Count < Most)
+            {
+                areas[Count++] = r;
+                return;
+            }
+            // One too many: the box joins the one it adds the fewest pixels to, and the joined box
+            // may now overlap others.
+            int nearest = 0;
+            float least = float.MaxValue;
+            for (int i = 0; i < Count; i++)
+            {
+                var u = Union(r, areas[i]);
+                float waste = u.Width * u.Height - r.Width * r.Height - areas[i].Width * areas[i].Height;
+                if (waste < least) (least, nearest) = (waste, i);
+            }
+            r = Union(r, areas[nearest]);
+            areas[nearest] = areas[--Count];
+        }
+    }
+
+    Rect JoinOverlapping(Rect r)
+    {
         for (int i = 0; i < Count; i++)
         {
             if (!areas[i].Overlaps(r)) continue;
@@ -38,12 +64,7 @@ public sealed class ChangedAreas
             areas[i] = areas[--Count];
             i = -1;
         }
-        if (Count == Most)
-        {
-            for (int i = 0; i < Count; i++) r = Union(r, areas[i]);
-            Count = 0;
-        }
-        areas[Count++] = r;
+        return r;
     }
 
     static Rect Union(Rect p, Rect q)

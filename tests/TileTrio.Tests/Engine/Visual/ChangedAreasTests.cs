@@ -2,11 +2,11 @@ using TileTrio.Engine;
 
 namespace TileTrio.Tests.Engine.Visual;
 
-/// <summary>The areas of a frame drawn anew: apart while apart, joined when they touch or are too many.</summary>
+/// <summary>The areas of a frame drawn anew: apart while apart, joined when they touch, the nearest joined when too many.</summary>
 public sealed class ChangedAreasTests
 {
     [Fact]
-    public void OverlappingAreasJoin_SeparateOnesStayApart_AndTooManyBecomeOne()
+    public void OverlappingAreasJoin_SeparateOnesStayApart_AndOneTooManyJoinsItsNearest()
     {
         var areas = new ChangedAreas();
         areas.Clear();
@@ -23,9 +23,13 @@ public sealed class ChangedAreasTests
         Assert.Equal(new Rect(0, 0, 110, 110), areas[0]);
 
         areas.Clear();
-        for (int i = 0; i <= ChangedAreas.Most; i++) areas.Add(new Rect(i * 100, 0, 10, 10));
-        Assert.Equal(1, areas.Count);
-        Assert.Equal(new Rect(0, 0, ChangedAreas.Most * 100 + 10, 10), areas[0]);
+        for (int i = 0; i < ChangedAreas.Most; i++) areas.Add(new Rect(i * 100, 0, 10, 10));
+        areas.Add(new Rect(215, 0, 10, 10));
+        Assert.Equal(ChangedAreas.Most, areas.Count);
+        var all = Enumerable.Range(0, areas.Count).Select(i => areas[i]).ToArray();
+        Assert.Contains(new Rect(200, 0, 25, 10), all);
+        Assert.Contains(new Rect(0, 0, 10, 10), all);
+        Assert.Contains(new Rect(300, 0, 10, 10), all);
     }
 
     [Fact]
