@@ -7,6 +7,7 @@ internal sealed partial class SolverBoard
     readonly int[] faceStart = new int[TileSet.Capacity * 2 + 1];
     readonly int[] faceTiles = new int[TileSet.Capacity];
     readonly TileSet[] faceSets = new TileSet[TileSet.Capacity * 2];
+    readonly int[] closerLook = new int[TileSet.Capacity * 2];
 
     /// <summary>
     /// Whether some group can be cleared within the given number of picks from here: for a face
@@ -15,45 +16,51 @@ internal sealed partial class SolverBoard
     /// </summary>
     public bool ClearWithin(int picks)
     {
-        // Free tiles alone settle most positions: a face whose missing tiles all lie free.
+        // Free tiles alone settle most positions: a face whose missing tiles all lie free. The faces
+        // that could clear only by taking covered tiles are looked at closer after that one pass.
+        int maybe = 0;
         for (int f = 0; f < FaceCount; f++)
         {
             int need = GameData.CountPair - tray[f];
-            if (need <= picks && freeOfFace[f] >= need) return true;
+            if (need > picks) continue;
+            if (freeOfFace[f] >= need) return true;
+            // With no pick to spare the highest tile taken lies free (see ClosedOfFace).
+            if (onBoard[f] >= need && (need < picks || freeOfFace[f] > 0)) closerLook[maybe++] = f;
         }
-        for (int f = 0; f < FaceCount; f++)
+        for (int i = 0; i < maybe; i++)
         {
-            int need = GameData.CountPair - tray[f];
-            if (need > picks || onBoard[f] < need) continue;
-            if (need == picks)
+            int f = closerLook[i], need = GameData.CountPair - tray[f];
+            if (need == picks ? ClosedOfFace(f, need) : ClearsTakingCovered(f, need, picks)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the face's missing tiles can be taken, with every tile over them, within the picks.</summary>
+    bool ClearsTakingCovered(int f, int need, int picks)
+    {
+        int start = faceStart[f], end = faceStart[f + 1];
+        for (int a = start; a < end; a++)
+        {
+            int ta = faceTiles[a];
+            // Each tile right over it must go first: a cheap bound before the full count.
+            if (coverLeft[ta] >= picks || !Left.Contains(ta)) continue;
+            var one = ancestors[ta].Union(ta);
+            // Adding tiles only adds picks: a part already over the count cannot do.
+            int cost = one.CountIn(Left);
+            if (cost > picks) continue;
+            if (need == 1) return true;
+            for (int b = a + 1; b < end; b++)
             {
-                if (ClosedOfFace(f, need)) return true;
-                continue;
-            }
-            int start = faceStart[f], end = faceStart[f + 1];
-            for (int a = start; a < end; a++)
-            {
-                int ta = faceTiles[a];
-                // Each tile right over it must go first: a cheap bound before the full count.
-                if (coverLeft[ta] >= picks || !Left.Contains(ta)) continue;
-                var one = ancestors[ta].Union(ta);
-                // Adding tiles only adds picks: a part already over the count cannot do.
-                int cost = one.CountIn(Left);
+                int tb = faceTiles[b];
+                if (coverLeft[tb] >= picks || !Left.Contains(tb)) continue;
+                var two = one.Union(ancestors[tb]).Union(tb);
+                cost = two.CountIn(Left);
                 if (cost > picks) continue;
-                if (need == 1) return true;
-                for (int b = a + 1; b < end; b++)
+                if (need == 2) return true;
+                for (int c = b + 1; c < end; c++)
                 {
-                    int tb = faceTiles[b];
-                    if (coverLeft[tb] >= picks || !Left.Contains(tb)) continue;
-                    var two = one.Union(ancestors[tb]).Union(tb);
-                    cost = two.CountIn(Left);
-                    if (cost > picks) continue;
-                    if (need == 2) return true;
-                    for (int c = b + 1; c < end; c++)
-                    {
-                        int tc = faceTiles[c];
-                        if (coverLeft[tc] < picks && Left.Contains(tc) && two.Union(ancestors[tc]).Union(tc).CountIn(Left) <= picks) return true;
-                    }
+                    int tc = faceTiles[c];
+                    if (coverLeft[tc] < picks && Left.Contains(tc) && two.Union(ancestors[tc]).Union(tc).CountIn(Left) <= picks) return true;
                 }
             }
         }
@@ -64,12 +71,10 @@ internal sealed partial class SolverBoard
     /// Whether this many tiles of the face can be taken with no pick to spare: tiles of the face with
     /// nothing of another face left over them. Those form a set that holds what lies over each of
     /// them, and so does any part of it without a tile it leaves uncovered; the face clears when
-    /// there are enough.
+    /// there are enough. The highest of them lies free, so a face with none free has none.
     /// </summary>
     bool ClosedOfFace(int f, int need)
     {
-        // The highest of them lies free: a face with none free has none.
-        if (freeOfFace[f] == 0) return false;
         var own = faceSets[f];
         int found = 0;
         for (int i = faceStart[f]; i < faceStart[f + 1]; i++)
