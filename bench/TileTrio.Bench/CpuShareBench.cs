@@ -6,7 +6,8 @@ namespace TileTrio.Bench;
 /// The host's CPU seconds over wall seconds in a 540 × 960 window while nothing is touched: `idle`
 /// with the pause screen holding the clock, `still` in play with the board left alone (the clock
 /// runs and its bar shrinks); both on the second level, past the how-to-play card. Beside each, the
-/// same with every frame drawn in full, as the host drew before it drew on change.
+/// same with every frame drawn in full, as the host drew before it drew on change, and for `still`
+/// drawn on change through a kept copy of the frame, as drivers that do not keep the window's buffer are.
 /// </summary>
 static class CpuShareBench
 {
@@ -25,6 +26,7 @@ static class CpuShareBench
 
     public static void Still(DesktopContext context) =>
         Console.WriteLine($"still cpu_share={Median(context, "changes", Settle, Window):F3} "
+            + $"copy_cpu_share={Median(context, "copy", Settle, Window):F3} "
             + $"direct_cpu_share={Median(context, "direct", Settle, Window):F3} window_s={Window.TotalSeconds}");
 
     /// <summary>The median share over the runs, drawing on change or (the baseline) every frame in full.</summary>

@@ -2,15 +2,17 @@ namespace TileTrio.Bench;
 
 /// <summary>
 /// CPU per presented frame while the built-in player plays in a 1080 × 1920 window, drawing on
-/// change and, as the baseline, every frame in full.
+/// change, on change through a kept copy of the frame, and, as the baseline, every frame in full.
 /// </summary>
 static class Play1080Bench
 {
     public static void Run(DesktopContext context)
     {
         var (median, p99, frames) = Measure(context, "changes");
+        var (copyMedian, copyP99, _) = Measure(context, "copy");
         var (directMedian, directP99, _) = Measure(context, "direct");
         Console.WriteLine($"play1080 frame_cpu_ms_median={median:F2} frame_cpu_ms_p99={p99:F2} frames={frames} "
+            + $"copy_frame_cpu_ms_median={copyMedian:F2} copy_frame_cpu_ms_p99={copyP99:F2} "
             + $"direct_frame_cpu_ms_median={directMedian:F2} direct_frame_cpu_ms_p99={directP99:F2}");
     }
 
