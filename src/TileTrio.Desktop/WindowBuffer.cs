@@ -35,8 +35,22 @@ sealed class WindowBuffer
 
     readonly int[] markX = new int[5], markY = new int[5];
     readonly uint[] marks = new uint[5];
+    readonly Func<int, int, uint> read;
     bool marked;
     int failures;
+
+    /// <summary>Frames drawn whole or through a copy: the window's buffer is not relied on.</summary>
+    public WindowBuffer()
+        : this(false, ReadWindowPixel)
+    {
+    }
+
+    /// <summary>A buffer taken as kept or not, its pixels (from the bottom left) read by <paramref name="read"/>.</summary>
+    internal WindowBuffer(bool kept, Func<int, int, uint> read)
+    {
+        Kept = kept;
+        this.read = read;
+    }
 
     /// <summary>True while frames are drawn in part straight into the window.</summary>
     public bool Kept { get; private set; }
@@ -96,10 +110,12 @@ sealed class WindowBuffer
         markY[i] = height - 1 - y;
     }
 
-    uint Read(int i)
+    uint Read(int i) => read(markX[i], markY[i]);
+
+    static uint ReadWindowPixel(int x, int y)
     {
         uint pixel = Unread;
-        ReadPixels(markX[i], markY[i], 1, 1, Rgba, UnsignedByte, ref pixel);
+        ReadPixels(x, y, 1, 1, Rgba, UnsignedByte, ref pixel);
         return pixel;
     }
 }
