@@ -76,11 +76,14 @@ internal sealed partial class SolverBoard
     bool ClosedOfFace(int f, int need)
     {
         var own = faceSets[f];
-        int found = 0;
+        int found = 0, unseen = onBoard[f];
         for (int i = faceStart[f]; i < faceStart[f + 1]; i++)
         {
             int t = faceTiles[i];
-            if (Left.Contains(t) && ancestors[t].Except(own).CountIn(Left) == 0 && ++found == need) return true;
+            if (!Left.Contains(t)) continue;
+            if (ancestors[t].Except(own).CountIn(Left) == 0 && ++found == need) return true;
+            // Too few of the face are left to look at to make up the count.
+            if (found + --unseen < need) return false;
         }
         return false;
     }
