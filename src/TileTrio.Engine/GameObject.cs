@@ -48,14 +48,16 @@ public sealed class GameObject
     }
 
     /// <summary>The object's interface element: <see cref="GetComponent{T}"/> of it, told by the type's traits, as layout asks for it up every chain.</summary>
-    internal UIElement? Element
+    internal UIElement? Element => Unsafe.As<UIElement>(FirstWith(ComponentTraits.Trait.Element));
+
+    /// <summary>The object's canvas, as <see cref="GetComponent{T}"/> finds it, told by the type's traits.</summary>
+    internal Canvas? Canvas => Unsafe.As<Canvas>(FirstWith(ComponentTraits.Trait.Canvas));
+
+    Component? FirstWith(ComponentTraits.Trait trait)
     {
-        get
-        {
-            foreach (var c in components)
-                if ((c.Traits & ComponentTraits.Trait.Element) != 0 && !c.IsDestroyed) return Unsafe.As<UIElement>(c);
-            return null;
-        }
+        foreach (var c in components)
+            if ((c.Traits & trait) != 0 && !c.IsDestroyed) return c;
+        return null;
     }
 
     public T? GetComponent<T>() where T : class

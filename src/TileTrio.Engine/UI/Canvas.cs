@@ -41,7 +41,7 @@ public sealed class Canvas : Component
     (int Width, int Height, Vector2 ReferenceResolution, float MatchWidthOrHeight)? scaleKey;
     float scale;
 
-    public UIElement Element => GetComponent<UIElement>() ?? GameObject.AddComponent<UIElement>();
+    public UIElement Element => GameObject.Element ?? GameObject.AddComponent<UIElement>();
 
     /// <summary>The canvas rectangle's size in canvas units.</summary>
     public Vector2 Size => Element.Size;
@@ -51,7 +51,7 @@ public sealed class Canvas : Component
         get
         {
             for (var t = Transform.Parent; t != null; t = t.Parent)
-                if (t.GameObject.GetComponent<Canvas>() is { IsLive: true }) return false;
+                if (t.GameObject.Canvas is { IsLive: true }) return false;
             return true;
         }
     }

@@ -64,7 +64,7 @@ public class UIElement : Component
         get
         {
             for (var t = Transform; t != null; t = t.Parent)
-                if (t.GameObject.GetComponent<Canvas>() is { } c) return c;
+                if (t.GameObject.Canvas is { } c) return c;
             return null;
         }
     }
