@@ -92,27 +92,48 @@ sealed class DrawListRenderer : IDisposable
         text.EndFrame();
     }
 
+    /// <summary>
+    /// Whether the first command paints every pixel of the window opaque (the backdrop picture): then
+    /// clearing first is work thrown away, a tenth of a large frame on a software rasteriser.
+    /// </summary>
+    bool Backdrop(DrawList list)
+    {
+        if (list.Count == 0) return false;
+        ref readonly var c = ref list.Commands[0];
+        if (c.Kind != DrawCommandKind.Quad || c.Clip != RectMask.Unclipped || c.AxisX.Y != 0f || c.AxisY.X != 0f) return false;
+        var texture = c.Texture is null ? white : textures.Get(c.Texture);
+        if (texture is null || !Solid(c, texture)) return false;
+        var viewport = device.Viewport;
+        float x0 = MathF.Min(c.Corner.X, c.Corner.X + c.AxisX.X), x1 = MathF.Max(c.Corner.X, c.Corner.X + c.AxisX.X);
+        float y0 = MathF.Min(c.Corner.Y, c.Corner.Y + c.AxisY.Y), y1 = MathF.Max(c.Corner.Y, c.Corner.Y + c.AxisY.Y);
+        return x0 <= 0f && y0 <= 0f && x1 >= viewport.Width && y1 >= viewport.Height;
+    }
+
     /// <summary>The whole frame, or only its changed areas over what the target shows.</summary>
     void DrawFrame(DrawList list, ChangedAreas changed, bool whole)
     {
+        bool backdrop = Backdrop(list);
         if (whole)
         {
-            device.Clear(Opaque(list.Background));
+            if (!backdrop) device.Clear(Opaque(list.Background));
             DrawRange(list, 0, list.Count);
             return;
         }
-        for (int i = 0; i < changed.Count; i++) DrawPart(list, changed[i]);
+        for (int i = 0; i < changed.Count; i++) DrawPart(list, changed[i], backdrop);
     }
 
     /// <summary>Draws the frame again inside <paramref name="area"/> only, over what the target shows.</summary>
-    void DrawPart(DrawList list, Rect area)
+    void DrawPart(DrawList list, Rect area, bool backdrop)
     {
         region = area;
         var scissor = Scissor(area);
         device.ScissorRectangle = scissor;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissored);
-        batch.Draw(white, device.Viewport.Bounds, Opaque(list.Background));
-        batch.End();
+        if (!backdrop)
+        {
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissored);
+            batch.Draw(white, device.Viewport.Bounds, Opaque(list.Background));
+            batch.End();
+        }
         DrawRange(list, 0, list.Count);
         region = null;
     }
@@ -181,10 +202,15 @@ sealed class DrawListRenderer : IDisposable
     /// <summary>Covers what is under it: an opaque picture at full opacity, blended or not alike.</summary>
     bool Solid(in DrawCommand c, Texture2D texture) => c.Color.A >= 1f && (ReferenceEquals(texture, white) || textures.IsOpaque(texture));
 
-    /// <summary>Texel for pixel, upright, on whole pixels: filtering then reads each texel exactly where it lies, as sampling the nearest does.</summary>
+    /// <summary>
+    /// Texel for pixel, upright, on whole pixels (to within what rounding leaves): filtering then
+    /// reads each texel where it lies, as sampling the nearest does.
+    /// </summary>
     static bool Exact(in DrawCommand c, Rectangle source) =>
-        c.AxisX.Y == 0f && c.AxisY.X == 0f && c.AxisX.X == source.Width && c.AxisY.Y == source.Height
-        && c.Corner.X == MathF.Floor(c.Corner.X) && c.Corner.Y == MathF.Floor(c.Corner.Y);
+        c.AxisX.Y == 0f && c.AxisY.X == 0f && Near(c.AxisX.X, source.Width) && Near(c.AxisY.Y, source.Height)
+        && Near(c.Corner.X, MathF.Round(c.Corner.X)) && Near(c.Corner.Y, MathF.Round(c.Corner.Y));
+
+    static bool Near(float a, float b) => MathF.Abs(a - b) <= 1f / 64f;
 
     /// <summary>Starts a batch; under a mask, or while part of the frame is drawn, the device's scissor cuts it.</summary>
     void Begin()
