@@ -82,7 +82,8 @@ public sealed class ChangedAreaTests : WorldFixture
         Gen.Select(Sprites, Edits).Sample((sprites, edits) =>
         {
             Runtime.Reset(new MemoryPreferenceStore(), 1);
-            Scenes.Camera();
+            // A small screen: sprites 50 pixels wide, the grid below fine enough to fall in every overlap.
+            Scenes.Camera(5f, 250, 500);
             var made = new List<SpriteRenderer>();
             foreach (var s in sprites) made.Add(Scenes.Sprite(s.B ? "b" : "a", s.Order, new Vector3(s.X * 0.7f, s.Y * 0.7f, 0f)));
             var (drawn, before) = Drawn();
@@ -101,12 +102,12 @@ public sealed class ChangedAreaTests : WorldFixture
             var areas = Changes(drawn);
             Assert.NotNull(areas);
             var after = list.Commands.ToArray();
-            for (int py = 1; py < Screen.Height; py += 13)
-                for (int px = 1; px < Screen.Width; px += 13)
+            for (int py = 1; py < Screen.Height; py += 4)
+                for (int px = 1; px < Screen.Width; px += 4)
                 {
                     var p = new Vector2(px + 0.5f, py + 0.5f);
                     if (Inside(areas, p)) continue;
-                    Assert.True(Covering(before, p).SequenceEqual(Covering(after, p)), $"pixel {px},{py} changed outside the areas");
+                    Assert.True(SameCover(before, after, p), $"pixel {px},{py} changed outside the areas");
                 }
         }, iter: 200, threads: 1);
     }
@@ -118,8 +119,20 @@ public sealed class ChangedAreaTests : WorldFixture
         return false;
     }
 
-    static IEnumerable<(string?, Rect, Color, Vector2, Vector2, Vector2)> Covering(DrawCommand[] commands, Vector2 p) =>
-        commands.Where(c => Box(c).Contains(p)).Select(c => (c.Texture, c.Source, c.Color, c.Corner, c.AxisX, c.AxisY));
+    /// <summary>The commands over the point, before and after, are the same, drawn the same, in the same order.</summary>
+    static bool SameCover(DrawCommand[] before, DrawCommand[] after, Vector2 p)
+    {
+        int i = 0, j = 0;
+        while (true)
+        {
+            while (i < before.Length && !Box(before[i]).Contains(p)) i++;
+            while (j < after.Length && !Box(after[j]).Contains(p)) j++;
+            if (i == before.Length || j == after.Length) return i == before.Length && j == after.Length;
+            var (a, b) = (before[i++], after[j++]);
+            if (a.Texture != b.Texture || a.Source != b.Source || a.Color != b.Color || a.Corner != b.Corner || a.AxisX != b.AxisX || a.AxisY != b.AxisY)
+                return false;
+        }
+    }
 
     static Rect Box(in DrawCommand c)
     {
