@@ -167,8 +167,10 @@ sealed class DrawListRenderer : IDisposable
                     if (texture is null) break;
                     var source = c.Texture is null ? new Rectangle(0, 0, 1, 1) : Whole(c.Source);
                     if (source.Width <= 0 || source.Height <= 0) break;
-                    Use(Solid(c, texture) ? BlendState.Opaque : BlendState.AlphaBlend, Exact(c, source) ? SamplerState.PointClamp : SamplerState.LinearClamp);
-                    DrawQuad(c, texture, source);
+                    bool exact = Exact(c, source);
+                    Use(Solid(c, texture) ? BlendState.Opaque : BlendState.AlphaBlend, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);
+                    if (exact) batch.Draw(texture, new XnaVector2(MathF.Round(c.Corner.X), MathF.Round(c.Corner.Y)), source, TextRenderer.Premultiplied(c.Color));
+                    else DrawQuad(c, texture, source);
                     break;
                 case DrawCommandKind.Text:
                     Use(BlendState.AlphaBlend, SamplerState.LinearClamp);
@@ -204,7 +206,8 @@ sealed class DrawListRenderer : IDisposable
 
     /// <summary>
     /// Texel for pixel, upright, on whole pixels (to within what rounding leaves): filtering then
-    /// reads each texel where it lies, as sampling the nearest does.
+    /// reads each texel where it lies, as sampling the nearest does. Such a quad is drawn on the
+    /// whole pixels exactly, which the rasteriser copies fastest.
     /// </summary>
     static bool Exact(in DrawCommand c, Rectangle source) =>
         c.AxisX.Y == 0f && c.AxisY.X == 0f && Near(c.AxisX.X, source.Width) && Near(c.AxisY.Y, source.Height)
