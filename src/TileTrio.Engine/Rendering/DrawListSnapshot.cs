@@ -83,36 +83,12 @@ public sealed partial class DrawListSnapshot
         return true;
     }
 
-    /// <summary>How many leading commands are exactly those of the copy (texts looking the same).</summary>
-    public int CommonPrefix(DrawList list)
-    {
-        if (!Taken) return 0;
-        var now = list.Commands;
-        int n = Math.Min(now.Length, count);
-        for (int i = 0; i < n; i++)
-        {
-            if (!Same(now[i], commands[i], texts[i], 0f, 0f)) return i;
-            // A polygon's points live outside the command; compare them too.
-            if (now[i].Kind == DrawCommandKind.Polygon && !SamePoints(list, now[i])) return i;
-        }
-        return n;
-    }
-
     static void Point(Vector2 p, ref float x0, ref float y0, ref float x1, ref float y1)
     {
         x0 = MathF.Min(x0, p.X);
         y0 = MathF.Min(y0, p.Y);
         x1 = MathF.Max(x1, p.X);
         y1 = MathF.Max(y1, p.Y);
-    }
-
-    bool SamePoints(DrawList list, in DrawCommand c)
-    {
-        int end = c.VertexStart + c.VertexCount;
-        if (end > vertexCount) return false;
-        for (int v = c.VertexStart; v < end; v++)
-            if (list.Positions[v] != positions[v] || list.Texels[v] != texels[v]) return false;
-        return true;
     }
 
     static TextLook Look(Text label) => new()
