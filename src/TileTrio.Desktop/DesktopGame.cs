@@ -48,6 +48,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
             PreferredDepthStencilFormat = DepthFormat.None,
         };
+        // Nothing is drawn with depth; and the window's buffer keeps its pixels when a picture has been
+        // drawn in between (else the framework clears it, and a frame drawn in part would lose the rest).
         graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsMouseVisible = true;
         IsFixedTimeStep = true;
