@@ -14,6 +14,7 @@ public sealed class LevelReport : Component
     int level = -1;
     SolveVerdict verdict = SolveVerdict.Unknown;
     int nodes;
+    Task<SolveVerdict>? search;
 
     /// <summary>At most this many results are kept, so a long run's memory stays flat.</summary>
     public const int MaxResults = 200;
@@ -40,13 +41,33 @@ public sealed class LevelReport : Component
         bus.RemoveListener(EventKey.MANAGER_LOSE, OnLose);
     }
 
-    /// <summary>Notes the level and the solver's verdict on it as loaded, before any pick.</summary>
+    /// <summary>
+    /// Notes the level and has the solver read it as loaded, before any pick. The search runs on a
+    /// pool thread while the level is played: its answer is needed only when the level ends, and a
+    /// search depends on nothing but the state read, so its verdict and node count are the same.
+    /// </summary>
     void OnLoad(object? data)
     {
         level = Settings.CurrentLevel;
-        verdict = data is GameData loaded ? solver.Solve(loaded) : SolveVerdict.Unknown;
-        nodes = solver.Nodes;
+        Collect();
+        if (data is GameData loaded && solver.Prepare(loaded)) search = Task.Run(solver.Conclude);
+        else Note(data is GameData ? solver.Verdict : SolveVerdict.Unknown);
         BoosterUses.Current.Clear();
+    }
+
+    /// <summary>Waits for the search under way, if any, and notes its answer.</summary>
+    void Collect()
+    {
+        if (search is null) return;
+        var running = search;
+        search = null;
+        Note(running.GetAwaiter().GetResult());
+    }
+
+    void Note(SolveVerdict answer)
+    {
+        verdict = answer;
+        nodes = solver.Nodes;
     }
 
     void OnWin() => Add(true);
@@ -55,6 +76,7 @@ public sealed class LevelReport : Component
 
     void Add(bool won)
     {
+        Collect();
         var play = Game.Instance.SubGame;
         var result = new LevelResult(level, won, play.timeCount, won ? play.GameData.GetReview() : 0) { Boosters = BoosterUses.Current.Tally(), Verdict = verdict, Nodes = nodes };
         if (Results.Count >= 2 * MaxResults) Results.RemoveRange(0, MaxResults);

@@ -25,6 +25,8 @@ public sealed class Solver
     readonly TilePick[] keptLine = new TilePick[TileSet.Capacity];
     int lineLength;
     bool outOfBudget;
+    bool loaded;
+    bool prepared;
 
     public Solver()
         : this(DefaultBudget)
@@ -63,9 +65,34 @@ public sealed class Solver
     /// </summary>
     public SolveVerdict Solve(GameData data)
     {
+        Conclude();
         // The answer, its node count and its line are still those of the same state asked last.
         if (asked.Repeats(data)) return Verdict;
         return Answer(data, 0);
+    }
+
+    /// <summary>
+    /// <see cref="Solve"/> in two halves: this one reads the state (which may change as soon as it
+    /// returns) and is false when the answer is known without a search; <see cref="Conclude"/> then
+    /// searches what was read. Conclude touches nothing but this solver, so it may run on another
+    /// thread, as long as nothing else uses the solver until it is done.
+    /// </summary>
+    public bool Prepare(GameData data)
+    {
+        // A state read but not searched yet is answered first, so that a repeat of it reads its answer.
+        Conclude();
+        if (asked.Repeats(data)) return false;
+        Load(data);
+        prepared = true;
+        return true;
+    }
+
+    /// <summary>The answer to the state the last <see cref="Prepare"/> read; see there.</summary>
+    public SolveVerdict Conclude()
+    {
+        if (!prepared) return Verdict;
+        prepared = false;
+        return Decide(0);
     }
 
     /// <summary>
@@ -76,6 +103,7 @@ public sealed class Solver
     /// </summary>
     public SolveVerdict SolveFollowing(GameData data)
     {
+        Conclude();
         if (asked.Repeats(data)) return Verdict;
         if (Verdict == SolveVerdict.Unwinnable && board.Follows(data))
         {
@@ -90,11 +118,23 @@ public sealed class Solver
     /// <summary>Loads the state and searches it, after trying the kept line of this many picks on it.</summary>
     SolveVerdict Answer(GameData data, int kept)
     {
+        Load(data);
+        return Decide(kept);
+    }
+
+    void Load(GameData data)
+    {
         Nodes = 0;
         lineLength = 0;
         outOfBudget = false;
+        loaded = board.Load(data);
+    }
+
+    /// <summary>The answer to the loaded state, after trying the kept line of this many picks on it.</summary>
+    SolveVerdict Decide(int kept)
+    {
         failed.Clear();
-        if (!board.Load(data)) return Verdict = SolveVerdict.Unknown;
+        if (!loaded) return Verdict = SolveVerdict.Unknown;
         if (board.Remaining == 0) return Verdict = SolveVerdict.Winnable;
         if (board.TrayTotal >= board.Limit) return Verdict = SolveVerdict.Unwinnable;
         if (kept > 0 && Replays(kept)) return Verdict = SolveVerdict.Winnable;

@@ -118,6 +118,34 @@ public sealed class SolverTests : WorldFixture
         Assert.Equal(SolveVerdict.Winnable, solver.Solve(tower));
     }
 
+    [Fact]
+    public async Task PrepareThenConclude_OnAnotherThread_AnswersTheStateAsRead()
+    {
+        var generator = new FastLevelGenerator();
+        for (int i = 0; i < 6; i++)
+        {
+            var data = generator.GenerateAccepted(Runtime.Random);
+            data.AddValues(40 + i, 40);
+            var fresh = new Solver();
+            var expected = (fresh.Solve(data), fresh.Nodes, Line(fresh));
+            var kept = data.Clone();
+
+            Assert.True(solver.Prepare(data));
+            // Play goes on at once; the search answers the state it read.
+            foreach (var cell in data.boardDatas[^1].board.data) cell.value = 0;
+            var verdict = await Task.Run(solver.Conclude);
+            Assert.Equal(expected, (verdict, solver.Nodes, Line(solver)));
+
+            // The same state again needs no search; one read twice before its search is answered once.
+            Assert.False(solver.Prepare(kept));
+            Assert.Equal(expected, (solver.Conclude(), solver.Nodes, Line(solver)));
+            Assert.True(solver.Prepare(data));
+            Assert.False(solver.Prepare(data));
+            Assert.Equal(fresh.Solve(data), solver.Conclude());
+            Assert.Equal(fresh.Nodes, solver.Nodes);
+        }
+    }
+
     static string Line(Solver s) => string.Join(" ", Enumerable.Range(0, s.LineLength).Select(i => s.Pick(i)));
 
     [Fact]
