@@ -26,6 +26,7 @@ sealed class GameSession
     double lastFinish;
     bool reloadAsked, reloaded;
     AnalyticsFile? analyticsFile;
+    LocalGameServices? gameServices;
     MetricsSender? metrics;
 
     public GameSession(HostOptions options, string? dataDirectory, HostLog log, TextWriter results, QuitSignals? signals = null)
@@ -76,7 +77,8 @@ sealed class GameSession
         InstallAdNetwork(world, seed);
         InstallAnalytics(world);
         var leaderboard = dataDirectory is null ? null : new LeaderboardFile(dataDirectory, world.Log);
-        world.Register<ILeaderboardService>(new LocalGameServices(leaderboard, SignInBehaviour.Succeed, Environment.UserName, LeaderboardUI.Open));
+        gameServices = new LocalGameServices(leaderboard, SignInBehaviour.Succeed, Environment.UserName, LeaderboardUI.Open);
+        world.Register<ILeaderboardService>(gameServices);
         return world;
     }
 
@@ -177,8 +179,12 @@ sealed class GameSession
         return true;
     }
 
-    /// <summary>Writes unsaved preferences now and waits for them (exit); true when nothing is left unsaved.</summary>
-    public bool Flush() => store?.FlushIfDirty() ?? true;
+    /// <summary>Writes unsaved preferences now and waits for them and for the leaderboard's writes (exit); true when no preference is left unsaved.</summary>
+    public bool Flush()
+    {
+        gameServices?.Flush();
+        return store?.FlushIfDirty() ?? true;
+    }
 
     /// <summary>Starts the write of unsaved preferences on the store's worker (focus lost); the flush frames report how it went.</summary>
     public void StartFlush()

@@ -29,7 +29,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     readonly Logger log;
     readonly string tempPath;
     readonly bool writable;
-    readonly PreferenceFileWriter writer;
+    readonly AtomicFileWriter writer;
     bool deferSaves;
     bool failing;
 
@@ -40,7 +40,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         Directory.CreateDirectory(directory);
         FilePath = Path.Combine(Path.GetFullPath(directory), FileName);
         tempPath = FilePath + ".tmp";
-        writer = new PreferenceFileWriter(FilePath);
+        writer = new AtomicFileWriter(FilePath);
         RemoveLeftoverTemp();
         writable = PreferenceFileLoader.Load(FilePath, Entries, log);
     }
@@ -85,7 +85,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         if (!writable) return;
         IsDirty = false;
         WriteCount++;
-        writer.Begin(new Dictionary<string, PreferenceValue>(Entries, StringComparer.Ordinal));
+        var snapshot = new Dictionary<string, PreferenceValue>(Entries, StringComparer.Ordinal);
+        writer.Begin(() => PreferenceFileFormat.Encode(snapshot));
     }
 
     /// <summary>Blocks until the writes started so far are done; false (and dirty again) when the last one failed.</summary>

@@ -4,20 +4,34 @@ namespace TileTrio.Services;
 
 /// <summary>
 /// Where the local leaderboard lives: "leaderboard.json" in the data directory, written whole to a
-/// temporary file and moved over the old one. A damaged file is moved aside ("leaderboard.json.bad")
-/// and the defaults are used; a failed write is logged and the game goes on.
+/// temporary file and moved over the old one (see <see cref="AtomicFileWriter"/>). A damaged file is
+/// moved aside ("leaderboard.json.bad") and the defaults are used; a failed write is logged and the
+/// game goes on. A game saves with <see cref="SaveSoon"/>, which leaves the disk to a worker, and
+/// waits for it with <see cref="WaitForWrites"/> before it exits.
 /// </summary>
-public sealed class LeaderboardFile(string directory, Logger log)
+public sealed class LeaderboardFile
 {
     public const string FileName = "leaderboard.json";
 
     /// <summary>Far more than the levels it keeps ever take.</summary>
     public const long MaxBytes = 4L << 20;
 
-    public string FilePath { get; } = Path.Combine(directory, FileName);
+    readonly Logger log;
+    readonly AtomicFileWriter writer;
 
+    public LeaderboardFile(string directory, Logger log)
+    {
+        this.log = log;
+        FilePath = Path.Combine(directory, FileName);
+        writer = new AtomicFileWriter(FilePath);
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>The stored record, once the writes handed in so far are done; the defaults when there is none or it is damaged.</summary>
     public LocalLeaderboard Load()
     {
+        WaitForWrites();
         byte[]? bytes;
         string problem;
         try
@@ -38,24 +52,34 @@ public sealed class LeaderboardFile(string directory, Logger log)
         return board;
     }
 
+    /// <summary>Writes the record as it stands and waits for the write; false (and logged) when it failed.</summary>
     public bool Save(LocalLeaderboard board)
     {
-        string temp = FilePath + ".tmp";
-        try
-        {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(board.Encode());
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-            PosixFile.SyncDirectory(directory);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning("Leaderboard not written: " + e.Message);
-            return false;
-        }
+        SaveSoon(board);
+        return WaitForWrites();
+    }
+
+    /// <summary>
+    /// Hands a copy of the record as it stands to the worker and returns at once; only the newest of
+    /// the copies waiting is written. A failure of an earlier write is logged here.
+    /// </summary>
+    public void SaveSoon(LocalLeaderboard board)
+    {
+        TellFailure();
+        writer.Begin(board.Snapshot().Encode);
+    }
+
+    /// <summary>Waits for the writes handed in so far; false (and logged) when the last one failed.</summary>
+    public bool WaitForWrites()
+    {
+        writer.Wait();
+        return TellFailure();
+    }
+
+    bool TellFailure()
+    {
+        if (writer.TakeFailure() is not { } failure) return true;
+        log.Warning("Leaderboard not written: " + failure);
+        return false;
     }
 }

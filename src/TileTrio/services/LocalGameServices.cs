@@ -98,5 +98,9 @@ public sealed class LocalGameServices : ILeaderboardService
         Save();
     }
 
-    void Save() => file?.Save(Board);
+    /// <summary>Waits for the leaderboard's writes so far (the game exits); false when the last one failed.</summary>
+    public bool Flush() => file?.WaitForWrites() ?? true;
+
+    // The disk is left to the file's worker: a won level goes on to its screen at once.
+    void Save() => file?.SaveSoon(Board);
 }

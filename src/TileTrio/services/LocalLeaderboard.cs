@@ -41,28 +41,15 @@ public sealed class LocalLeaderboard
         while (Levels.Count > MaxLevels) Levels.Remove(Levels.Keys.First());
     }
 
-    public byte[] Encode()
+    public byte[] Encode() => Snapshot().Encode();
+
+    /// <summary>A copy of the record as it stands, for an encoding made later or elsewhere.</summary>
+    public LeaderboardSnapshot Snapshot()
     {
-        using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream))
-        {
-            json.WriteStartObject();
-            json.WriteString("player", PlayerName);
-            json.WriteBoolean("signedIn", SignedIn);
-            json.WriteNumber("highestLevel", HighestLevel);
-            json.WriteStartArray("levels");
-            foreach (var (level, best) in Levels)
-            {
-                json.WriteStartObject();
-                json.WriteNumber("level", level);
-                json.WriteNumber("bestTime", best.BestTime);
-                json.WriteNumber("stars", best.Stars);
-                json.WriteEndObject();
-            }
-            json.WriteEndArray();
-            json.WriteEndObject();
-        }
-        return stream.ToArray();
+        var levels = new KeyValuePair<int, LevelBest>[Levels.Count];
+        int i = 0;
+        foreach (var pair in Levels) levels[i++] = pair;
+        return new LeaderboardSnapshot(PlayerName, SignedIn, HighestLevel, levels);
     }
 
     /// <summary>Reads a stored record; false (and the default record) when it is not one.</summary>

@@ -69,6 +69,40 @@ public sealed class LocalLeaderboardTests : IDisposable
     }
 
     [Fact]
+    public void SaveSoon_WritesTheRecordAsItStoodWhenHandedIn_TheNewestLast()
+    {
+        var board = new LocalLeaderboard { PlayerName = "Ann" };
+        var file = new LeaderboardFile(dir.Path, log);
+        for (int level = 0; level < 50; level++)
+        {
+            board.Record(level, 10f + level, 1 + level % 3);
+            file.SaveSoon(board);
+        }
+        var written = board.Encode();
+        // Changes after the last hand-in are not in the file: each write takes its own copy.
+        board.Record(99, 1f, 3);
+        board.PlayerName = "Bob";
+
+        Assert.True(file.WaitForWrites());
+        Assert.Equal(written, File.ReadAllBytes(file.FilePath));
+        Assert.False(File.Exists(file.FilePath + ".tmp"));
+        Assert.Equal(written, new LeaderboardFile(dir.Path, log).Load().Encode());
+    }
+
+    [Fact]
+    public void SaveSoon_Failure_IsLoggedOnTheCallersThreadAtTheWait()
+    {
+        Directory.CreateDirectory(dir.File(LeaderboardFile.FileName + ".tmp"));
+        var file = new LeaderboardFile(dir.Path, log);
+
+        file.SaveSoon(new LocalLeaderboard());
+
+        Assert.False(file.WaitForWrites());
+        Assert.True(log.Contains("Leaderboard not written"));
+        Assert.False(File.Exists(file.FilePath));
+    }
+
+    [Fact]
     public void WriteFailure_IsLoggedAndTheGameGoesOn()
     {
         Directory.CreateDirectory(dir.File(LeaderboardFile.FileName + ".tmp"));

@@ -1,44 +1,47 @@
 namespace TileTrio.Engine;
 
 /// <summary>
-/// Writes snapshots of the preferences to their file on a worker thread, one at a time; a snapshot
-/// handed in while one is being written waits, and only the newest waiting one is written. The
-/// outcome is read back on the game thread, so the log and the store's state stay single-threaded.
+/// Writes a file whole on a worker thread, one version at a time: the bytes go to "{file}.tmp" in the
+/// same directory, are flushed to the disk and renamed over the file, and the directory is synced,
+/// so a crash at any moment leaves the old or the new file whole. A version handed in while one is
+/// being written waits, and only the newest waiting one is written. Each version's bytes are made on
+/// the worker from what the caller handed in (its own copy). The outcome is read back on the game
+/// thread, so the log and the caller's state stay single-threaded.
 /// </summary>
-sealed class PreferenceFileWriter
+public sealed class AtomicFileWriter
 {
     readonly string path;
     readonly string tempPath;
     readonly object gate = new();
-    IReadOnlyDictionary<string, PreferenceValue>? waiting;
+    Func<byte[]>? waiting;
     bool running;
     string? failure;
 
-    public PreferenceFileWriter(string path)
+    public AtomicFileWriter(string path)
     {
         this.path = path;
         tempPath = path + ".tmp";
     }
 
-    /// <summary>True while a snapshot is being written or waits for its turn.</summary>
+    /// <summary>True while a version is being written or waits for its turn.</summary>
     public bool Busy
     {
         get { lock (gate) return running; }
     }
 
-    /// <summary>Hands a snapshot (the caller's own copy) to the worker; returns at once.</summary>
-    public void Begin(IReadOnlyDictionary<string, PreferenceValue> snapshot)
+    /// <summary>Hands a version to the worker, as what makes its bytes; returns at once.</summary>
+    public void Begin(Func<byte[]> bytes)
     {
         lock (gate)
         {
-            waiting = snapshot;
+            waiting = bytes;
             if (running) return;
             running = true;
         }
         ThreadPool.UnsafeQueueUserWorkItem(_ => Run(), null);
     }
 
-    /// <summary>Blocks until every handed snapshot is written or has failed.</summary>
+    /// <summary>Blocks until every handed version is written or has failed.</summary>
     public void Wait()
     {
         lock (gate)
@@ -61,7 +64,7 @@ sealed class PreferenceFileWriter
     {
         while (true)
         {
-            IReadOnlyDictionary<string, PreferenceValue>? next;
+            Func<byte[]>? next;
             lock (gate)
             {
                 next = waiting;
@@ -79,12 +82,12 @@ sealed class PreferenceFileWriter
     }
 
     /// <summary>Temporary file, flushed to the disk, renamed over the file, directory synced; the reason when any step fails.</summary>
-    string? Write(IReadOnlyDictionary<string, PreferenceValue> entries)
+    string? Write(Func<byte[]> version)
     {
         try
         {
-            var bytes = PreferenceFileFormat.Encode(entries);
-            // A data directory removed while the game runs comes back with the player's progress in it.
+            var bytes = version();
+            // A data directory removed while the game runs comes back with the player's files in it.
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
