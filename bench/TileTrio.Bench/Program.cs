@@ -7,6 +7,11 @@ if (args is [StartupBench.EmptyApp])
     Console.WriteLine(Stopwatch.GetTimestamp());
     return 0;
 }
+if (args is [FillFloorBench.Child, var mode, var width, var height])
+{
+    FillFloorGame.RunChild(mode, int.Parse(width), int.Parse(height));
+    return 0;
+}
 if (args is [FirstLevelBench.Child])
 {
     FirstLevelBench.RunChild();
@@ -23,6 +28,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("idle", () => desktop.Run(CpuShareBench.Idle)),
     ("still", () => desktop.Run(CpuShareBench.Still)),
     ("play1080", () => desktop.Run(Play1080Bench.Run)),
+    ("fill1080", () => desktop.Run(FillFloorBench.Run)),
     ("startup", () => desktop.Run(StartupBench.Run)),
     ("firstlevel", FirstLevelBench.Run),
     ("headless", () => desktop.Run(HeadlessBench.Run)),
