@@ -105,13 +105,24 @@ public sealed class Solver
     {
         Conclude();
         if (asked.Repeats(data)) return Verdict;
-        if (Verdict == SolveVerdict.Unwinnable && board.Follows(data))
-        {
-            Nodes = 0;
-            return Verdict;
-        }
         int kept = LineLength;
         for (int i = 0; i < kept; i++) keptLine[i] = board.PickOf(line[i]);
+        if ((Verdict == SolveVerdict.Unwinnable || kept > 0) && board.Follows(data))
+        {
+            // The board stands for the state now: loading it afresh would only number its tiles
+            // anew, and neither the verdict nor the line (told as cells) depends on the numbers.
+            Nodes = 0;
+            if (Verdict == SolveVerdict.Unwinnable) return Verdict;
+            if (board.Remaining == 0)
+            {
+                lineLength = 0;
+                return Verdict;
+            }
+            if (board.TrayTotal >= board.Limit) return Verdict = SolveVerdict.Unwinnable;
+            if (Replays(kept)) return Verdict;
+            // Replaying fails the same way on a fresh load, so the search alone is left.
+            kept = 0;
+        }
         return Answer(data, kept);
     }
 

@@ -30,6 +30,46 @@ public sealed class SolverFollowingTests : WorldFixture
     }
 
     [Fact]
+    public void SolveFollowing_AlongRandomPlay_AnswersAsALoadAndTheLastLineOrAFreshSearchWould()
+    {
+        var random = new Random(77);
+        var following = new Solver();
+        int replayed = 0, searched = 0;
+        for (int game = 0; game < 200; game++)
+        {
+            var data = RandomSmall(random);
+            var kept = new List<TilePick>();
+            for (int step = 0; step < 30; step++)
+            {
+                var verdict = following.SolveFollowing(data);
+                var line = LineOf(following);
+                if (following.Nodes > 0)
+                {
+                    var fresh = new Solver();
+                    Assert.Equal((fresh.Solve(data), fresh.Nodes, string.Join(" ", LineOf(fresh))), (verdict, following.Nodes, string.Join(" ", line)));
+                    searched++;
+                }
+                else if (verdict == SolveVerdict.Winnable && kept.Count > 0)
+                {
+                    // The last line without the tiles gone since, cell for cell.
+                    Assert.Equal(kept.FindAll(pick => data.boardDatas[pick.Layer].board.data[pick.Position].value != 0), line);
+                    replayed++;
+                }
+                kept = line;
+                if (!PickAny(data, random)) break;
+            }
+        }
+        Assert.True(replayed > 200 && searched > 100, $"{replayed} replayed, {searched} searched");
+    }
+
+    static List<TilePick> LineOf(Solver solver)
+    {
+        var line = new List<TilePick>();
+        for (int i = 0; i < solver.LineLength; i++) line.Add(solver.Pick(i));
+        return line;
+    }
+
+    [Fact]
     public void SolveFollowing_AStateNoPickLeadsTo_IsSearchedAgain()
     {
         var solver = new Solver();
