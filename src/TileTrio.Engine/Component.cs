@@ -83,6 +83,7 @@ public abstract class Component
         }
         if (!enabled || IsLive) return;
         IsLive = true;
+        InterfaceChanged();
         OnEnable();
     }
 
@@ -97,6 +98,19 @@ public abstract class Component
     {
         if (!IsLive) return;
         IsLive = false;
+        InterfaceChanged();
         OnDisable();
+    }
+
+    /// <summary>Tells the scene's interface walk that this component came, went or changed liveness, when the walk looks at its type.</summary>
+    internal void InterfaceChanged()
+    {
+        if ((Traits & ComponentTraits.Trait.Interface) != 0) LayoutChanged();
+    }
+
+    /// <summary>Tells the scene's interface walk that something it reads on this component changed.</summary>
+    internal void LayoutChanged()
+    {
+        if (GameObject is { } owner) owner.Scene.LayoutVersion++;
     }
 }

@@ -42,6 +42,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
+        component.InterfaceChanged();
         Scene.Register(component);
         if (ActiveInHierarchy) component.Activate();
         return component;
@@ -85,13 +86,18 @@ public sealed class GameObject
         if (activeSelf == value || IsDestroyed) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        Scene.LayoutVersion++;
         if (was != ActiveInHierarchy) HierarchyActiveChanged();
     }
 
     /// <summary>Queues the object and its children for destruction at the end of the frame.</summary>
     public void Destroy() => Scene.QueueDestroy(this);
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        c.InterfaceChanged();
+    }
 
     internal void ParentChanged() => HierarchyActiveChanged();
 

@@ -28,6 +28,22 @@ public sealed class Scene
     internal Scene(World world) => this.world = world;
 
     public FrameClock Clock => world.Clock;
+
+    /// <summary>
+    /// Grows with every change the interface's layout walk reads: the hierarchy, objects' activity,
+    /// interface components coming, going or going live, and element sizes, anchors, groups and
+    /// sorting. An unchanged number means the walk would find what it found last time.
+    /// </summary>
+    internal int LayoutVersion;
+
+    /// <summary>
+    /// Grows with every change of the local position, rotation or scale of a transform the latest
+    /// interface walk met, with every change of parents, and of a camera's view.
+    /// </summary>
+    internal int MoveVersion;
+
+    /// <summary>Number of the latest interface walk; the transforms it met carry it.</summary>
+    internal int InterfaceWalk;
     public bool HasFocus => hasFocus;
 
     public void AddSystem(IFrameSystem system)

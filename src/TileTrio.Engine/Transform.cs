@@ -17,9 +17,25 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalEulerAngles { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    Vector3 localPosition, localEulerAngles, localScale = Vector3.One;
+
+    public Vector3 LocalPosition { get => localPosition; set => Move(ref localPosition, value); }
+    public Vector3 LocalEulerAngles { get => localEulerAngles; set => Move(ref localEulerAngles, value); }
+    public Vector3 LocalScale { get => localScale; set => Move(ref localScale, value); }
+
+    /// <summary>The interface walk that last met this transform (see <see cref="Scene.InterfaceWalk"/>).</summary>
+    internal int InterfaceMark;
+
+    // Interface hit tests reuse their last answer while nothing they map through moved: the
+    // transforms the last walk met (graphics, their parents, cameras). Bits are compared, so even
+    // a zero's sign changing counts as a move.
+    void Move(ref Vector3 field, Vector3 value)
+    {
+        if (Bits.Same(field, value)) return;
+        field = value;
+        var scene = GameObject.Scene;
+        if (InterfaceMark == scene.InterfaceWalk) scene.MoveVersion++;
+    }
 
     public Vector3 Position
     {
@@ -41,6 +57,8 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("A transform cannot become its own ancestor.");
         var world = Position;
+        GameObject.Scene.LayoutVersion++;
+        GameObject.Scene.MoveVersion++;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);

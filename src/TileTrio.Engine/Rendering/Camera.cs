@@ -12,6 +12,7 @@ namespace TileTrio.Engine;
 public sealed class Camera : Component
 {
     float? aspect;
+    float orthographicSize = 5f;
 
     /// <summary>The first camera that became live and is still live, or null.</summary>
     public static Camera? Main
@@ -24,13 +25,33 @@ public sealed class Camera : Component
     }
 
     /// <summary>Half the view's height in world units.</summary>
-    public float OrthographicSize { get; set; } = 5f;
+    public float OrthographicSize
+    {
+        get => orthographicSize;
+        set
+        {
+            if (Bits.Same(orthographicSize, value)) return;
+            orthographicSize = value;
+            ViewChanged();
+        }
+    }
 
     /// <summary>Width over height; follows the screen unless set.</summary>
     public float Aspect
     {
         get => aspect ?? (float)Screen.Width / Screen.Height;
-        set => aspect = value;
+        set
+        {
+            if (aspect is { } a && Bits.Same(a, value)) return;
+            aspect = value;
+            ViewChanged();
+        }
+    }
+
+    // Hit tests reuse their last answer while no view and no transform changed.
+    void ViewChanged()
+    {
+        if (GameObject is { } owner) owner.Scene.MoveVersion++;
     }
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);

@@ -16,8 +16,30 @@ public sealed class Canvas : Component
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
     public float MatchWidthOrHeight { get; set; } = 0.5f;
     public float PlaneDistance { get; set; } = 100f;
-    public int SortingOrder { get; set; }
-    public bool OverrideSorting { get; set; }
+    int sortingOrder;
+    bool overrideSorting;
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            LayoutChanged();
+        }
+    }
+
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            if (overrideSorting == value) return;
+            overrideSorting = value;
+            LayoutChanged();
+        }
+    }
 
     /// <summary>The camera a root canvas follows; the main camera when not set.</summary>
     public Camera? WorldCamera { get; set; }

@@ -15,8 +15,18 @@ public class UIElement : Component
     Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f);
     Vector2 syncedReference;
     bool synced;
+    Vector2 sizeDelta = new(100f, 100f);
 
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set
+        {
+            if (Bits.Same(sizeDelta, value)) return;
+            sizeDelta = value;
+            LayoutChanged();
+        }
+    }
 
     public Vector2 AnchorMin { get => anchorMin; set => ChangeAnchoring(ref anchorMin, value); }
     public Vector2 AnchorMax { get => anchorMax; set => ChangeAnchoring(ref anchorMax, value); }
@@ -141,6 +151,7 @@ public class UIElement : Component
         if (field == value) return;
         var anchored = AnchoredPosition;
         field = value;
+        LayoutChanged();
         syncedReference = AnchorReference();
         AnchoredPosition = anchored;
     }

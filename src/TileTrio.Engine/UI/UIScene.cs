@@ -12,27 +12,84 @@ public sealed class UIScene
     UIItem[] items = new UIItem[128];
     UIKey[] keys = new UIKey[128];
     int count, groups;
+    // What the last walk saw: its scene's layout version, the camera of each root canvas, and
+    // whether a mask clipped anything.
+    Scene? scene;
+    int walked, roots;
+    Camera[] cameras = new Camera[4];
+    bool clipped;
+    // Walks made (the first is number one), and the last hit test with what it depended on.
+    int walks;
+    RaycastKey lastKey;
+    Graphic? lastHit;
 
     public static UIScene Current => Runtime.Current.Single<UIScene>();
 
     internal ReadOnlySpan<UIItem> Items => items.AsSpan(0, count);
 
+    /// <summary>Layout walks made so far.</summary>
+    internal int Walks => walks;
+
     public void Refresh()
     {
+        var canvases = LiveRegistry<Canvas>.Current.Items;
+        if (canvases.Count > 0 && Unchanged(canvases)) return;
         Array.Clear(items, 0, count);
         count = 0;
         groups = 0;
-        var canvases = LiveRegistry<Canvas>.Current.Items;
+        roots = 0;
+        clipped = false;
+        scene = canvases.Count > 0 ? canvases[0].Scene : null;
+        walked = scene?.LayoutVersion ?? 0;
+        walks++;
+        int mark = scene is null ? 0 : ++scene.InterfaceWalk;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsRootCanvas) continue;
             var camera = canvas.Layout();
             if (camera is null) continue;
+            Remember(camera);
+            Mark(camera.Transform, mark);
+            Mark(canvas.Transform.Parent, mark);
             var parent = canvas.Transform.Parent?.GameObject.Element;
-            Walk(canvas.Transform, parent, parent?.Size ?? Vector2.Zero, camera, 1f, true, canvas.SortingOrder, groups++, RectMask.Unclipped);
+            Walk(canvas.Transform, parent, parent?.Size ?? Vector2.Zero, camera, 1f, true, canvas.SortingOrder, groups++, RectMask.Unclipped, mark);
         }
         if (!InOrder()) Array.Sort(keys, items, 0, count);
+    }
+
+    /// <summary>
+    /// Lays the root canvases out (they follow their cameras and the window) and tells whether the
+    /// walk would find what it found last time: nothing it reads changed since, each root canvas
+    /// still follows the same camera, and no mask clips (a clip follows every transform above it).
+    /// Laying out again before a walk changes nothing: the layout depends on nothing the walk moves.
+    /// </summary>
+    bool Unchanged(IReadOnlyList<Canvas> canvases)
+    {
+        int root = 0;
+        bool same = !clipped;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsRootCanvas) continue;
+            var camera = canvas.Layout();
+            if (camera is null) continue;
+            same &= root < roots && ReferenceEquals(cameras[root], camera);
+            root++;
+        }
+        return same && root == roots && ReferenceEquals(scene, canvases[0].Scene) && walked == scene!.LayoutVersion;
+    }
+
+    /// <summary>Marks a transform and those above it as ones the hit tests map through.</summary>
+    static void Mark(Transform? t, int mark)
+    {
+        for (; t != null; t = t.Parent) t.InterfaceMark = mark;
+    }
+
+    void Remember(Camera camera)
+    {
+        if (roots == cameras.Length) Array.Resize(ref cameras, roots * 2);
+        cameras[roots++] = camera;
     }
 
     // Most frames list the graphics in drawing order already (one canvas, no sorting overrides).
@@ -45,6 +102,20 @@ public sealed class UIScene
 
     /// <summary>The topmost graphic under the screen point that stops the pointer, or null.</summary>
     public Graphic? Raycast(Vector2 screen)
+    {
+        // The event system, the tile input and the autoplayer ask about the same point in a frame,
+        // and most frames nothing on the interface moves: the last answer stands while none of what
+        // it was found from changed.
+        if (scene is null) return null;
+        var key = new RaycastKey(screen, walks, scene.LayoutVersion, scene.MoveVersion, Screen.Width, Screen.Height);
+        if (key.Equals(lastKey)) return lastHit;
+        lastHit = Hit(screen);
+        lastKey = key;
+        return lastHit;
+    }
+
+    /// <summary><see cref="Raycast"/> worked out anew.</summary>
+    internal Graphic? Hit(Vector2 screen)
     {
         var pixel = new Vector2(screen.X, Screen.Height - screen.Y);
         // The point in the world of the camera last asked: nearly all graphics share one.
@@ -69,8 +140,9 @@ public sealed class UIScene
 
     // The parent's element and size come down the walk: asking each element for them would climb
     // to the root again for every object.
-    void Walk(Transform t, UIElement? parent, Vector2 parentSize, Camera camera, float alpha, bool blocks, int order, int group, Rect clip)
+    void Walk(Transform t, UIElement? parent, Vector2 parentSize, Camera camera, float alpha, bool blocks, int order, int group, Rect clip, int mark)
     {
+        t.InterfaceMark = mark;
         // One pass over the object's components finds what four look-ups by type would: this runs
         // for every interface object in every frame.
         UIElement? element = null;
@@ -100,7 +172,11 @@ public sealed class UIScene
             order = nested.SortingOrder;
             group = groups++;
         }
-        if (element != null && mask is { IsLive: true }) clip = RectMask.Clip(element, camera, clip);
+        if (element != null && mask is { IsLive: true })
+        {
+            clip = RectMask.Clip(element, camera, clip);
+            clipped = true;
+        }
         if (element is { IsLive: true } && (element.Traits & ComponentTraits.Trait.Graphic) != 0)
         {
             var g = Unsafe.As<Graphic>(element);
@@ -109,7 +185,7 @@ public sealed class UIScene
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (child.GameObject.ActiveSelf) Walk(child, element, size, camera, alpha, blocks, order, group, clip);
+            if (child.GameObject.ActiveSelf) Walk(child, element, size, camera, alpha, blocks, order, group, clip, mark);
         }
     }
 
