@@ -39,6 +39,8 @@ internal sealed partial class SolverBoard
             Free.Add(t);
             freeOfFace[face[t]]++;
         }
+        Array.Clear(readyByNeed);
+        for (int f = 0; f < FaceCount; f++) readyByNeed[ReadyNeed(f)]++;
         Remaining = TileCount;
         return true;
     }

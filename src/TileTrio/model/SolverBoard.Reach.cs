@@ -7,7 +7,6 @@ internal sealed partial class SolverBoard
     readonly int[] faceStart = new int[TileSet.Capacity * 2 + 1];
     readonly int[] faceTiles = new int[TileSet.Capacity];
     readonly TileSet[] faceSets = new TileSet[TileSet.Capacity * 2];
-    readonly int[] closerLook = new int[TileSet.Capacity * 2];
 
     /// <summary>
     /// Whether some group can be cleared within the given number of picks from here: for a face
@@ -16,20 +15,18 @@ internal sealed partial class SolverBoard
     /// </summary>
     public bool ClearWithin(int picks)
     {
-        // Free tiles alone settle most positions: a face whose missing tiles all lie free. The faces
-        // that could clear only by taking covered tiles are looked at closer after that one pass.
-        int maybe = 0;
+        // Free tiles alone settle most positions: a face whose missing tiles all lie free, counted
+        // as picks go. Only the faces that could clear by taking covered tiles need a closer look.
+        int ready = 0;
+        for (int need = 1; need <= GameData.CountPair && need <= picks; need++) ready += readyByNeed[need];
+        if (ready > 0) return true;
+        // One pick can only clear with a free tile, and such a face is counted ready.
+        if (picks == 1) return false;
         for (int f = 0; f < FaceCount; f++)
         {
             int need = GameData.CountPair - tray[f];
-            if (need > picks) continue;
-            if (freeOfFace[f] >= need) return true;
             // With no pick to spare the highest tile taken lies free (see ClosedOfFace).
-            if (onBoard[f] >= need && (need < picks || freeOfFace[f] > 0)) closerLook[maybe++] = f;
-        }
-        for (int i = 0; i < maybe; i++)
-        {
-            int f = closerLook[i], need = GameData.CountPair - tray[f];
+            if (need > picks || onBoard[f] < need || (need == picks && freeOfFace[f] == 0)) continue;
             if (need == picks ? ClosedOfFace(f, need) : ClearsTakingCovered(f, need, picks)) return true;
         }
         return false;

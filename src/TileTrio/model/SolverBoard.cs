@@ -30,6 +30,9 @@ internal sealed partial class SolverBoard
     readonly int[] onBoard = new int[TileSet.Capacity * 2];
     readonly int[] freeOfFace = new int[TileSet.Capacity * 2];
     readonly int[] faceValues = new int[TileSet.Capacity * 2];
+    // Faces whose missing tiles all lie free, by how many they miss (1 to 3; 0 counts the rest):
+    // a clear in reach of that many picks, kept up by every pick and its undo.
+    readonly int[] readyByNeed = new int[GameData.CountPair + 1];
 
     public int Face(int tile) => face[tile];
     public int InTray(int f) => tray[f];
@@ -61,6 +64,14 @@ internal sealed partial class SolverBoard
         return false;
     }
 
+    /// <summary>How many tiles the face misses for a clear when they all lie free; 0 when they do not.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    int ReadyNeed(int f)
+    {
+        int need = GameData.CountPair - tray[f];
+        return freeOfFace[f] >= need ? need : 0;
+    }
+
     /// <summary>Picks a free tile: it leaves the board, its face joins the tray and a third one clears.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Pick(int tile)
@@ -69,16 +80,21 @@ internal sealed partial class SolverBoard
         Free.Remove(tile);
         Remaining--;
         int f = face[tile];
+        readyByNeed[ReadyNeed(f)]--;
         onBoard[f]--;
         freeOfFace[f]--;
         if (tray[f] == GameData.CountPair - 1) { tray[f] = 0; TrayTotal -= GameData.CountPair - 1; }
         else { tray[f]++; TrayTotal++; }
+        readyByNeed[ReadyNeed(f)]++;
         for (int i = belowStart[tile]; i < belowStart[tile + 1]; i++)
         {
             int c = below[i];
             if (--coverLeft[c] != 0) continue;
             Free.Add(c);
-            freeOfFace[face[c]]++;
+            int g = face[c];
+            readyByNeed[ReadyNeed(g)]--;
+            freeOfFace[g]++;
+            readyByNeed[ReadyNeed(g)]++;
         }
     }
 
@@ -91,13 +107,18 @@ internal sealed partial class SolverBoard
             int c = below[i];
             if (coverLeft[c]++ != 0) continue;
             Free.Remove(c);
-            freeOfFace[face[c]]--;
+            int g = face[c];
+            readyByNeed[ReadyNeed(g)]--;
+            freeOfFace[g]--;
+            readyByNeed[ReadyNeed(g)]++;
         }
         int f = face[tile];
+        readyByNeed[ReadyNeed(f)]--;
         if (tray[f] == 0) { tray[f] = GameData.CountPair - 1; TrayTotal += GameData.CountPair - 1; }
         else { tray[f]--; TrayTotal--; }
         onBoard[f]++;
         freeOfFace[f]++;
+        readyByNeed[ReadyNeed(f)]++;
         Remaining++;
         Free.Add(tile);
         Left.Add(tile);
