@@ -14,8 +14,9 @@ public sealed class AtomicFileWriter
     readonly string tempPath;
     readonly object gate = new();
     Func<byte[]>? waiting;
-    bool running;
-    string? failure;
+    // Written under the gate; read without it by the frame's checks, which run every frame.
+    volatile bool running;
+    volatile string? failure;
 
     public AtomicFileWriter(string path)
     {
@@ -24,10 +25,7 @@ public sealed class AtomicFileWriter
     }
 
     /// <summary>True while a version is being written or waits for its turn.</summary>
-    public bool Busy
-    {
-        get { lock (gate) return running; }
-    }
+    public bool Busy => running;
 
     /// <summary>Hands a version to the worker, as what makes its bytes; returns at once.</summary>
     public void Begin(Func<byte[]> bytes)
@@ -51,6 +49,8 @@ public sealed class AtomicFileWriter
     /// <summary>Why the last finished write failed, once; null when it succeeded or was already told.</summary>
     public string? TakeFailure()
     {
+        // The worker sets the failure before it stops running.
+        if (running || failure is null) return null;
         lock (gate)
         {
             if (running) return null;

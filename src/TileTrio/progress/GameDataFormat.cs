@@ -24,23 +24,24 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
 
     public static readonly GameDataFormat Instance = new();
 
-    // The level in play is written after every move; one builder per thread keeps its grown buffer for the next.
+    // The level in play is written after every move; per thread, builders keep their grown buffers
+    // for the next, and each layer's text is kept for a next write that finds the layer unchanged.
     [ThreadStatic] static StringBuilder? scratch;
+    [ThreadStatic] static StringBuilder? layerScratch;
+    [ThreadStatic] static List<StoredLayerText>? layerTexts;
 
     public string Write(GameData record)
     {
         var text = scratch ??= new StringBuilder(4096);
+        var layerText = layerScratch ??= new StringBuilder(2048);
+        var kept = layerTexts ??= new List<StoredLayerText>();
         text.Clear();
         text.Append('{').Key("CountLimit").Number(record.CountLimit).Append(',').Key("boardDatas").Append('[');
         for (int i = 0; i < record.boardDatas.Count; i++)
         {
             if (i > 0) text.Append(',');
-            var board = record.boardDatas[i].board;
-            text.Append('{').Key("board").Append('{').Key("coordinates").Append('{')
-                .Key("x").Number(board.coordinates.x).Append(',').Key("y").Number(board.coordinates.y).Append("},")
-                .Key("data");
-            WriteSquares(text, board.data);
-            text.Append("}}");
+            if (i == kept.Count) kept.Add(new StoredLayerText());
+            text.Append(kept[i].Of(record.boardDatas[i].board, layerText));
         }
         text.Append("],").Key("squares");
         WriteSquares(text, record.squares);
@@ -139,7 +140,7 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
         return count;
     }
 
-    static void WriteSquares(StringBuilder text, List<Square> squares)
+    internal static void WriteSquares(StringBuilder text, List<Square> squares)
     {
         text.Append('[');
         for (int i = 0; i < squares.Count; i++)

@@ -1,3 +1,4 @@
+using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.Model;
 using TileTrio.Progress;
@@ -27,6 +28,51 @@ public sealed class GameDataFormatTests : WorldFixture
     public void Write_ExampleBoard_IsTheStoredText()
     {
         Assert.Equal(Example, GameDataFormat.Instance.Write(ExampleRecord()));
+    }
+
+    [Fact]
+    public void Write_AfterEveryChangeInPlace_TellsTheRecordAsItIsNow()
+    {
+        var generator = new FastLevelGenerator();
+        var random = new Random(3);
+        for (int level = 0; level < 6; level++)
+        {
+            var data = generator.GenerateAccepted(Runtime.Random);
+            data.AddValues(40 + level, 40);
+            data.UpdateActiveSquare();
+            for (int move = 0; move < 40; move++)
+            {
+                AssertReadsBackAs(data, GameDataFormat.Instance.Write(data));
+                // A pick through the rules, or a cell changed by hand: a face swapped, a tile taken off.
+                var tiles = data.ActiveSquares;
+                var cell = tiles[random.Next(tiles.Count)];
+                if (move % 3 == 0) cell.value = 1 + cell.value % 5;
+                else if (move % 3 == 1) cell.Reset();
+                else if (cell.Actived && data.Take(new Move(cell)).Taken) data.ResolveTray();
+                data.UpdateActiveSquare();
+                if (data.SquareCount == 0) break;
+            }
+        }
+        AssertReadsBackAs(ExampleRecord(), GameDataFormat.Instance.Write(ExampleRecord()));
+    }
+
+    static void AssertReadsBackAs(GameData expected, string text)
+    {
+        var read = GameDataFormat.Instance.Read(text, out var error);
+        Assert.True(read != null, error);
+        Assert.Equal(Cells(expected), Cells(read));
+    }
+
+    static string Cells(GameData data)
+    {
+        var cells = new System.Text.StringBuilder().Append(data.CountLimit).Append(';').Append(data.time).Append(';');
+        foreach (var layer in data.boardDatas)
+        {
+            cells.Append(layer.board.LengthX).Append('x').Append(layer.board.LengthY).Append(':');
+            foreach (var cell in layer.board.data) cells.Append(cell.index).Append('/').Append(cell.value).Append('/').Append((int)cell.type).Append(' ');
+        }
+        foreach (var tile in data.squares) cells.Append(tile.value).Append(',');
+        return cells.ToString();
     }
 
     [Theory]
