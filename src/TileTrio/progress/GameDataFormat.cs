@@ -147,10 +147,25 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
         {
             if (i > 0) text.Append(',');
             var s = squares[i];
-            text.Append("{\"index\":").Number(s.index).Append(",\"value\":").Number(s.value).Append(",\"type\":").Number((int)s.type).Append('}');
+            if ((uint)s.index < SquareIndices && (uint)s.value < SquareValues && (uint)s.type <= 1) text.Append(SquareText(s.index, s.value, (int)s.type));
+            else AppendSquare(text, s.index, s.value, (int)s.type);
         }
         text.Append(']');
     }
+
+    // Squares of the sizes and faces the game makes are written from a table of their texts, each
+    // made on first use (a race makes the same text twice, which is harmless).
+    const int SquareIndices = 128, SquareValues = 64;
+    static readonly string?[] SquareTexts = new string?[SquareIndices * SquareValues * 2];
+
+    static string SquareText(int index, int value, int type)
+    {
+        int slot = (index * SquareValues + value) * 2 + type;
+        return SquareTexts[slot] ??= AppendSquare(new StringBuilder(40), index, value, type).ToString();
+    }
+
+    static StringBuilder AppendSquare(StringBuilder text, int index, int value, int type) =>
+        text.Append("{\"index\":").Number(index).Append(",\"value\":").Number(value).Append(",\"type\":").Number(type).Append('}');
 
     static GameData? Fail(string reason, out string? error) => Fail<GameData>(reason, out error);
 

@@ -138,6 +138,23 @@ public sealed class GameDataFormatTests : WorldFixture
     }
 
     [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(71, 33, 1)]
+    [InlineData(127, 63, 1)]
+    [InlineData(128, 64, 1)]
+    [InlineData(5, -3, 1)]
+    [InlineData(-1, 2, 0)]
+    [InlineData(3, 4, 2)]
+    public void Write_ASquare_InTheTableOrPastIt_IsItsFieldsText(int index, int value, int type)
+    {
+        var record = ExampleRecord();
+        record.squares.Add(new Square(index, value, (Square.Type)type));
+        // Twice: a text made for the table is the same text the next time.
+        for (int i = 0; i < 2; i++)
+            Assert.Contains($"\"squares\":[{{\"index\":{index},\"value\":{value},\"type\":{type}}}]", GameDataFormat.Instance.Write(record));
+    }
+
+    [Theory]
     [InlineData("87.50")]
     [InlineData("8.75e1")]
     [InlineData("875E-1")]
