@@ -52,6 +52,13 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
     /// <summary>The level with every <see cref="Square.Actived"/> false; the time is set without being announced.</summary>
     public GameData? Read(string text, out string? error)
     {
+        int maxFace = SkinResource.Instance.cards.Count;
+        // The text this format writes is read by a plain scan; any other form, or any fault, by the JSON reader.
+        if (CanonicalBoardText.TryRead(text, maxFace, out var read))
+        {
+            error = null;
+            return read;
+        }
         using var document = JsonFields.Parse(text, out error);
         if (document is null) return null;
         var root = document.RootElement;
@@ -61,14 +68,10 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
             || !JsonFields.Array(root, "squares", out var trayElement, ref error)
             || !JsonFields.Float(root, "time", out float time, ref error))
             return null;
-        if ((countLimit < 1 || countLimit > MaxTray) && countLimit != GameData.ReviveCountLimit)
-            return Fail($"tray limit {countLimit} is neither 1 to {MaxTray} nor the revive's {GameData.ReviveCountLimit}", out error);
         int layerCount = layersElement.GetArrayLength();
-        if (layerCount < 1 || layerCount > MaxLayers) return Fail($"{layerCount} layers, not 1 to {MaxLayers}", out error);
         int trayCount = trayElement.GetArrayLength();
-        if (trayCount > MaxStoredTray) return Fail($"{trayCount} tray tiles exceed {MaxStoredTray}", out error);
+        if (HeadProblem(countLimit, layerCount, trayCount) is { } head) return Fail(head, out error);
 
-        int maxFace = SkinResource.Instance.cards.Count;
         var layers = new List<BoardData>(layerCount);
         foreach (var layer in layersElement.EnumerateArray())
         {
@@ -76,24 +79,59 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
             if (board is null) return null;
             layers.Add(new BoardData(board));
         }
-        int tiles = CountTiles(layers);
-        if (tiles < 1) return Fail("no tile on the board", out error);
-        if (tiles > MaxTiles) return Fail($"{tiles} tiles on the board, more than {MaxTiles}", out error);
+        if (TilesProblem(layers) is { } tiles) return Fail(tiles, out error);
         var tray = new List<Square>(trayCount);
         foreach (var element in trayElement.EnumerateArray())
         {
             var square = ReadSquare(element, maxFace, ref error);
             if (square is null) return null;
-            if (square.type != Square.Type.Ruby) return Fail("an empty square in the tray", out error);
+            if (square.type != Square.Type.Ruby) return Fail(EmptyInTray, out error);
             tray.Add(square);
         }
+        var data = Level(countLimit, layers, tray, time);
+        return data.squares.Count > data.CountLimit ? Fail(TrayProblem(data), out error) : data;
+    }
+
+    internal const string EmptyInTray = "an empty square in the tray";
+
+    /// <summary>What is wrong with the tray limit or the counts of layers and tray tiles; null when nothing is.</summary>
+    internal static string? HeadProblem(int countLimit, int layerCount, int trayCount)
+    {
+        if ((countLimit < 1 || countLimit > MaxTray) && countLimit != GameData.ReviveCountLimit)
+            return $"tray limit {countLimit} is neither 1 to {MaxTray} nor the revive's {GameData.ReviveCountLimit}";
+        if (layerCount < 1 || layerCount > MaxLayers) return $"{layerCount} layers, not 1 to {MaxLayers}";
+        if (trayCount > MaxStoredTray) return $"{trayCount} tray tiles exceed {MaxStoredTray}";
+        return null;
+    }
+
+    internal static string? GridProblem(int x, int y, int count)
+    {
+        if (x < 1 || x > MaxSide || y < 1 || y > MaxSide) return $"grid size {x} × {y} is outside 1 to {MaxSide}";
+        if (count != x * y) return $"grid {x} × {y} needs {x * y} cells, has {count}";
+        return null;
+    }
+
+    /// <summary>An empty cell has value 0 and type 0; a tile a face value of the catalogue and type 1.</summary>
+    internal static bool IsSquare(int value, int type, int maxFace) =>
+        (type == (int)Square.Type.None && value == 0) || (type == (int)Square.Type.Ruby && value >= 1 && value <= maxFace);
+
+    internal static string? TilesProblem(List<BoardData> layers)
+    {
+        int tiles = CountTiles(layers);
+        if (tiles < 1) return "no tile on the board";
+        if (tiles > MaxTiles) return $"{tiles} tiles on the board, more than {MaxTiles}";
+        return null;
+    }
+
+    /// <summary>The level read; only a revive leaves a tray over its limit or the limit raised, and such a tray is settled.</summary>
+    internal static GameData Level(int countLimit, List<BoardData> layers, List<Square> tray, float time)
+    {
         var data = new GameData(layers) { CountLimit = countLimit, squares = tray, time = time };
-        // Only a revive leaves a tray over its limit or the limit raised; such a tray is settled.
-        if (trayCount > countLimit || countLimit > GameData.DefaultCountLimit) data.SettleTray();
-        if (data.squares.Count > data.CountLimit)
-            return Fail($"{data.squares.Count} tray tiles exceed the limit {data.CountLimit}", out error);
+        if (tray.Count > countLimit || countLimit > GameData.DefaultCountLimit) data.SettleTray();
         return data;
     }
+
+    internal static string TrayProblem(GameData data) => $"{data.squares.Count} tray tiles exceed the limit {data.CountLimit}";
 
     static IArray? ReadGrid(JsonElement layer, int maxFace, ref string? error)
     {
@@ -104,9 +142,8 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
             || !JsonFields.Int(size, "y", out int y, ref error)
             || !JsonFields.Array(board, "data", out var cells, ref error))
             return null;
-        if (x < 1 || x > MaxSide || y < 1 || y > MaxSide) return Fail<IArray>($"grid size {x} × {y} is outside 1 to {MaxSide}", out error);
         int count = cells.GetArrayLength();
-        if (count != x * y) return Fail<IArray>($"grid {x} × {y} needs {x * y} cells, has {count}", out error);
+        if (GridProblem(x, y, count) is { } problem) return Fail<IArray>(problem, out error);
         var data = new List<Square>(count);
         foreach (var cell in cells.EnumerateArray())
         {
@@ -117,7 +154,6 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
         return new IArray(new Coordinates(x, y), data);
     }
 
-    /// <summary>An empty cell has value 0 and type 0; a tile a face value of the catalogue and type 1.</summary>
     static Square? ReadSquare(JsonElement element, int maxFace, ref string? error)
     {
         if (!JsonFields.IsObject(element, "a square", ref error)
@@ -125,9 +161,7 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
             || !JsonFields.Int(element, "value", out int value, ref error)
             || !JsonFields.Int(element, "type", out int type, ref error))
             return null;
-        bool empty = type == (int)Square.Type.None && value == 0;
-        bool tile = type == (int)Square.Type.Ruby && value >= 1 && value <= maxFace;
-        if (!empty && !tile) return Fail<Square>($"a square of value {value} and type {type}", out error);
+        if (!IsSquare(value, type, maxFace)) return Fail<Square>($"a square of value {value} and type {type}", out error);
         return new Square(index, value, (Square.Type)type);
     }
 

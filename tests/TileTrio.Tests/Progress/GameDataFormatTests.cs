@@ -56,6 +56,62 @@ public sealed class GameDataFormatTests : WorldFixture
         AssertReadsBackAs(ExampleRecord(), GameDataFormat.Instance.Write(ExampleRecord()));
     }
 
+    public static TheoryData<string, string, bool> Alterations => new()
+    {
+        { "as written", "", true },
+        { "tray limit 0", "\"CountLimit\":0", false },
+        { "tray limit 9, the revive's", "\"CountLimit\":9", true },
+        { "tray limit 8", "\"CountLimit\":8", false },
+        { "a leading zero", "\"CountLimit\":07", false },
+        { "time in an exponent form", "\"time\":1E-05", true },
+        { "time past a float", "\"time\":1e39", false },
+        { "time minus zero", "\"time\":-0", true },
+        { "time with a bare point", "\"time\":1.", false },
+        { "an empty cell typed as a tile", "\"value\":0,\"type\":1", false },
+        { "a face past the catalogue", "\"value\":999,\"type\":1", false },
+        { "a tile typed 2", "\"type\":2", false },
+        { "a grid too wide", "\"x\":10", false },
+        { "an index past 32 bits", "\"index\":99999999999", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Alterations))]
+    public void Read_TheWrittenForm_GivesWhatTheJsonReaderGives(string _, string alteration, bool readable)
+    {
+        var generator = new FastLevelGenerator();
+        for (int level = 0; level < 4; level++)
+        {
+            var data = generator.GenerateAccepted(Runtime.Random);
+            data.AddValues(40 + level, 40);
+            data.UpdateActiveSquare();
+            for (int move = 0; move < 12; move++)
+            {
+                var text = Altered(GameDataFormat.Instance.Write(data), alteration);
+                // A space after the opening brace is the same record in a form only the JSON reader takes.
+                var scanned = GameDataFormat.Instance.Read(text, out var scannedError);
+                var parsed = GameDataFormat.Instance.Read(text.Insert(1, " "), out var parsedError);
+                Assert.Equal(parsedError, scannedError);
+                Assert.Equal(readable, scanned != null);
+                Assert.Equal(parsed is null ? null : Cells(parsed), scanned is null ? null : Cells(scanned));
+                var free = data.ActiveSquares.FindAll(cell => cell.Actived);
+                if (free.Count == 0 || !data.Take(new Move(free[move % free.Count])).Taken || data.ResolveTray().Outcome != MoveOutcome.Playing) break;
+            }
+        }
+    }
+
+    /// <summary>The text with the first field that starts as the alteration does replaced by it.</summary>
+    static string Altered(string text, string alteration)
+    {
+        if (alteration.Length == 0) return text;
+        int colon = alteration.IndexOf(':');
+        int at = text.IndexOf(alteration[..(colon + 1)], StringComparison.Ordinal);
+        if (alteration.Contains(",\"type\":")) at = text.IndexOf("\"value\":", text.IndexOf("\"type\":1", StringComparison.Ordinal) - 12, StringComparison.Ordinal);
+        int end = at + colon + 1;
+        while (end < text.Length && text[end] is not (',' or '}')) end++;
+        if (alteration.Contains(",\"type\":")) end = text.IndexOf('}', at);
+        return text[..at] + alteration + text[end..];
+    }
+
     static void AssertReadsBackAs(GameData expected, string text)
     {
         var read = GameDataFormat.Instance.Read(text, out var error);
