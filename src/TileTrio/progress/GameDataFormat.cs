@@ -24,29 +24,34 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
 
     public static readonly GameDataFormat Instance = new();
 
-    // The level in play is written after every move; per thread, builders keep their grown buffers
-    // for the next, and each layer's text is kept for a next write that finds the layer unchanged.
+    // The level in play is written after every move; per thread, the builder keeps its grown buffer
+    // for the next, and the last text is kept with its layers' places for a next write that finds a
+    // layer unchanged.
     [ThreadStatic] static StringBuilder? scratch;
-    [ThreadStatic] static StringBuilder? layerScratch;
     [ThreadStatic] static List<StoredLayerText>? layerTexts;
+    [ThreadStatic] static string? lastText;
 
     public string Write(GameData record)
     {
         var text = scratch ??= new StringBuilder(4096);
-        var layerText = layerScratch ??= new StringBuilder(2048);
         var kept = layerTexts ??= new List<StoredLayerText>();
+        // Taken for this write only: a write cut short leaves no places that point into the wrong text.
+        var last = lastText;
+        lastText = null;
         text.Clear();
         text.Append('{').Key("CountLimit").Number(record.CountLimit).Append(',').Key("boardDatas").Append('[');
         for (int i = 0; i < record.boardDatas.Count; i++)
         {
             if (i > 0) text.Append(',');
             if (i == kept.Count) kept.Add(new StoredLayerText());
-            text.Append(kept[i].Of(record.boardDatas[i].board, layerText));
+            kept[i].Append(record.boardDatas[i].board, text, last);
         }
+        // Places past this record's layers would point into an older text.
+        if (kept.Count > record.boardDatas.Count) kept.RemoveRange(record.boardDatas.Count, kept.Count - record.boardDatas.Count);
         text.Append("],").Key("squares");
         WriteSquares(text, record.squares);
         text.Append(',').Key("time").Number(record.time).Append('}');
-        return text.ToString();
+        return lastText = text.ToString();
     }
 
     /// <summary>The level with every <see cref="Square.Actived"/> false; the time is set without being announced.</summary>

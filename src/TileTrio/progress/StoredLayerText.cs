@@ -4,21 +4,26 @@ using TileTrio.Model;
 namespace TileTrio.Progress;
 
 /// <summary>
-/// One layer's stored text, {"board":{"coordinates":{"x":..,"y":..},"data":[squares]}}, kept with the
-/// size and cells it was written from: the level in play is written after every move and a move
-/// changes one layer, so a layer whose cells are as they were gives its kept text again.
+/// Where one layer's text, {"board":{"coordinates":{"x":..,"y":..},"data":[squares]}}, lies in the
+/// last text written, kept with the size and cells it was written from: the level in play is written
+/// after every move and a move changes one layer, so a layer whose cells are as they were is copied
+/// from the last text instead of being written again.
 /// </summary>
 sealed class StoredLayerText
 {
     int x = -1, y = -1;
     int[] cells = [];
-    string text = "";
+    int start, length;
 
-    /// <summary>The layer's text as it stands now.</summary>
-    public string Of(IArray board, StringBuilder scratch)
+    /// <summary>Appends the layer's text as it stands now; <paramref name="last"/> is the last text written, which holds this layer's kept place.</summary>
+    public void Append(IArray board, StringBuilder text, string? last)
     {
-        if (!Matches(board)) Write(board, scratch);
-        return text;
+        bool same = last != null && Matches(board);
+        int at = text.Length;
+        if (same) text.Append(last, start, length);
+        else Write(board, text);
+        start = at;
+        length = text.Length - at;
     }
 
     bool Matches(IArray board)
@@ -33,7 +38,7 @@ sealed class StoredLayerText
         return true;
     }
 
-    void Write(IArray board, StringBuilder scratch)
+    void Write(IArray board, StringBuilder text)
     {
         var data = board.data;
         x = board.coordinates.x;
@@ -45,11 +50,10 @@ sealed class StoredLayerText
             cells[c + 1] = data[i].value;
             cells[c + 2] = (int)data[i].type;
         }
-        scratch.Clear();
-        scratch.Append('{').Key("board").Append('{').Key("coordinates").Append('{')
+        text.Append('{').Key("board").Append('{').Key("coordinates").Append('{')
             .Key("x").Number(x).Append(',').Key("y").Number(y).Append("},")
             .Key("data");
-        GameDataFormat.WriteSquares(scratch, data);
-        text = scratch.Append("}}").ToString();
+        GameDataFormat.WriteSquares(text, data);
+        text.Append("}}");
     }
 }

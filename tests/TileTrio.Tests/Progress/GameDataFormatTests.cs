@@ -54,6 +54,12 @@ public sealed class GameDataFormatTests : WorldFixture
             }
         }
         AssertReadsBackAs(ExampleRecord(), GameDataFormat.Instance.Write(ExampleRecord()));
+
+        // A record of fewer layers in between: the taller one's upper layers are written afresh.
+        var tall = generator.GenerateAccepted(Runtime.Random);
+        var first = GameDataFormat.Instance.Write(tall);
+        GameDataFormat.Instance.Write(ExampleRecord());
+        Assert.Equal(first, GameDataFormat.Instance.Write(tall));
     }
 
     public static TheoryData<string, string, bool> Alterations => new()
