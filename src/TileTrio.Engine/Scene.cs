@@ -238,6 +238,8 @@ public sealed class Scene
         if (c.IsDestroyed) return;
         c.Deactivate();
         c.IsDestroyed = true;
+        // What the interface finds on the object changes (a destroyed component is passed over).
+        c.InterfaceChanged();
         if (c.IsAwake) c.OnDestroy();
     }
 }

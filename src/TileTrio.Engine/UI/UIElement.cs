@@ -15,6 +15,10 @@ public class UIElement : Component
     Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f);
     Vector2 syncedReference;
     bool synced;
+    // The size and the anchor reference are pure functions of what the scene's layout version
+    // tracks: they are kept for the version they were found at.
+    int sizeVersion = -1, syncVersion = -1;
+    Vector2 size;
     Vector2 sizeDelta = new(100f, 100f);
 
     public Vector2 SizeDelta
@@ -37,8 +41,12 @@ public class UIElement : Component
     {
         get
         {
+            int version = GameObject.Scene.LayoutVersion;
+            if (version == sizeVersion) return size;
             var parent = ParentElement;
-            return SizeIn(parent, parent?.Size ?? Vector2.Zero);
+            size = SizeIn(parent, parent?.Size ?? Vector2.Zero);
+            sizeVersion = version;
+            return size;
         }
         set
         {
@@ -126,11 +134,20 @@ public class UIElement : Component
         parent is null ? SizeDelta : parentSize * (anchorMax - anchorMin) + SizeDelta;
 
     /// <summary>Follows a change of the parent's rectangle so that the anchored position stays; the canvas runs it parent-first each layout.</summary>
-    internal void Sync() => Follow(AnchorReference());
+    internal void Sync()
+    {
+        int version = GameObject.Scene.LayoutVersion;
+        if (version == syncVersion) return;
+        Follow(AnchorReference());
+        syncVersion = version;
+    }
 
     /// <summary><see cref="Sync()"/> with the parent element and its size already known, as the layout walk knows them.</summary>
-    internal void Sync(UIElement? parent, Vector2 parentSize) =>
+    internal void Sync(UIElement? parent, Vector2 parentSize)
+    {
         Follow(parent is null ? Vector2.Zero : AnchorReference(parent, parentSize));
+        syncVersion = GameObject.Scene.LayoutVersion;
+    }
 
     void Follow(Vector2 reference)
     {

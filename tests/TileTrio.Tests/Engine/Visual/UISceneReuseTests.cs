@@ -191,6 +191,7 @@ public sealed class UISceneReuseTests : WorldFixture
     /// </summary>
     void AssertFresh(UIScene kept, Vector2 probe)
     {
+        AssertRectangles(canvas.Transform);
         Assert.Same(kept.Hit(probe), kept.Raycast(probe));
         kept.Refresh();
         var keptProbe = kept.Raycast(probe)?.GameObject.Name ?? "-";
@@ -205,6 +206,34 @@ public sealed class UISceneReuseTests : WorldFixture
         Assert.Equal(Positions(), keptPositions);
         Assert.Equal(fresh.Raycast(probe)?.GameObject.Name ?? "-", keptProbe);
         Assert.Equal(Points.Select(p => fresh.Raycast(p)?.GameObject.Name ?? "-").ToArray(), keptHits);
+    }
+
+    /// <summary>Every element's kept size and anchor reference are what its and its parents' settings give now.</summary>
+    static void AssertRectangles(Transform t)
+    {
+        if (t.GameObject.GetComponent<UIElement>() is { } e)
+        {
+            var size = SizeOf(e);
+            Assert.Equal(size.X, e.Size.X, 3);
+            Assert.Equal(size.Y, e.Size.Y, 3);
+            var anchored = e.AnchoredPosition;
+            var reference = ReferenceOf(e);
+            Assert.Equal(e.Transform.LocalPosition.X - reference.X, anchored.X, 3);
+            Assert.Equal(e.Transform.LocalPosition.Y - reference.Y, anchored.Y, 3);
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).GameObject.ActiveSelf) AssertRectangles(t.GetChild(i));
+    }
+
+    static Vector2 SizeOf(UIElement e) =>
+        e.ParentElement is { } parent ? SizeOf(parent) * (e.AnchorMax - e.AnchorMin) + e.SizeDelta : e.SizeDelta;
+
+    static Vector2 ReferenceOf(UIElement e)
+    {
+        if (e.ParentElement is not { } parent) return Vector2.Zero;
+        var size = SizeOf(parent);
+        var min = -parent.Pivot * size;
+        return min + size * (e.AnchorMin + (e.AnchorMax - e.AnchorMin) * e.Pivot);
     }
 
     static string[] Describe(UIScene ui)
