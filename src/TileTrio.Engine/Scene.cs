@@ -23,7 +23,9 @@ public sealed class Scene
     bool hasFocus = true;
     // Loops over the component list run while this is above zero; removals wait until it is zero again.
     int iterating;
-    bool compactPending;
+    // What the lists drop once no loop runs over them: destroyed components (from all of them), and
+    // started ones (from the unstarted list only, which is all most frames need).
+    bool destroyedPending, startedPending;
 
     internal Scene(World world) => this.world = world;
 
@@ -78,7 +80,7 @@ public sealed class Scene
         try { RunFrame(); }
         finally { iterating--; }
         FlushDestroyed();
-        sequences.RemoveAll(static s => s.IsDone);
+        RemoveDone(sequences);
     }
 
     void RunFrame()
@@ -94,7 +96,7 @@ public sealed class Scene
                 c.Start();
             }
         }
-        if (started) compactPending = true;
+        if (started) startedPending = true;
         int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
@@ -193,16 +195,38 @@ public sealed class Scene
         if (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
             DestroyQueued();
-            compactPending = true;
+            destroyedPending = true;
         }
-        if (compactPending && iterating == 0)
+        if (iterating > 0) return;
+        if (destroyedPending)
         {
-            compactPending = false;
-            components.RemoveAll(static c => c.IsDestroyed);
-            unstarted.RemoveAll(static c => c.IsDestroyed || c.IsStarted);
-            updaters.RemoveAll(static c => c.IsDestroyed);
-            lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+            Compact(components, false);
+            Compact(updaters, false);
+            Compact(lateUpdaters, false);
         }
+        if (destroyedPending || startedPending) Compact(unstarted, true);
+        destroyedPending = startedPending = false;
+    }
+
+    /// <summary>Drops destroyed components (and started ones too if asked), keeping the order.</summary>
+    static void Compact(List<Component> list, bool started)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed || (started && c.IsStarted)) continue;
+            list[kept++] = c;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    static void RemoveDone(List<Sequence> list)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsDone) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     void DestroyQueued()

@@ -12,7 +12,15 @@ public abstract class Collider2D : Component
     /// <summary>Whether the world point (its x and y) lies inside the shape; edges count as inside.</summary>
     public bool OverlapPoint(Vector2 world)
     {
-        var local = Transform.InverseTransformPoint(new Vector3(world, Transform.Position.Z));
+        // The mapping keeps x and y apart from z: the point's depth does not change where it lands.
+        var local = Transform.InverseTransformPoint(new Vector3(world, 0f));
+        return ContainsLocal(new Vector2(local.X, local.Y) - Offset);
+    }
+
+    /// <summary><see cref="OverlapPoint(Vector2)"/> in a test of one point against many colliders (see <see cref="Transform.InverseTransformPoint(Vector3, int)"/>).</summary>
+    internal bool OverlapPoint(Vector2 world, int stamp)
+    {
+        var local = Transform.InverseTransformPoint(new Vector3(world, 0f), stamp);
         return ContainsLocal(new Vector2(local.X, local.Y) - Offset);
     }
 

@@ -15,10 +15,12 @@ public static class Physics2D
     {
         var colliders = LiveRegistry<Collider2D>.Current.Items;
         Collider2D? best = null;
+        // Tiles share their parents: each parent maps the point once.
+        int stamp = Transform.NewMappingStamp();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.OverlapPoint(point) && (best is null || IsNearer(c, best))) best = c;
+            if (c.OverlapPoint(point, stamp) && (best is null || IsNearer(c, best))) best = c;
         }
         return best;
     }

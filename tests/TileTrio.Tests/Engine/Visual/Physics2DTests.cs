@@ -91,4 +91,34 @@ public sealed class Physics2DTests : WorldFixture
 
         Assert.Equal(new Collider2D[] { c, b, a }, found);
     }
+
+    [Fact]
+    public void OverlapPoint_UnderSharedTurnedParents_IsTheNearestOfAllThatOverlap()
+    {
+        // Layers of tiles under a board that is moved, turned and scaled, as the game's board is.
+        var board = new GameObject("board");
+        board.Transform.Position = new Vector3(0.3f, -0.2f, 5f);
+        board.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        board.Transform.LocalScale = new Vector3(0.8f, 0.9f, 1f);
+        var random = new Random(3);
+        for (int layer = 0; layer < 3; layer++)
+        {
+            var parent = new GameObject("layer" + layer, parent: board.Transform).Transform;
+            parent.LocalPosition = new Vector3(0.25f * layer, 0.1f * layer, -layer);
+            for (int i = 0; i < 8; i++)
+            {
+                var tile = Tile($"t{layer}.{i}", Vector3.Zero, random.Next(3));
+                tile.Transform.SetParent(parent, false);
+                tile.Transform.LocalPosition = new Vector3(random.Next(-3, 4) * 0.5f, random.Next(-3, 4) * 0.5f, 0f);
+            }
+        }
+        var found = new List<Collider2D>();
+        for (float x = -2.5f; x <= 2.5f; x += 0.1f)
+            for (float y = -2.5f; y <= 2.5f; y += 0.1f)
+            {
+                var p = new Vector2(x, y);
+                Physics2D.OverlapPointAll(p, found);
+                Assert.Same(found.Count > 0 ? found[0] : null, Physics2D.OverlapPoint(p));
+            }
+    }
 }
