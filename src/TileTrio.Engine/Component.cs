@@ -111,6 +111,6 @@ public abstract class Component
     /// <summary>Tells the scene's interface walk that something it reads on this component changed.</summary>
     internal void LayoutChanged()
     {
-        if (GameObject is { } owner) owner.Scene.LayoutVersion++;
+        if (GameObject is { } owner) owner.Scene.LayoutChanged();
     }
 }

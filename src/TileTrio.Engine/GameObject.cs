@@ -86,7 +86,7 @@ public sealed class GameObject
         if (activeSelf == value || IsDestroyed) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
-        Scene.LayoutVersion++;
+        Scene.LayoutChanged();
         if (was != ActiveInHierarchy) HierarchyActiveChanged();
     }
 

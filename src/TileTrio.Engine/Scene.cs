@@ -36,7 +36,9 @@ public sealed class Scene
     /// interface components coming, going or going live, and element sizes, anchors, groups and
     /// sorting. An unchanged number means the walk would find what it found last time.
     /// </summary>
-    internal int LayoutVersion;
+    public int LayoutVersion { get; private set; }
+
+    internal void LayoutChanged() => LayoutVersion++;
 
     /// <summary>
     /// Grows with every change of the local position, rotation or scale of a transform the latest

@@ -57,7 +57,7 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("A transform cannot become its own ancestor.");
         var world = Position;
-        GameObject.Scene.LayoutVersion++;
+        GameObject.Scene.LayoutChanged();
         GameObject.Scene.MoveVersion++;
         Parent?.children.Remove(this);
         Parent = parent;

@@ -25,15 +25,68 @@ public sealed class PlayLayout : Component
     public UIElement boosters = null!;
     public Transform? tray;
 
-    protected override void LateUpdate()
+    // What the last pass read and left; most frames none of it changes.
+    readonly PlayLayoutRecord record = new();
+    Canvas? laidOutCanvas;
+    Camera? laidOutCamera;
+
+    /// <summary>Passes made that placed anything (a frame with nothing changed makes none).</summary>
+    internal int Passes { get; private set; }
+
+    protected override void LateUpdate() => LayOut(false);
+
+    /// <summary>Fits the display and the boosters, unless (<paramref name="always"/> false) nothing they follow or hold changed since the last pass.</summary>
+    internal void LayOut(bool always)
     {
         var canvas = display.Canvas;
         var camera = Camera.Main;
         if (canvas is null || camera is null || Screen.Width <= 0 || Screen.Height <= 0) return;
+        Record(canvas, camera);
+        if (!always && record.IsKept && ReferenceEquals(canvas, laidOutCanvas) && ReferenceEquals(camera, laidOutCamera)) return;
+        Passes++;
         var size = canvas.Size;
         float unitsPerWorld = Screen.Height / (2f * camera.OrthographicSize) / canvas.ScaleFactor;
         float displayScale = FitDisplay(size, camera, unitsPerWorld);
         if (tray != null) PlaceBoosters(size, camera.Transform.Position, unitsPerWorld, displayScale);
+        Record(canvas, camera);
+        record.Keep();
+        laidOutCanvas = canvas;
+        laidOutCamera = camera;
+    }
+
+    /// <summary>
+    /// Everything a pass reads (the window, the camera, the canvas, the board, the tray, the buttons'
+    /// row) and everything it writes. The layout version stands for the elements' rectangles, the
+    /// hierarchy and the buttons' elements, which the anchored positions follow.
+    /// </summary>
+    void Record(Canvas canvas, Camera camera)
+    {
+        record.Begin();
+        record.Add(BitConverter.Int32BitsToSingle(Scene.LayoutVersion));
+        record.Add(Screen.Width);
+        record.Add(Screen.Height);
+        record.Add(camera.OrthographicSize);
+        record.Add(camera.Transform.Position);
+        record.Add(canvas.Size);
+        record.Add(canvas.ScaleFactor);
+        if (Game.Game.PlayedLevel is { boardDatas.Count: > 0 } level) record.Add(level.BoardSizeMax);
+        else record.Add(-1f);
+        record.Add(tray is null ? 0f : 1f);
+        if (tray != null)
+        {
+            record.Add(tray.TransformPoint(TileArt.TrayCentre));
+            record.Add(tray.LossyScale.X);
+            record.Add(tray.LocalEulerAngles.Z);
+        }
+        record.Add(display.SizeDelta);
+        record.Add(display.Transform.LocalScale);
+        record.Add(display.Transform.LocalPosition);
+        record.Add(boosters.SizeDelta);
+        record.Add(boosters.Transform.LocalScale);
+        record.Add(boosters.Transform.LocalPosition);
+        var t = boosters.Transform;
+        record.Add(t.ChildCount);
+        for (int i = 0; i < t.ChildCount; i++) record.Add(t.GetChild(i).LocalPosition);
     }
 
     /// <summary>Scales the display into the room between the window's top and the board; returns the scale.</summary>

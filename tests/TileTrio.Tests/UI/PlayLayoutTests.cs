@@ -110,4 +110,71 @@ public sealed class PlayLayoutTests : SceneFixture
         Assert.False(Overlap(panel, ScreenRect(hud.level)), "the pause panel covers the level label");
         Assert.False(Overlap(panel, ScreenRect(hud.time)), "the pause panel covers the time bar");
     }
+
+    public static TheoryData<string> Changes => new(
+        "nothing", "window size", "camera view", "camera moved", "tray moved", "tray turned",
+        "boosters moved", "booster moved", "display scaled", "display resized", "row resized", "holder pivot", "board gone");
+
+    /// <summary>After any change, a frame leaves the display and the boosters where a full pass puts them.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AfterAChange_AFrameLeavesWhatAFullPassLeaves(string change)
+    {
+        // Wide and low: the display is shrunk to the room above the board.
+        Begin(1920, 400);
+        var layout = Runtime.Scene.FindObjectOfType<PlayLayout>()!;
+        Change(change, layout);
+        Step(1);
+        var left = Placement(layout);
+
+        layout.LayOut(always: true);
+
+        Assert.Equal(Placement(layout), left);
+    }
+
+    [Fact]
+    public void NothingChanged_NoPass()
+    {
+        Begin(540, 960);
+        var layout = Runtime.Scene.FindObjectOfType<PlayLayout>()!;
+        Step(1);
+        int passes = layout.Passes;
+
+        Step(3);
+
+        Assert.Equal(passes, layout.Passes);
+    }
+
+    void Change(string change, PlayLayout layout)
+    {
+        var camera = Camera.Main!;
+        var row = layout.boosters;
+        switch (change)
+        {
+            case "window size": Screen.SetSize(1280, 720); break;
+            case "camera view": camera.OrthographicSize *= 1.1f; break;
+            case "camera moved": camera.Transform.Position += new Vector3(0f, 0.5f, 0f); break;
+            case "tray moved": layout.tray!.Position += new Vector3(0f, -0.3f, 0f); break;
+            case "tray turned": layout.tray!.LocalEulerAngles += new Vector3(0f, 0f, 90f); break;
+            case "boosters moved": row.Transform.LocalPosition += new Vector3(15f, 5f, 0f); break;
+            case "booster moved": row.Transform.GetChild(1).LocalPosition += new Vector3(0f, 20f, 0f); break;
+            case "display scaled": layout.display.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f); break;
+            case "display resized": layout.display.SizeDelta += new Vector2(10f, 0f); break;
+            case "row resized": row.SizeDelta += new Vector2(60f, 0f); break;
+            case "holder pivot": row.ParentElement!.Pivot = new Vector2(0.2f, 0.3f); break;
+            case "board gone": Level.boardDatas.Clear(); break;
+        }
+    }
+
+    static string[] Placement(PlayLayout layout)
+    {
+        var list = new List<string>
+        {
+            $"display {layout.display.Transform.LocalScale} {layout.display.Transform.LocalPosition} {layout.display.SizeDelta}",
+            $"boosters {layout.boosters.Transform.LocalScale} {layout.boosters.Transform.LocalPosition} {layout.boosters.SizeDelta}",
+        };
+        var t = layout.boosters.Transform;
+        for (int i = 0; i < t.ChildCount; i++) list.Add($"{t.GetChild(i).GameObject.Name} {t.GetChild(i).LocalPosition}");
+        return list.ToArray();
+    }
 }
