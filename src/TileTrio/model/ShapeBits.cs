@@ -97,13 +97,28 @@ internal static class ShapeBits
     {
         while (true)
         {
-            ulong left = 0;
-            foreach (byte bit in SeedOrder.Of(k, x, y)) left |= Cell(ref a, ref b, ref c, ref d) << bit;
+            // The seed cells (see SeedOrder): the left columns, each from its lowest seeded row up;
+            // Symmetry1212 seeds the lower rows of every column first, then the upper ones.
+            int h = x / 2, v = y / 2;
+            int from = k == 3 ? v : 0, to = k is 0 or 3 ? y : v;
+            ulong left = Rows(h, from, to, ref a, ref b, ref c, ref d);
+            if (k == 4) left |= Rows(h, v, y, ref a, ref b, ref c, ref d);
             // Seed cells are never overwritten by the copies, so an empty seed is an empty shape.
             if (left != 0) return Finish(k, left, x, y);
             empties++;
             k = DrawMaker(ref a, ref b, ref c, ref d);
         }
+    }
+
+    /// <summary>The cell rule over rows [from, to) of the first columns, column by column, as mask bits.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static ulong Rows(int columns, int from, int to, ref ulong a, ref ulong b, ref ulong c, ref ulong d)
+    {
+        ulong cells = 0;
+        for (int cx = 0; cx < columns; cx++)
+            for (int bit = cx * 16 + from, end = cx * 16 + to; bit < end; bit++)
+                cells |= Cell(ref a, ref b, ref c, ref d) << bit;
+        return cells;
     }
 
     /// <summary>Adds the copied cells to the seeded left columns, without branching on the maker.</summary>
