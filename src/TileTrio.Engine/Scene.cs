@@ -46,6 +46,9 @@ public sealed class Scene
     /// </summary>
     internal int MoveVersion;
 
+    /// <summary>Changes of any transform's placement so far (see <see cref="Transform.Stamp"/>).</summary>
+    internal int TransformStamps;
+
     /// <summary>Number of the latest interface walk; the transforms it met carry it.</summary>
     internal int InterfaceWalk;
     public bool HasFocus => hasFocus;

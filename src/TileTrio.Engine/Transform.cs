@@ -34,6 +34,7 @@ public sealed class Transform
         if (Bits.Same(field, value)) return;
         field = value;
         var scene = GameObject.Scene;
+        Stamp = ++scene.TransformStamps;
         if (InterfaceMark == scene.InterfaceWalk) scene.MoveVersion++;
     }
 
@@ -50,6 +51,27 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>
+    /// When this transform's local position, rotation, scale or parent last changed: the scene's
+    /// count of such changes then. A later change anywhere gets a larger stamp.
+    /// </summary>
+    public int Stamp { get; private set; }
+
+    /// <summary>
+    /// The largest <see cref="Stamp"/> up to the root: any change that moves this transform in the
+    /// world (its own, an ancestor's, a new parent) makes it larger, so an unchanged value means an
+    /// unchanged placement.
+    /// </summary>
+    public int ChainStamp
+    {
+        get
+        {
+            int stamp = 0;
+            for (var t = this; t != null; t = t.Parent) stamp = Math.Max(stamp, t.Stamp);
+            return stamp;
+        }
+    }
+
     /// <summary>Re-parents; with worldPositionStays the world position is kept, otherwise the local one.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
@@ -57,6 +79,7 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("A transform cannot become its own ancestor.");
         var world = Position;
+        Stamp = ++GameObject.Scene.TransformStamps;
         GameObject.Scene.LayoutChanged();
         GameObject.Scene.MoveVersion++;
         Parent?.children.Remove(this);

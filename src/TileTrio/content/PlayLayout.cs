@@ -25,8 +25,8 @@ public sealed class PlayLayout : Component
     public UIElement boosters = null!;
     public Transform? tray;
 
-    // What the last pass read and left; most frames none of it changes.
-    readonly PlayLayoutRecord record = new();
+    // What the last pass depended on; most frames none of it changes.
+    PlayLayoutInputs laidOut;
     Canvas? laidOutCanvas;
     Camera? laidOutCamera;
 
@@ -41,53 +41,31 @@ public sealed class PlayLayout : Component
         var canvas = display.Canvas;
         var camera = Camera.Main;
         if (canvas is null || camera is null || Screen.Width <= 0 || Screen.Height <= 0) return;
-        Record(canvas, camera);
-        if (!always && record.IsKept && ReferenceEquals(canvas, laidOutCanvas) && ReferenceEquals(camera, laidOutCamera)) return;
+        if (!always && ReferenceEquals(canvas, laidOutCanvas) && ReferenceEquals(camera, laidOutCamera) && Inputs(canvas, camera) == laidOut) return;
         Passes++;
         var size = canvas.Size;
         float unitsPerWorld = Screen.Height / (2f * camera.OrthographicSize) / canvas.ScaleFactor;
         float displayScale = FitDisplay(size, camera, unitsPerWorld);
         if (tray != null) PlaceBoosters(size, camera.Transform.Position, unitsPerWorld, displayScale);
-        Record(canvas, camera);
-        record.Keep();
+        laidOut = Inputs(canvas, camera);
         laidOutCanvas = canvas;
         laidOutCamera = camera;
     }
 
-    /// <summary>
-    /// Everything a pass reads (the window, the camera, the canvas, the board, the tray, the buttons'
-    /// row) and everything it writes. The layout version stands for the elements' rectangles, the
-    /// hierarchy and the buttons' elements, which the anchored positions follow.
-    /// </summary>
-    void Record(Canvas canvas, Camera camera)
+    /// <summary>The inputs as they stand; taken after a pass, they include what the pass itself changed.</summary>
+    PlayLayoutInputs Inputs(Canvas canvas, Camera camera)
     {
-        record.Begin();
-        record.Add(BitConverter.Int32BitsToSingle(Scene.LayoutVersion));
-        record.Add(Screen.Width);
-        record.Add(Screen.Height);
-        record.Add(camera.OrthographicSize);
-        record.Add(camera.Transform.Position);
-        record.Add(canvas.Size);
-        record.Add(canvas.ScaleFactor);
-        if (Game.Game.PlayedLevel is { boardDatas.Count: > 0 } level) record.Add(level.BoardSizeMax);
-        else record.Add(-1f);
-        record.Add(tray is null ? 0f : 1f);
-        if (tray != null)
-        {
-            record.Add(tray.TransformPoint(TileArt.TrayCentre));
-            record.Add(tray.LossyScale.X);
-            record.Add(tray.LocalEulerAngles.Z);
-        }
-        record.Add(display.SizeDelta);
-        record.Add(display.Transform.LocalScale);
-        record.Add(display.Transform.LocalPosition);
-        record.Add(boosters.SizeDelta);
-        record.Add(boosters.Transform.LocalScale);
-        record.Add(boosters.Transform.LocalPosition);
-        var t = boosters.Transform;
-        record.Add(t.ChildCount);
-        for (int i = 0; i < t.ChildCount; i++) record.Add(t.GetChild(i).LocalPosition);
+        var board = Game.Game.PlayedLevel is { boardDatas.Count: > 0 } level ? level.BoardSizeMax : new Vector2(-1f, -1f);
+        var row = boosters.Transform;
+        int buttons = 0;
+        for (int i = 0; i < row.ChildCount; i++) buttons = Math.Max(buttons, row.GetChild(i).Stamp);
+        return new PlayLayoutInputs(
+            Scene.LayoutVersion, Screen.Width, Screen.Height, Bits(camera.OrthographicSize), camera.Transform.ChainStamp,
+            Bits(canvas.ScaleFactor), Bits(board.X), Bits(board.Y), tray?.ChainStamp ?? -1,
+            display.Transform.ChainStamp, boosters.Transform.ChainStamp, buttons);
     }
+
+    static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
 
     /// <summary>Scales the display into the room between the window's top and the board; returns the scale.</summary>
     float FitDisplay(Vector2 size, Camera camera, float unitsPerWorld)

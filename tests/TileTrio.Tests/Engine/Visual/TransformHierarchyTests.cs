@@ -48,4 +48,34 @@ public sealed class TransformHierarchyTests : WorldFixture
         Assert.Equal(-2f, p.Y, 4);
         Assert.Equal(-1f, p.Z, 4);
     }
+
+    [Theory]
+    [InlineData("own move")]
+    [InlineData("grandparent turned")]
+    [InlineData("parent scaled")]
+    [InlineData("new parent moved long ago")]
+    public void ChainStamp_GrowsWithAnyChangeThatPlacesTheTransform(string change)
+    {
+        var old = new GameObject("old").Transform;
+        old.LocalPosition = new Vector3(1f, 0f, 0f);
+        var top = new GameObject("top").Transform;
+        var parent = new GameObject("parent", parent: top).Transform;
+        var child = new GameObject("child", parent: parent).Transform;
+        parent.LocalPosition = new Vector3(0f, 2f, 0f);
+        child.LocalPosition = new Vector3(3f, 0f, 0f);
+        int before = child.ChainStamp;
+        child.LocalPosition = child.LocalPosition;
+        top.LocalScale = Vector3.One;
+        Assert.Equal(before, child.ChainStamp);
+
+        switch (change)
+        {
+            case "own move": child.LocalPosition += Vector3.UnitX; break;
+            case "grandparent turned": top.LocalEulerAngles = new Vector3(0f, 0f, 10f); break;
+            case "parent scaled": parent.LocalScale = new Vector3(2f, 2f, 1f); break;
+            case "new parent moved long ago": child.SetParent(old, false); break;
+        }
+
+        Assert.True(child.ChainStamp > before);
+    }
 }
