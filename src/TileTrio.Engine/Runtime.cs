@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TileTrio.Engine;
 
 /// <summary>The one live world. Statics of the game resolve through it so a test can start afresh.</summary>
@@ -5,7 +7,11 @@ public static class Runtime
 {
     static World? current;
 
-    public static World Current => current ??= new World(new MemoryPreferenceStore(), 1);
+    // Asked many times a frame: the common path is a field read the caller inlines.
+    public static World Current => current ?? Start();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static World Start() => current ??= new World(new MemoryPreferenceStore(), 1);
 
     /// <summary>Replaces the world with a fresh one; the old scene is dropped without callbacks.</summary>
     public static World Reset(IPreferenceStore? prefs = null, ulong seed = 1)

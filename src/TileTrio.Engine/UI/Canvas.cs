@@ -84,6 +84,8 @@ public sealed class Canvas : Component
         var camera = WorldCamera ?? Camera.Main;
         if (camera is null || !IsRootCanvas) return camera;
         float scale = ScaleFactor;
+        // Asked before every interface walk and hit test; it changes only with what the key holds.
+        if (ReferenceEquals(camera, laidOutCamera) && Key(camera, scale) == laidOut) return camera;
         var element = Element;
         element.Pivot = new Vector2(0.5f, 0.5f);
         element.SizeDelta = new Vector2(Screen.Width / scale, Screen.Height / scale);
@@ -93,8 +95,18 @@ public sealed class Canvas : Component
         Transform.LocalScale = new Vector3(Divide(worldPerUnit, parentScale.X), Divide(worldPerUnit, parentScale.Y), Divide(1f, parentScale.Z));
         Transform.LocalEulerAngles = Vector3.Zero;
         Transform.Position = new Vector3(eye.X, eye.Y, eye.Z + PlaneDistance);
+        laidOut = Key(camera, scale);
+        laidOutCamera = camera;
         return camera;
     }
+
+    CanvasLayoutKey laidOut;
+    Camera? laidOutCamera;
+
+    CanvasLayoutKey Key(Camera camera, float scale) => new(
+        Scene.LayoutVersion, Screen.Width, Screen.Height, BitConverter.SingleToInt32Bits(scale),
+        BitConverter.SingleToInt32Bits(camera.OrthographicSize), BitConverter.SingleToInt32Bits(PlaneDistance),
+        camera.Transform.ChainStamp, Transform.ChainStamp);
 
     static float Divide(float a, float b) => b == 0f ? a : a / b;
 

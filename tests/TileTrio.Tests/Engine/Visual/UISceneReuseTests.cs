@@ -52,7 +52,7 @@ public sealed class UISceneReuseTests : WorldFixture
         "parent size", "parent anchors", "parent pivot", "group alpha", "group blocks", "raycast target",
         "sorting order", "override sorting", "window size", "camera moved", "camera view", "graphic moved",
         "parent scaled", "second camera", "mask on", "masked parent moved", "canvas parent moved",
-        "destroy disabled component", "add see-through group", "add disabled element",
+        "destroy disabled component", "add see-through group", "add disabled element", "plane distance",
     ];
 
     public static TheoryData<string> Changes => new(ChangeNames);
@@ -141,6 +141,7 @@ public sealed class UISceneReuseTests : WorldFixture
                 if (holder.GetComponent<UIElement>() is { } rectangle) rectangle.DestroySelf();
                 else holder.AddComponent(new UIElement { Enabled = false, SizeDelta = new Vector2(300f, 200f) });
                 break;
+            case "plane distance": canvas.PlaneDistance = canvas.PlaneDistance == 100f ? 50f : 100f; break;
             case "canvas parent moved": canvas.Transform.Parent!.LocalPosition += new Vector3(0.5f, 0.5f, 0f); break;
         }
         World.Scene.FlushDestroyed();
@@ -194,6 +195,7 @@ public sealed class UISceneReuseTests : WorldFixture
         AssertRectangles(canvas.Transform);
         Assert.Same(kept.Hit(probe), kept.Raycast(probe));
         kept.Refresh();
+        AssertCoversTheView();
         var keptProbe = kept.Raycast(probe)?.GameObject.Name ?? "-";
         var keptItems = Describe(kept);
         var keptPositions = Positions();
@@ -206,6 +208,21 @@ public sealed class UISceneReuseTests : WorldFixture
         Assert.Equal(Positions(), keptPositions);
         Assert.Equal(fresh.Raycast(probe)?.GameObject.Name ?? "-", keptProbe);
         Assert.Equal(Points.Select(p => fresh.Raycast(p)?.GameObject.Name ?? "-").ToArray(), keptHits);
+    }
+
+    /// <summary>The root canvas covers its camera's view exactly, however it was laid out.</summary>
+    void AssertCoversTheView()
+    {
+        var camera = canvas.WorldCamera ?? Camera.Main!;
+        var topRight = canvas.Element.TransformRectPoint(Vector2.One);
+        var bottomLeft = canvas.Element.TransformRectPoint(Vector2.Zero);
+        var viewTopRight = camera.ViewportToWorldPoint(new Vector3(1f, 1f, 0f));
+        var viewBottomLeft = camera.ViewportToWorldPoint(Vector3.Zero);
+        Assert.Equal(viewTopRight.X, topRight.X, 3);
+        Assert.Equal(viewTopRight.Y, topRight.Y, 3);
+        Assert.Equal(viewBottomLeft.X, bottomLeft.X, 3);
+        Assert.Equal(viewBottomLeft.Y, bottomLeft.Y, 3);
+        Assert.Equal(camera.Transform.Position.Z + canvas.PlaneDistance, canvas.Transform.Position.Z, 3);
     }
 
     /// <summary>Every element's kept size and anchor reference are what its and its parents' settings give now.</summary>
