@@ -13,10 +13,32 @@ namespace TileTrio.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
-    public float PlaneDistance { get; set; } = 100f;
+    Vector2 referenceResolution = new(1080f, 1920f);
+    float matchWidthOrHeight = 0.5f, planeDistance = 100f;
+    Camera? worldCamera;
     int sortingOrder;
+
+    // The interface tells from the layout version that its fit still stands: the fit's settings count.
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            if (Bits.Same(referenceResolution, value)) return;
+            referenceResolution = value;
+            LayoutChanged();
+        }
+    }
+
+    public float MatchWidthOrHeight { get => matchWidthOrHeight; set => Change(ref matchWidthOrHeight, value); }
+    public float PlaneDistance { get => planeDistance; set => Change(ref planeDistance, value); }
+
+    void Change(ref float field, float value)
+    {
+        if (Bits.Same(field, value)) return;
+        field = value;
+        LayoutChanged();
+    }
     bool overrideSorting;
 
     public int SortingOrder
@@ -42,7 +64,16 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The camera a root canvas follows; the main camera when not set.</summary>
-    public Camera? WorldCamera { get; set; }
+    public Camera? WorldCamera
+    {
+        get => worldCamera;
+        set
+        {
+            if (ReferenceEquals(worldCamera, value)) return;
+            worldCamera = value;
+            LayoutChanged();
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor

@@ -22,6 +22,9 @@ public sealed class UIScene
     int walks;
     RaycastKey lastKey;
     Graphic? lastHit;
+    // The state the last refresh left the layout in.
+    RefreshKey touched;
+    Camera? touchedCamera;
 
     public static UIScene Current => Runtime.Current.Single<UIScene>();
 
@@ -33,7 +36,11 @@ public sealed class UIScene
     public void Refresh()
     {
         var canvases = LiveRegistry<Canvas>.Current.Items;
-        if (canvases.Count > 0 && Unchanged(canvases)) return;
+        if (canvases.Count > 0 && (Untouched(canvases[0].Scene) || Unchanged(canvases)))
+        {
+            Touched();
+            return;
+        }
         Array.Clear(items, 0, count);
         count = 0;
         groups = 0;
@@ -56,6 +63,29 @@ public sealed class UIScene
             Walk(canvas.Transform, parent, parent?.Size ?? Vector2.Zero, camera, 1f, true, canvas.SortingOrder, groups++, RectMask.Unclipped, mark);
         }
         if (!InOrder()) Array.Sort(keys, items, 0, count);
+        Touched();
+    }
+
+    /// <summary>
+    /// Whether nothing at all that the layout reads changed since the last refresh: no element,
+    /// hierarchy or canvas setting, no view and no move of a transform the walk met (which include
+    /// the cameras and the canvases' parents), the same window and main camera. A mask's clip
+    /// counts as changed, as always.
+    /// </summary>
+    bool Untouched(Scene now) =>
+        !clipped && ReferenceEquals(now, scene) && ReferenceEquals(Camera.Main, touchedCamera) && Key(now) == touched;
+
+    void Touched()
+    {
+        if (scene is null) return;
+        touched = Key(scene);
+        touchedCamera = Camera.Main;
+    }
+
+    static RefreshKey Key(Scene s)
+    {
+        var screen = Screen.State;
+        return new RefreshKey(s.LayoutVersion, s.MoveVersion, screen.Width, screen.Height);
     }
 
     /// <summary>

@@ -52,7 +52,7 @@ public sealed class UISceneReuseTests : WorldFixture
         "parent size", "parent anchors", "parent pivot", "group alpha", "group blocks", "raycast target",
         "sorting order", "override sorting", "window size", "camera moved", "camera view", "graphic moved",
         "parent scaled", "second camera", "mask on", "masked parent moved", "canvas parent moved",
-        "destroy disabled component", "add see-through group", "add disabled element", "plane distance",
+        "destroy disabled component", "add see-through group", "add disabled element", "plane distance", "main camera replaced",
     ];
 
     public static TheoryData<string> Changes => new(ChangeNames);
@@ -140,6 +140,13 @@ public sealed class UISceneReuseTests : WorldFixture
             case "add disabled element":
                 if (holder.GetComponent<UIElement>() is { } rectangle) rectangle.DestroySelf();
                 else holder.AddComponent(new UIElement { Enabled = false, SizeDelta = new Vector2(300f, 200f) });
+                break;
+            case "main camera replaced":
+                var main = Camera.Main!;
+                var next = new GameObject("Next camera").AddComponent<Camera>();
+                next.Transform.Position = main.Transform.Position + new Vector3(0.5f, 0f, 0f);
+                // Switched off, not destroyed: nothing of the interface changes with it.
+                main.Enabled = false;
                 break;
             case "plane distance": canvas.PlaneDistance = canvas.PlaneDistance == 100f ? 50f : 100f; break;
             case "canvas parent moved": canvas.Transform.Parent!.LocalPosition += new Vector3(0.5f, 0.5f, 0f); break;
