@@ -83,7 +83,7 @@ public abstract class Component
         }
         if (!enabled || IsLive) return;
         IsLive = true;
-        InterfaceChanged();
+        PresenceChanged();
         OnEnable();
     }
 
@@ -98,14 +98,19 @@ public abstract class Component
     {
         if (!IsLive) return;
         IsLive = false;
-        InterfaceChanged();
+        PresenceChanged();
         OnDisable();
     }
 
-    /// <summary>Tells the scene's interface walk that this component came, went or changed liveness, when the walk looks at its type.</summary>
-    internal void InterfaceChanged()
+    /// <summary>
+    /// Tells the scene that this component came, went or changed liveness: the component version
+    /// counts it, and the layout version too when the interface walk looks at its type.
+    /// </summary>
+    internal void PresenceChanged()
     {
-        if ((Traits & ComponentTraits.Trait.Interface) != 0) LayoutChanged();
+        if (GameObject is not { } owner) return;
+        owner.Scene.ComponentsChanged();
+        if ((Traits & ComponentTraits.Trait.Interface) != 0) owner.Scene.LayoutChanged();
     }
 
     /// <summary>Tells the scene's interface walk that something it reads on this component changed.</summary>

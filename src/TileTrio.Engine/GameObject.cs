@@ -14,14 +14,26 @@ public sealed class GameObject
     /// <summary>Creates an object at the root of the current scene.</summary>
     public GameObject(string name = "GameObject", bool active = true, Transform? parent = null)
     {
-        Name = name;
+        this.name = name;
         Scene = Runtime.Scene;
         Transform = new Transform(this);
         activeSelf = active;
         if (parent != null) Transform.SetParent(parent, false);
     }
 
-    public string Name { get; set; }
+    string name;
+
+    /// <summary>The object's name; searches by name count a new one as a layout change.</summary>
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            name = value;
+            Scene.LayoutChanged();
+        }
+    }
     public Scene Scene { get; }
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => components;
@@ -42,7 +54,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
-        component.InterfaceChanged();
+        component.PresenceChanged();
         Scene.Register(component);
         if (ActiveInHierarchy) component.Activate();
         return component;
@@ -96,7 +108,7 @@ public sealed class GameObject
     internal void RemoveComponent(Component c)
     {
         components.Remove(c);
-        c.InterfaceChanged();
+        c.PresenceChanged();
     }
 
     internal void ParentChanged() => HierarchyActiveChanged();

@@ -41,6 +41,15 @@ public sealed class Scene
     internal void LayoutChanged() => LayoutVersion++;
 
     /// <summary>
+    /// Grows whenever a component is added, removed or destroyed, or becomes or stops being live:
+    /// with the layout version (hierarchy, activity, names), an unchanged value means a search of
+    /// the hierarchy by components finds what it found before.
+    /// </summary>
+    public int ComponentVersion { get; private set; }
+
+    internal void ComponentsChanged() => ComponentVersion++;
+
+    /// <summary>
     /// Grows with every change of the local position, rotation or scale of a transform the latest
     /// interface walk met, with every change of parents, and of a camera's view.
     /// </summary>
@@ -268,7 +277,7 @@ public sealed class Scene
         c.Deactivate();
         c.IsDestroyed = true;
         // What the interface finds on the object changes (a destroyed component is passed over).
-        c.InterfaceChanged();
+        c.PresenceChanged();
         if (c.IsAwake) c.OnDestroy();
     }
 }

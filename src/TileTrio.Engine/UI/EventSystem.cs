@@ -118,12 +118,29 @@ public sealed class EventSystem : IFrameSystem
     {
         var at = new Vector2(mouse.X, mouse.Y);
         hover.Position = at;
-        var over = Find<IPointerEnterHandler>(UIScene.Current.Raycast(at)?.GameObject);
+        var over = HoverTarget(UIScene.Current.Raycast(at)?.GameObject);
         if (over == hovered) return;
         var left = hovered;
         hovered = over;
         if (left is { IsDestroyed: false }) Send<IPointerExitHandler>(left, hover);
         if (over != null) Send<IPointerEnterHandler>(over, hover);
+    }
+
+    // The hover target of the last graphic hit: it stands while the hierarchy and the components
+    // above it are as they were.
+    GameObject? hoverHit, hoverTarget;
+    int hoverLayout = -1, hoverComponents = -1;
+
+    GameObject? HoverTarget(GameObject? hit)
+    {
+        if (hit is null) return null;
+        var scene = hit.Scene;
+        if (ReferenceEquals(hit, hoverHit) && scene.LayoutVersion == hoverLayout && scene.ComponentVersion == hoverComponents) return hoverTarget;
+        hoverTarget = Find<IPointerEnterHandler>(hit);
+        hoverHit = hit;
+        hoverLayout = scene.LayoutVersion;
+        hoverComponents = scene.ComponentVersion;
+        return hoverTarget;
     }
 
     PointerEventData? Slot(int fingerId, bool create)

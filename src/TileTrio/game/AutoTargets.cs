@@ -67,9 +67,7 @@ public static class AutoTargets
         // A lost level is revived once when a video is there to pay for it; otherwise it is replayed.
         if (screen is LoseUI && Media.RewardedLoaded && BoosterUses.Current.revive == 0
             && FindLive(screen.Transform, "ButtonRevive") is { } revive) return revive;
-        int rank = ButtonNames.Length;
-        RippleButton? found = null;
-        FindBest(screen.Transform, ref rank, ref found);
+        var found = BestButton(screen.Transform);
         if (found != null) return found;
         return screen.GetComponent<RippleButton>() is { IsLive: true } own ? own : null;
     }
@@ -104,6 +102,26 @@ public static class AutoTargets
     }
 
     static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < Screen.Width && p.Y < Screen.Height;
+
+    // The last search: asked every frame while a screen is open, its answer stands while the
+    // hierarchy, the names and the components are as they were (the scene's layout and component versions).
+    [ThreadStatic] static Transform? searchedRoot;
+    [ThreadStatic] static int searchedLayout, searchedComponents;
+    [ThreadStatic] static RippleButton? searched;
+
+    static RippleButton? BestButton(Transform root)
+    {
+        var scene = root.GameObject.Scene;
+        if (ReferenceEquals(root, searchedRoot) && scene.LayoutVersion == searchedLayout && scene.ComponentVersion == searchedComponents) return searched;
+        int rank = ButtonNames.Length;
+        RippleButton? found = null;
+        FindBest(root, ref rank, ref found);
+        searchedRoot = root;
+        searchedLayout = scene.LayoutVersion;
+        searchedComponents = scene.ComponentVersion;
+        searched = found;
+        return found;
+    }
 
     /// <summary>
     /// The live button under the root whose name comes first in <see cref="ButtonNames"/>, the first

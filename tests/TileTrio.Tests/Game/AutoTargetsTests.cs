@@ -49,6 +49,37 @@ public sealed class AutoTargetsTests : WorldFixture
         Assert.True(expected == "" ? found is null : ReferenceEquals(made[expected], found), description);
     }
 
+    [Theory]
+    [InlineData("button switched off", "ButtonClose")]
+    [InlineData("branch deactivated", "ButtonClose")]
+    [InlineData("renamed", "ButtonClose")]
+    [InlineData("destroyed", "ButtonClose")]
+    [InlineData("moved out", "ButtonClose")]
+    [InlineData("better one added", "ButtonNext")]
+    [InlineData("nothing", "ButtonReplay")]
+    public void ScreenButton_AfterAChange_FindsWhatTheScreenHoldsNow(string change, string expected)
+    {
+        var screen = new GameObject("Screen").AddComponent<MonoFrame>();
+        var close = Button("ButtonClose", screen.Transform);
+        var deep = new GameObject("Deep", parent: screen.Transform);
+        var replay = Button("ButtonReplay", deep.Transform);
+        Assert.Same(replay, AutoTargets.ScreenButton(screen));
+
+        switch (change)
+        {
+            case "button switched off": replay.Enabled = false; break;
+            case "branch deactivated": deep.SetActive(false); break;
+            case "renamed": replay.GameObject.Name = "Replay"; break;
+            case "destroyed": replay.DestroySelf(); World.Scene.FlushDestroyed(); break;
+            case "moved out": replay.Transform.SetParent(null); break;
+            case "better one added": Button("ButtonNext", close.Transform); break;
+        }
+
+        Assert.Equal(expected, AutoTargets.ScreenButton(screen)?.GameObject.Name);
+    }
+
+    static RippleButton Button(string name, Transform parent) => new GameObject(name, parent: parent).AddComponent<RippleButton>();
+
     static Transform? Child(Transform parent, string name)
     {
         for (int i = 0; i < parent.ChildCount; i++)

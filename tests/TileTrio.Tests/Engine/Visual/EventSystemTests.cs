@@ -179,6 +179,39 @@ public sealed class EventSystemTests : WorldFixture
         Assert.Equal("begin drag drag end", drag.Log);
     }
 
+    [Fact]
+    public void StillMouse_HoverFollowsTheHandlersAboveTheGraphic()
+    {
+        var panel = Scenes.Element<Image>(canvas.Transform, Vector2.Zero, new Vector2(400f, 400f), "panel");
+        var outer = panel.GameObject.AddComponent<HoverProbe>();
+        button.Transform.SetParent(panel.Transform, false);
+        Input.State.MousePosition = new Vector3(500f, 1000f, 0f);
+        var events = EventSystem.Ensure();
+        var seen = new List<string?>();
+
+        Frames(1);
+        seen.Add(events.Hovered?.Name);
+        var inner = button.GameObject.AddComponent<HoverProbe>();
+        Frames(1);
+        seen.Add(events.Hovered?.Name);
+        inner.Enabled = false;
+        Frames(1);
+        seen.Add(events.Hovered?.Name);
+        button.Transform.SetParent(canvas.Transform, false);
+        Frames(1);
+        seen.Add(events.Hovered?.Name);
+
+        Assert.Equal(new string?[] { "panel", "button", "panel", null }, seen);
+        Assert.Equal(" enter exit enter exit", outer.Log);
+    }
+
+    sealed class HoverProbe : Component, IPointerEnterHandler, IPointerExitHandler
+    {
+        public string Log = "";
+        public void OnPointerEnter(PointerEventData eventData) => Log += " enter";
+        public void OnPointerExit(PointerEventData eventData) => Log += " exit";
+    }
+
     sealed class PressProbe : Component, IPointerDownHandler, IPointerUpHandler
     {
         public string Log = "";
