@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace TileTrio.Model;
 
 internal sealed partial class SolverBoard
@@ -50,13 +52,17 @@ internal sealed partial class SolverBoard
         {
             var grid = layers[l].board;
             if (grid.LengthX != columns[l] || grid.LengthY != rows[l] || grid.data.Count != layerStart[l + 1] - layerStart[l]) return false;
-            var cells = grid.data;
-            for (int p = 0; p < cells.Count; p++)
+            // The grids are the loaded ones, so each cell's tile is looked up directly (see TileAt).
+            var cells = CollectionsMarshal.AsSpan(grid.data);
+            int first = layerStart[l];
+            for (int p = 0; p < cells.Length; p++)
             {
                 var cell = cells[p];
                 if (cell.type != Square.Type.Ruby || cell.value == 0) continue;
-                int t = TileAt(l, p);
-                if (t < 0 || !Left.Contains(t) || faceValues[face[t]] != cell.value) return false;
+                int loaded = cellTile[first + p];
+                if (loaded < 0) return false;
+                int t = rank[loaded];
+                if (!Left.Contains(t) || faceValues[face[t]] != cell.value) return false;
                 stay.Add(t);
             }
         }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace TileTrio.Model;
 
 /// <summary>
@@ -10,34 +12,33 @@ internal sealed class SolverStateKey
 {
     int[] last = new int[256];
     int[] next = new int[256];
-    int lastLength = -1, nextLength;
+    int lastLength = -1;
 
     /// <summary>Reads the state; true when it is the one read at the previous call.</summary>
     public bool Repeats(GameData data)
     {
-        nextLength = 0;
-        Put(data.CountLimit);
-        Put(data.squares.Count);
-        foreach (var square in data.squares) Put(square.value);
         var layers = data.boardDatas;
-        Put(layers.Count);
+        int length = 3 + data.squares.Count;
+        for (int l = 0; l < layers.Count; l++) length += 3 + layers[l].board.data.Count;
+        if (next.Length < length) next = new int[Math.Max(length, 2 * next.Length)];
+        // Every state is read after every pick: written straight into the kept buffer, in one pass.
+        var key = next.AsSpan(0, length);
+        int n = 0;
+        key[n++] = data.CountLimit;
+        key[n++] = data.squares.Count;
+        foreach (var square in CollectionsMarshal.AsSpan(data.squares)) key[n++] = square.value;
+        key[n++] = layers.Count;
         for (int l = 0; l < layers.Count; l++)
         {
             var grid = layers[l].board;
-            Put(grid.LengthX);
-            Put(grid.LengthY);
-            Put(grid.data.Count);
-            foreach (var cell in grid.data) Put(cell.type == Square.Type.Ruby ? cell.value : 0);
+            key[n++] = grid.LengthX;
+            key[n++] = grid.LengthY;
+            key[n++] = grid.data.Count;
+            foreach (var cell in CollectionsMarshal.AsSpan(grid.data)) key[n++] = cell.type == Square.Type.Ruby ? cell.value : 0;
         }
-        bool same = nextLength == lastLength && next.AsSpan(0, nextLength).SequenceEqual(last.AsSpan(0, lastLength));
+        bool same = length == lastLength && key.SequenceEqual(last.AsSpan(0, lastLength));
         (last, next) = (next, last);
-        lastLength = nextLength;
+        lastLength = length;
         return same;
-    }
-
-    void Put(int value)
-    {
-        if (nextLength == next.Length) Array.Resize(ref next, next.Length * 2);
-        next[nextLength++] = value;
     }
 }
