@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace TileTrio.Model;
 
 public sealed partial class GameData
@@ -29,13 +31,15 @@ public sealed partial class GameData
 
     static BoardData SnapshotLayer(IArray now, BoardData before)
     {
-        var old = before.board.data;
+        // Every pick takes a snapshot: the cells are compared over spans (the counts are equal, checked by the caller).
+        var old = CollectionsMarshal.AsSpan(before.board.data);
+        var current = CollectionsMarshal.AsSpan(now.data);
         int first = 0;
-        while (first < old.Count && Same(now.data[first], old[first])) first++;
-        if (first == old.Count) return before;
-        var cells = new List<Square>(old.Count);
-        for (int p = 0; p < old.Count; p++)
-            cells.Add(p < first || Same(now.data[p], old[p]) ? old[p] : now.data[p].Clone());
+        while (first < old.Length && Same(current[first], old[first])) first++;
+        if (first == old.Length) return before;
+        var cells = new List<Square>(old.Length);
+        for (int p = 0; p < old.Length; p++)
+            cells.Add(p < first || Same(current[p], old[p]) ? old[p] : current[p].Clone());
         return new BoardData(new IArray(new Coordinates(now.LengthX, now.LengthY), cells));
     }
 
