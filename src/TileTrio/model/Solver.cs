@@ -165,16 +165,16 @@ public sealed class Solver
         {
             int tile = board.TileAt(keptLine[i].Layer, keptLine[i].Position);
             if (tile < 0 || !board.Left.Contains(tile)) continue;
-            if (!board.Free.Contains(tile) || board.TrayTotal >= board.Limit)
+            if (!board.Uncovered(tile) || board.TrayTotal >= board.Limit)
             {
                 wins = false;
                 break;
             }
-            board.Pick(tile);
+            board.Take(tile);
             line[n++] = tile;
         }
         wins &= board.Remaining == 0;
-        for (int i = n - 1; i >= 0; i--) board.Unpick(line[i]);
+        for (int i = n - 1; i >= 0; i--) board.PutBack(line[i]);
         if (wins) lineLength = n;
         return wins;
     }

@@ -98,6 +98,35 @@ internal sealed partial class SolverBoard
         }
     }
 
+    /// <summary>Whether nothing left on the board covers the tile.</summary>
+    public bool Uncovered(int tile) => coverLeft[tile] == 0;
+
+    /// <summary>
+    /// <see cref="Pick"/> for a line that is only played through: it keeps the tiles left, their
+    /// covers, the tray and its fill, and leaves the free set and the counts per face as they were,
+    /// so only <see cref="Uncovered"/> tells a tile free until <see cref="PutBack"/> undoes it.
+    /// </summary>
+    public void Take(int tile)
+    {
+        Left.Remove(tile);
+        Remaining--;
+        int f = face[tile];
+        if (tray[f] == GameData.CountPair - 1) { tray[f] = 0; TrayTotal -= GameData.CountPair - 1; }
+        else { tray[f]++; TrayTotal++; }
+        for (int i = belowStart[tile]; i < belowStart[tile + 1]; i++) coverLeft[below[i]]--;
+    }
+
+    /// <summary>Takes back the last <see cref="Take"/> of this tile.</summary>
+    public void PutBack(int tile)
+    {
+        for (int i = belowStart[tile]; i < belowStart[tile + 1]; i++) coverLeft[below[i]]++;
+        int f = face[tile];
+        if (tray[f] == 0) { tray[f] = GameData.CountPair - 1; TrayTotal += GameData.CountPair - 1; }
+        else { tray[f]--; TrayTotal--; }
+        Remaining++;
+        Left.Add(tile);
+    }
+
     /// <summary>Takes back the last <see cref="Pick"/> of this tile.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Unpick(int tile)

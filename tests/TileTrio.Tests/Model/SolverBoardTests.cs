@@ -28,6 +28,44 @@ public sealed class SolverBoardTests
         Assert.True(reachable > 100 && unreachable > 100, $"{reachable} reachable, {unreachable} not: both answers should be tested");
     }
 
+    [Fact]
+    public void TakeThenPutBack_TellsFreeTilesAsPickDoes_AndLeavesTheBoardAsItWas()
+    {
+        var random = new Random(12);
+        var board = new SolverBoard();
+        var played = new SolverBoard();
+        var tiles = new int[TileSet.Capacity];
+        for (int i = 0; i < 200; i++)
+        {
+            var data = RandomSmall(random);
+            Assert.True(board.Load(data));
+            Assert.True(played.Load(data));
+            var before = Describe(board);
+            var taken = new List<int>();
+            while (board.Remaining > 0 && board.TrayTotal < board.Limit)
+            {
+                for (int t = 0; t < board.TileCount; t++)
+                    Assert.Equal(played.Free.Contains(t), board.Left.Contains(t) && board.Uncovered(t));
+                int tile = tiles[random.Next(played.Free.CopyTo(tiles))];
+                board.Take(tile);
+                played.Pick(tile);
+                taken.Add(tile);
+                Assert.Equal((played.Remaining, played.TrayTotal), (board.Remaining, board.TrayTotal));
+            }
+            for (int k = taken.Count - 1; k >= 0; k--) board.PutBack(taken[k]);
+            Assert.Equal(before, Describe(board));
+        }
+    }
+
+    static string Describe(SolverBoard board)
+    {
+        var text = new System.Text.StringBuilder().Append(board.Remaining).Append(' ').Append(board.TrayTotal).Append(' ');
+        for (int t = 0; t < board.TileCount; t++) text.Append(board.Left.Contains(t) ? 'L' : '-').Append(board.Free.Contains(t) ? 'F' : '-').Append(board.Uncovered(t) ? 'U' : '-');
+        for (int f = 0; f < board.FaceCount; f++) text.Append(' ').Append(board.InTray(f)).Append('/').Append(board.OnBoard(f)).Append('/').Append(board.FreeOfFace(f));
+        for (int picks = 1; picks <= 3; picks++) text.Append(board.ClearWithin(picks) ? 'C' : '-');
+        return text.ToString();
+    }
+
     static bool ClearsWithin(SolverBoard board, int picks)
     {
         if (picks == 0) return false;
