@@ -110,12 +110,17 @@ public abstract class Component
     {
         if (GameObject is not { } owner) return;
         owner.Scene.ComponentsChanged();
-        if ((Traits & ComponentTraits.Trait.Interface) != 0) owner.Scene.LayoutChanged();
+        if ((Traits & ComponentTraits.Trait.Interface) == 0) return;
+        owner.Scene.LayoutChanged();
+        // A canvas coming or going changes the walk's roots wherever it is.
+        if ((Traits & ComponentTraits.Trait.Canvas) != 0 || owner.Transform.InInterface) owner.Scene.InterfaceVersion++;
     }
 
     /// <summary>Tells the scene's interface walk that something it reads on this component changed.</summary>
     internal void LayoutChanged()
     {
-        if (GameObject is { } owner) owner.Scene.LayoutChanged();
+        if (GameObject is not { } owner) return;
+        owner.Scene.LayoutChanged();
+        if (owner.Transform.InInterface) owner.Scene.InterfaceVersion++;
     }
 }

@@ -99,6 +99,7 @@ public sealed class GameObject
         bool was = ActiveInHierarchy;
         activeSelf = value;
         Scene.LayoutChanged();
+        if (Transform.InInterface) Scene.InterfaceVersion++;
         if (was != ActiveInHierarchy) HierarchyActiveChanged();
     }
 

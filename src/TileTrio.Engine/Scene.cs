@@ -41,6 +41,14 @@ public sealed class Scene
     internal void LayoutChanged() => LayoutVersion++;
 
     /// <summary>
+    /// The part of <see cref="LayoutVersion"/> the interface walk needs: it grows only with changes
+    /// to transforms the latest walk met (<see cref="Transform.InInterface"/>), to the objects'
+    /// parents going into or out of the interface, and with canvases coming and going. Building and
+    /// clearing world objects, such as tiles, leaves it alone.
+    /// </summary>
+    internal int InterfaceVersion;
+
+    /// <summary>
     /// Grows whenever a component is added, removed or destroyed, or becomes or stops being live:
     /// with the layout version (hierarchy, activity, names), an unchanged value means a search of
     /// the hierarchy by components finds what it found before.

@@ -26,6 +26,9 @@ public sealed class Transform
     /// <summary>The interface walk that last met this transform (see <see cref="Scene.InterfaceWalk"/>).</summary>
     internal int InterfaceMark;
 
+    /// <summary>Whether the latest interface walk met this transform (as an object under a root canvas, one of its parents, or its camera).</summary>
+    internal bool InInterface => InterfaceMark == GameObject.Scene.InterfaceWalk;
+
     // Interface hit tests reuse their last answer while nothing they map through moved: the
     // transforms the last walk met (graphics, their parents, cameras). Bits are compared, so even
     // a zero's sign changing counts as a move.
@@ -81,6 +84,7 @@ public sealed class Transform
         var world = Position;
         Stamp = ++GameObject.Scene.TransformStamps;
         GameObject.Scene.LayoutChanged();
+        if (InInterface || parent?.InInterface == true) GameObject.Scene.InterfaceVersion++;
         GameObject.Scene.MoveVersion++;
         Parent?.children.Remove(this);
         Parent = parent;

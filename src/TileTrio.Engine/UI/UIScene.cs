@@ -12,7 +12,7 @@ public sealed class UIScene
     UIItem[] items = new UIItem[128];
     UIKey[] keys = new UIKey[128];
     int count, groups;
-    // What the last walk saw: its scene's layout version, the camera of each root canvas, and
+    // What the last walk saw: its scene's interface version, the camera of each root canvas, and
     // whether a mask clipped anything.
     Scene? scene;
     int walked, roots;
@@ -47,7 +47,7 @@ public sealed class UIScene
         roots = 0;
         clipped = false;
         scene = canvases.Count > 0 ? canvases[0].Scene : null;
-        walked = scene?.LayoutVersion ?? 0;
+        walked = scene?.InterfaceVersion ?? 0;
         walks++;
         int mark = scene is null ? 0 : ++scene.InterfaceWalk;
         for (int i = 0; i < canvases.Count; i++)
@@ -85,7 +85,7 @@ public sealed class UIScene
     static RefreshKey Key(Scene s)
     {
         var screen = Screen.State;
-        return new RefreshKey(s.LayoutVersion, s.MoveVersion, screen.Width, screen.Height);
+        return new RefreshKey(s.InterfaceVersion, s.MoveVersion, screen.Width, screen.Height);
     }
 
     /// <summary>
@@ -107,7 +107,7 @@ public sealed class UIScene
             same &= root < roots && ReferenceEquals(cameras[root], camera);
             root++;
         }
-        return same && root == roots && ReferenceEquals(scene, canvases[0].Scene) && walked == scene!.LayoutVersion;
+        return same && root == roots && ReferenceEquals(scene, canvases[0].Scene) && walked == scene!.InterfaceVersion;
     }
 
     /// <summary>Marks a transform and those above it as ones the hit tests map through.</summary>
@@ -137,7 +137,7 @@ public sealed class UIScene
         // and most frames nothing on the interface moves: the last answer stands while none of what
         // it was found from changed.
         if (scene is null) return null;
-        var key = new RaycastKey(screen, walks, scene.LayoutVersion, scene.MoveVersion, Screen.Width, Screen.Height);
+        var key = new RaycastKey(screen, walks, scene.InterfaceVersion, scene.MoveVersion, Screen.Width, Screen.Height);
         if (key.Equals(lastKey)) return lastHit;
         lastHit = Hit(screen);
         lastKey = key;
@@ -216,6 +216,8 @@ public sealed class UIScene
         {
             var child = t.GetChild(i);
             if (child.GameObject.ActiveSelf) Walk(child, element, size, camera, alpha, blocks, order, group, clip, mark);
+            // Switched off, it is not walked; marked, its coming back counts as a change.
+            else child.InterfaceMark = mark;
         }
     }
 

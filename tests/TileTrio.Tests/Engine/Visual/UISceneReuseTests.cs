@@ -52,7 +52,7 @@ public sealed class UISceneReuseTests : WorldFixture
         "parent size", "parent anchors", "parent pivot", "group alpha", "group blocks", "raycast target",
         "sorting order", "override sorting", "window size", "camera moved", "camera view", "graphic moved",
         "parent scaled", "second camera", "mask on", "masked parent moved", "canvas parent moved",
-        "destroy disabled component", "add see-through group", "add disabled element", "plane distance", "main camera replaced",
+        "destroy disabled component", "add see-through group", "add disabled element", "plane distance", "main camera replaced", "second canvas", "adopted from outside",
     ];
 
     public static TheoryData<string> Changes => new(ChangeNames);
@@ -83,6 +83,25 @@ public sealed class UISceneReuseTests : WorldFixture
             Apply(ChangeNames[random.Next(ChangeNames.Length)]);
             AssertFresh(ui, probe);
         }
+    }
+
+    [Fact]
+    public void WorldObjectsChanging_NoWalk()
+    {
+        var ui = UIScene.Current;
+        ui.Refresh();
+        int walks = ui.Walks;
+        var board = new GameObject("board");
+        var tile = new GameObject("tile", parent: board.Transform);
+        tile.AddComponent<SpriteRenderer>();
+        tile.SetActive(false);
+        tile.SetActive(true);
+        tile.Transform.SetParent(null);
+        board.Destroy();
+        World.Scene.FlushDestroyed();
+        ui.Refresh();
+
+        Assert.Equal(walks, ui.Walks);
     }
 
     [Fact]
@@ -147,6 +166,22 @@ public sealed class UISceneReuseTests : WorldFixture
                 next.Transform.Position = main.Transform.Position + new Vector3(0.5f, 0f, 0f);
                 // Switched off, not destroyed: nothing of the interface changes with it.
                 main.Enabled = false;
+                break;
+            case "second canvas":
+                if (LiveRegistry<Canvas>.Current.Count > 2)
+                    LiveRegistry<Canvas>.Current.Items[^1].GameObject.Destroy();
+                else
+                {
+                    var other = new GameObject("Overlay").AddComponent<Canvas>();
+                    other.SortingOrder = 5;
+                    Scenes.Element<Image>(other.Transform, new Vector2(-300f, -600f), new Vector2(200f, 200f), "overlay");
+                }
+                break;
+            case "adopted from outside":
+                var stray = new GameObject("stray").AddComponent<Image>();
+                stray.SizeDelta = new Vector2(120f, 80f);
+                stray.Transform.LocalPosition = new Vector3(-50f, 50f, 0f);
+                stray.Transform.SetParent(panel.Transform, false);
                 break;
             case "plane distance": canvas.PlaneDistance = canvas.PlaneDistance == 100f ? 50f : 100f; break;
             case "canvas parent moved": canvas.Transform.Parent!.LocalPosition += new Vector3(0.5f, 0.5f, 0f); break;
