@@ -10,13 +10,19 @@ namespace TileTrio.Game;
 /// A scripted walk through the menus, through the same pointer as the built-in player, before it
 /// plays: the pause screen, the level list dragged a screen down, the first level of the row now at
 /// the top picked, then the pause screen again, the settings and the music switch, and back to play.
-/// It starts once a level is in play with no screen open.
+/// It starts once a level is in play with no screen open; while it waits for play, the built-in
+/// player has the pointer and answers what stands in the way (a first start's notices, a reward).
 /// </summary>
 public sealed class AutoTour
 {
     /// <summary>Frames to give a screen to open or close after a tap.</summary>
     const int Settle = 30;
     const int DragFrames = 20;
+    /// <summary>Frames of play without a screen that tell the notices of a first start are over.</summary>
+    const int Calm = 120;
+
+    /// <summary>Yielded by a step for a frame in which the built-in player, not the walk, moves the pointer.</summary>
+    static readonly object PlayersFrame = new();
 
     readonly AutoPointer pointer = new();
     readonly Stack<IEnumerator> steps = new();
@@ -30,7 +36,7 @@ public sealed class AutoTour
     /// <summary>The level the walk chose from the list; -1 until then.</summary>
     public int PickedLevel { get; private set; } = -1;
 
-    /// <summary>Feeds this frame's pointer; false once the walk is over.</summary>
+    /// <summary>Feeds this frame's pointer; false once the walk is over or while it leaves the pointer to the built-in player.</summary>
     public bool Feed(InputState input)
     {
         if (Done) return false;
@@ -48,6 +54,7 @@ public sealed class AutoTour
                 steps.Push(nested);
                 continue;
             }
+            if (ReferenceEquals(step.Current, PlayersFrame)) return false;
             pointer.Feed(input, held, at);
             return true;
         }
@@ -58,7 +65,7 @@ public sealed class AutoTour
 
     IEnumerator Walk()
     {
-        while (!InPlay()) yield return null;
+        yield return UntilPlay();
         yield return Tap(() => Hud()?.buttonPause);
         yield return Tap(() => Top<PauseUI>()?.buttonLevels);
         var pause = Top<PauseUI>();
@@ -70,13 +77,42 @@ public sealed class AutoTour
         PickedLevel = entry.levelIndex;
         Runtime.Log.Info("Tour: picked level " + PickedLevel);
         yield return Tap(() => entry.GetComponent<RippleButton>());
-        while (!InPlay()) yield return null;
+        yield return UntilPlay();
         yield return Tap(() => Hud()?.buttonPause);
         yield return Tap(() => Top<PauseUI>()?.buttonSettings);
         yield return Tap(() => Named<SettingUI>("ButtonSoundButton"));
         yield return Tap(() => Named<SettingUI>("ButtonClose"));
         yield return Tap(() => Named<PauseUI>("ButtonResume"));
-        while (!InPlay()) yield return null;
+        yield return UntilPlay();
+    }
+
+    /// <summary>
+    /// Until a level is in play with no screen open, the built-in player answering any screen that is
+    /// not the walk's own (a first start's notices, a level's how-to-play card). Where it answered
+    /// one, play must hold for a while first: a first start shows its notices one after another,
+    /// with play between.
+    /// </summary>
+    static IEnumerator UntilPlay()
+    {
+        bool answered = false;
+        for (int calm = 0; ;)
+        {
+            if (!InPlay())
+            {
+                calm = 0;
+                // The walk's own screens close by themselves; any other is the player's to answer.
+                if (Top<PauseUI>() != null || Top<SettingUI>() != null)
+                {
+                    yield return null;
+                    continue;
+                }
+                answered |= ScreenOpen();
+                yield return PlayersFrame;
+                continue;
+            }
+            if (!answered || ++calm > Calm) yield break;
+            yield return null;
+        }
     }
 
     /// <summary>Holds still over the button for a frame, presses, releases, then lets the screens settle.</summary>
@@ -132,8 +168,9 @@ public sealed class AutoTour
         return top?.levelItems[0];
     }
 
-    static bool InPlay() =>
-        GameManager.IsState(GameState.Playing) && StackUI.instance is { IsDestroyed: false } stack && stack.FrameCount == 0;
+    static bool InPlay() => GameManager.IsState(GameState.Playing) && StackUI.instance is { IsDestroyed: false } && !ScreenOpen();
+
+    static bool ScreenOpen() => StackUI.instance is { IsDestroyed: false, FrameCount: > 0 };
 
     static GamePlayUI? Hud() => Runtime.Scene.FindObjectOfType<GamePlayUI>();
 
