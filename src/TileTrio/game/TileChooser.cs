@@ -21,20 +21,8 @@ public static class TileChooser
 
     readonly record struct Candidate(Square Square, int Uncovers);
 
-    [ThreadStatic] static TileChoiceMemo? memo;
-
     /// <summary>The tile to tap next, or null when no tile on the board is free.</summary>
     public static Square? Choose(GameData data)
-    {
-        memo ??= new TileChoiceMemo();
-        if (memo.TryRecall(data, out var recalled)) return recalled;
-        var best = Best(data);
-        memo.Remember(data, best);
-        return best;
-    }
-
-    /// <summary>The choice worked out afresh, without the memo.</summary>
-    internal static Square? Best(GameData data)
     {
         var candidates = FreeTiles(data);
         int room = data.CountLimit - data.squares.Count;

@@ -91,36 +91,4 @@ public sealed class TileChooserTests
 
         Assert.Same(TileChooser.Choose(level), TileChooser.Choose(level));
     }
-
-    /// <summary>After any change of what the choice reads, the kept choice gives way to a fresh one.</summary>
-    [Fact]
-    public void Choose_AfterChangesToTheLevel_IsTheFreshChoice()
-    {
-        var level = Level("AB", [["ABCDE", "BCDEA", "CDEAB"], ["EDCB", "DCBA"], ["ABC"]]);
-        var random = new Random(11);
-        int changed = 0;
-        var last = TileChooser.Choose(level);
-        for (int i = 0; i < 3000; i++)
-        {
-            var cells = level.boardDatas[random.Next(level.boardDatas.Count)].board.data;
-            var cell = cells[random.Next(cells.Count)];
-            switch (random.Next(7))
-            {
-                case 0: cell.value = random.Next(1, 6); break;
-                case 1: cell.Actived = !cell.Actived; break;
-                case 2: cell.type = cell.type == Square.Type.Ruby ? Square.Type.None : Square.Type.Ruby; break;
-                case 3: cells[cells.IndexOf(cell)] = new Square(cell.index, cell.value, cell.type) { Actived = cell.Actived }; break;
-                case 4: level.squares.Add(new Square(0, random.Next(1, 6), Square.Type.Ruby)); break;
-                case 5: if (level.squares.Count > 0) level.squares.RemoveAt(0); break;
-                case 6: level.CountLimit = level.CountLimit == 7 ? 9 : 7; break;
-            }
-            if (level.squares.Count > 6) level.squares.RemoveAt(0);
-            var now = TileChooser.Choose(level);
-            Assert.Same(TileChooser.Best(level), now);
-            Assert.Same(now, TileChooser.Choose(level));
-            if (!ReferenceEquals(now, last)) changed++;
-            last = now;
-        }
-        Assert.True(changed > 200, $"only {changed} changes of choice: the changes test too little");
-    }
 }
