@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace TileTrio.Engine;
 
@@ -233,12 +234,16 @@ public sealed class Scene
     /// <summary>Drops destroyed components (and started ones too if asked), keeping the order.</summary>
     static void Compact(List<Component> list, bool started)
     {
+        // Through a span: the kept ones before the first gap stay where they are, and moving the
+        // others needs no array type check.
+        var items = CollectionsMarshal.AsSpan(list);
         int kept = 0;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < items.Length; i++)
         {
-            var c = list[i];
+            var c = items[i];
             if (c.IsDestroyed || (started && c.IsStarted)) continue;
-            list[kept++] = c;
+            if (kept != i) items[kept] = c;
+            kept++;
         }
         list.RemoveRange(kept, list.Count - kept);
     }

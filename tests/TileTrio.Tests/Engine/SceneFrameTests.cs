@@ -72,4 +72,37 @@ public sealed class SceneFrameTests : WorldFixture
         Assert.Equal(0.5f, World.Clock.DeltaTime);
         Assert.Equal(0.25f, World.Clock.UnscaledDeltaTime);
     }
+
+    sealed class Logger(List<int> log, int id) : Component
+    {
+        protected internal override void Update() => log.Add(id);
+    }
+
+    [Fact]
+    public void DestroyingSomeOfMany_TheRestKeepUpdatingInCreationOrder()
+    {
+        var log = new List<int>();
+        var live = new List<(int Id, GameObject Go)>();
+        var random = new Random(5);
+        int next = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            for (int i = random.Next(4); i > 0; i--)
+            {
+                var go = new GameObject("o" + next);
+                go.AddComponent(new Logger(log, next));
+                live.Add((next++, go));
+            }
+            for (int i = random.Next(3); i > 0 && live.Count > 0; i--)
+            {
+                int at = random.Next(live.Count);
+                live[at].Go.Destroy();
+                live.RemoveAt(at);
+            }
+            World.Scene.FlushDestroyed();
+            log.Clear();
+            Frames(1);
+            Assert.Equal(live.Select(l => l.Id).ToList(), log);
+        }
+    }
 }
