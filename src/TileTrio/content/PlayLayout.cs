@@ -27,7 +27,8 @@ public sealed class PlayLayout : Component
 
     // What the last pass depended on; most frames none of it changes.
     PlayLayoutInputs laidOut;
-    Canvas? laidOutCanvas;
+    Canvas? laidOutCanvas, displayCanvas;
+    int canvasVersion = -1;
     Camera? laidOutCamera;
 
     /// <summary>Passes made that placed anything (a frame with nothing changed makes none).</summary>
@@ -38,29 +39,36 @@ public sealed class PlayLayout : Component
     /// <summary>Fits the display and the boosters, unless (<paramref name="always"/> false) nothing they follow or hold changed since the last pass.</summary>
     internal void LayOut(bool always)
     {
-        var canvas = display.Canvas;
+        // The display's canvas changes only with the hierarchy and the components on it.
+        if (canvasVersion != Scene.LayoutVersion)
+        {
+            displayCanvas = display.Canvas;
+            canvasVersion = Scene.LayoutVersion;
+        }
+        var canvas = displayCanvas;
         var camera = Camera.Main;
-        if (canvas is null || camera is null || Screen.Width <= 0 || Screen.Height <= 0) return;
-        if (!always && ReferenceEquals(canvas, laidOutCanvas) && ReferenceEquals(camera, laidOutCamera) && Inputs(canvas, camera) == laidOut) return;
+        var screen = Screen.State;
+        if (canvas is null || camera is null || screen.Width <= 0 || screen.Height <= 0) return;
+        if (!always && ReferenceEquals(canvas, laidOutCanvas) && ReferenceEquals(camera, laidOutCamera) && Inputs(canvas, camera, screen) == laidOut) return;
         Passes++;
         var size = canvas.Size;
         float unitsPerWorld = Screen.Height / (2f * camera.OrthographicSize) / canvas.ScaleFactor;
         float displayScale = FitDisplay(size, camera, unitsPerWorld);
         if (tray != null) PlaceBoosters(size, camera.Transform.Position, unitsPerWorld, displayScale);
-        laidOut = Inputs(canvas, camera);
+        laidOut = Inputs(canvas, camera, screen);
         laidOutCanvas = canvas;
         laidOutCamera = camera;
     }
 
     /// <summary>The inputs as they stand; taken after a pass, they include what the pass itself changed.</summary>
-    PlayLayoutInputs Inputs(Canvas canvas, Camera camera)
+    PlayLayoutInputs Inputs(Canvas canvas, Camera camera, ScreenState screen)
     {
         var board = Game.Game.PlayedLevel is { boardDatas.Count: > 0 } level ? level.BoardSizeMax : new Vector2(-1f, -1f);
         var row = boosters.Transform;
         int buttons = 0;
         for (int i = 0; i < row.ChildCount; i++) buttons = Math.Max(buttons, row.GetChild(i).Stamp);
         return new PlayLayoutInputs(
-            Scene.LayoutVersion, Screen.Width, Screen.Height, Bits(camera.OrthographicSize), camera.Transform.ChainStamp,
+            Scene.LayoutVersion, screen.Width, screen.Height, Bits(camera.OrthographicSize), camera.Transform.ChainStamp,
             Bits(canvas.ScaleFactor), Bits(board.X), Bits(board.Y), tray?.ChainStamp ?? -1,
             display.Transform.ChainStamp, boosters.Transform.ChainStamp, buttons);
     }
