@@ -19,18 +19,23 @@ public static class TileChooser
     const int Plain = 3;
     const int Fatal = 4;
 
-    readonly record struct Candidate(Square Square, int Uncovers);
+    internal readonly record struct Candidate(Square Square, int Uncovers);
+
+    [ThreadStatic] static int[][]? counts;
+    [ThreadStatic] static List<Candidate>? free;
 
     /// <summary>The tile to tap next, or null when no tile on the board is free.</summary>
     public static Square? Choose(GameData data)
     {
         var candidates = FreeTiles(data);
         int room = data.CountLimit - data.squares.Count;
+        var faces = FaceCounts.Of(data.squares, candidates);
         Square? best = null;
         int bestTier = int.MaxValue, bestUncovers = -1;
         foreach (var candidate in candidates)
         {
-            int tier = Tier(candidate.Square.value, data.squares, candidates, room);
+            int face = candidate.Square.value;
+            int tier = Tier(faces.InTray(face), faces.OnBoard(face), room);
             if (tier > bestTier || (tier == bestTier && candidate.Uncovers <= bestUncovers)) continue;
             best = candidate.Square;
             bestTier = tier;
@@ -39,17 +44,10 @@ public static class TileChooser
         return best;
     }
 
-    static int Tier(int face, List<Square> tray, List<Candidate> free, int room)
+    static int Tier(int inTray, int onBoard, int room)
     {
-        int inTray = 0;
-        foreach (var square in tray)
-            if (square.value == face) inTray++;
         if (inTray >= GameData.CountPair - 1) return Completes;
         if (room <= 1) return Fatal;
-
-        int onBoard = 0;
-        foreach (var candidate in free)
-            if (candidate.Square.value == face) onBoard++;
         if (inTray == 1 && onBoard >= 2) return PairsUp;
         if (inTray == 0 && onBoard >= GameData.CountPair && room >= GameData.CountPair) return StartsTriple;
         return Plain;
@@ -59,11 +57,19 @@ public static class TileChooser
     static List<Candidate> FreeTiles(GameData data)
     {
         var layers = data.boardDatas;
-        var uncovers = new int[layers.Count][];
-        for (int i = 0; i < layers.Count; i++) uncovers[i] = new int[layers[i].board.data.Count];
+        // Kept between choices (the autoplayer makes one nearly every tap), cleared for each.
+        if (counts is null || counts.Length < layers.Count) Array.Resize(ref counts, layers.Count);
+        var uncovers = counts;
+        for (int i = 0; i < layers.Count; i++)
+        {
+            int cells = layers[i].board.data.Count;
+            if (uncovers[i] is null || uncovers[i].Length < cells) uncovers[i] = new int[cells];
+            else Array.Clear(uncovers[i], 0, cells);
+        }
         for (int i = 0; i < layers.Count; i++) CountSoleCovers(layers, i, uncovers);
 
-        var result = new List<Candidate>();
+        var result = free ??= new List<Candidate>();
+        result.Clear();
         for (int i = layers.Count - 1; i >= 0; i--)
         {
             var cells = layers[i].board.data;
