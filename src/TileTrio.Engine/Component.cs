@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 
 namespace TileTrio.Engine;
 
@@ -114,6 +115,30 @@ public abstract class Component
         owner.Scene.LayoutChanged();
         // A canvas coming or going changes the walk's roots wherever it is.
         if ((Traits & ComponentTraits.Trait.Canvas) != 0 || owner.Transform.InInterface) owner.Scene.InterfaceVersion++;
+    }
+
+    /// <summary>Sets a field the interface walk reads; a change (of the value's bits) counts as a layout change.</summary>
+    internal void SetLayout(ref float field, float value)
+    {
+        if (Bits.Same(field, value)) return;
+        field = value;
+        LayoutChanged();
+    }
+
+    /// <inheritdoc cref="SetLayout(ref float, float)"/>
+    internal void SetLayout(ref Vector2 field, Vector2 value)
+    {
+        if (Bits.Same(field, value)) return;
+        field = value;
+        LayoutChanged();
+    }
+
+    /// <inheritdoc cref="SetLayout(ref float, float)"/>
+    internal void SetLayout<T>(ref T field, T value) where T : struct, IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        LayoutChanged();
     }
 
     /// <summary>Tells the scene's interface walk that something it reads on this component changed.</summary>

@@ -19,49 +19,13 @@ public sealed class Canvas : Component
     int sortingOrder;
 
     // The interface tells from the layout version that its fit still stands: the fit's settings count.
-    public Vector2 ReferenceResolution
-    {
-        get => referenceResolution;
-        set
-        {
-            if (Bits.Same(referenceResolution, value)) return;
-            referenceResolution = value;
-            LayoutChanged();
-        }
-    }
-
-    public float MatchWidthOrHeight { get => matchWidthOrHeight; set => Change(ref matchWidthOrHeight, value); }
-    public float PlaneDistance { get => planeDistance; set => Change(ref planeDistance, value); }
-
-    void Change(ref float field, float value)
-    {
-        if (Bits.Same(field, value)) return;
-        field = value;
-        LayoutChanged();
-    }
+    public Vector2 ReferenceResolution { get => referenceResolution; set => SetLayout(ref referenceResolution, value); }
+    public float MatchWidthOrHeight { get => matchWidthOrHeight; set => SetLayout(ref matchWidthOrHeight, value); }
+    public float PlaneDistance { get => planeDistance; set => SetLayout(ref planeDistance, value); }
     bool overrideSorting;
 
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set
-        {
-            if (sortingOrder == value) return;
-            sortingOrder = value;
-            LayoutChanged();
-        }
-    }
-
-    public bool OverrideSorting
-    {
-        get => overrideSorting;
-        set
-        {
-            if (overrideSorting == value) return;
-            overrideSorting = value;
-            LayoutChanged();
-        }
-    }
+    public int SortingOrder { get => sortingOrder; set => SetLayout(ref sortingOrder, value); }
+    public bool OverrideSorting { get => overrideSorting; set => SetLayout(ref overrideSorting, value); }
 
     /// <summary>The camera a root canvas follows; the main camera when not set.</summary>
     public Camera? WorldCamera

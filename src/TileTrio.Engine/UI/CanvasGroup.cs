@@ -6,30 +6,11 @@ public sealed class CanvasGroup : Component
     float alpha = 1f;
     bool blocksRaycasts = true;
 
-    public float Alpha
-    {
-        get => alpha;
-        set
-        {
-            value = Math.Clamp(value, 0f, 1f);
-            if (Bits.Same(alpha, value)) return;
-            alpha = value;
-            LayoutChanged();
-        }
-    }
+    public float Alpha { get => alpha; set => SetLayout(ref alpha, Math.Clamp(value, 0f, 1f)); }
 
     /// <summary>When false, buttons below ignore presses.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false, the pointer passes through everything below.</summary>
-    public bool BlocksRaycasts
-    {
-        get => blocksRaycasts;
-        set
-        {
-            if (blocksRaycasts == value) return;
-            blocksRaycasts = value;
-            LayoutChanged();
-        }
-    }
+    public bool BlocksRaycasts { get => blocksRaycasts; set => SetLayout(ref blocksRaycasts, value); }
 }

@@ -6,16 +6,7 @@ public abstract class Graphic : UIElement
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer stops at this element (and so is over the interface).</summary>
-    public bool RaycastTarget
-    {
-        get => raycastTarget;
-        set
-        {
-            if (raycastTarget == value) return;
-            raycastTarget = value;
-            LayoutChanged();
-        }
-    }
+    public bool RaycastTarget { get => raycastTarget; set => SetLayout(ref raycastTarget, value); }
 
     bool raycastTarget = true;
 

@@ -21,16 +21,7 @@ public class UIElement : Component
     Vector2 size;
     Vector2 sizeDelta = new(100f, 100f);
 
-    public Vector2 SizeDelta
-    {
-        get => sizeDelta;
-        set
-        {
-            if (Bits.Same(sizeDelta, value)) return;
-            sizeDelta = value;
-            LayoutChanged();
-        }
-    }
+    public Vector2 SizeDelta { get => sizeDelta; set => SetLayout(ref sizeDelta, value); }
 
     public Vector2 AnchorMin { get => anchorMin; set => ChangeAnchoring(ref anchorMin, value); }
     public Vector2 AnchorMax { get => anchorMax; set => ChangeAnchoring(ref anchorMax, value); }
