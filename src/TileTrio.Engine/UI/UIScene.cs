@@ -36,10 +36,15 @@ public sealed class UIScene
     public void Refresh()
     {
         var canvases = LiveRegistry<Canvas>.Current.Items;
-        if (canvases.Count > 0 && (Untouched(canvases[0].Scene) || Unchanged(canvases)))
+        if (canvases.Count > 0)
         {
-            Touched();
-            return;
+            // Untouched, the state is the one already kept.
+            if (Untouched(canvases[0].Scene)) return;
+            if (Unchanged(canvases))
+            {
+                Touched();
+                return;
+            }
         }
         Array.Clear(items, 0, count);
         count = 0;
