@@ -23,7 +23,7 @@ static class DrawFloor
                 ulong any;
                 do
                 {
-                    int cells = SeedOrder.Of(ShapeBits.DrawMaker(ref a, ref b, ref c, ref d), x, y).Length;
+                    int cells = ShapeBits.SeedCells(ShapeBits.DrawMaker(ref a, ref b, ref c, ref d), x, y);
                     any = 0;
                     for (int j = 0; j < cells; j++) any |= ShapeBits.Cell(ref a, ref b, ref c, ref d);
                 }

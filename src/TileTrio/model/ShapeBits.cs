@@ -97,10 +97,10 @@ internal static class ShapeBits
     {
         while (true)
         {
-            // The seed cells (see SeedOrder): the left columns, each from its lowest seeded row up;
-            // Symmetry1212 seeds the lower rows of every column first, then the upper ones.
+            // The seed cells: the left columns, each from its lowest seeded row up; Symmetry1212
+            // seeds the lower rows of every column first, then the upper ones.
             int h = x / 2, v = y / 2;
-            int from = k == 3 ? v : 0, to = k is 0 or 3 ? y : v;
+            SeedRows(k, y, out int from, out int to);
             ulong left = Rows(h, from, to, ref a, ref b, ref c, ref d);
             if (k == 4) left |= Rows(h, v, y, ref a, ref b, ref c, ref d);
             // Seed cells are never overwritten by the copies, so an empty seed is an empty shape.
@@ -108,6 +108,25 @@ internal static class ShapeBits
             empties++;
             k = DrawMaker(ref a, ref b, ref c, ref d);
         }
+    }
+
+    /// <summary>
+    /// The rows maker k seeds by the cell rule in its left columns first: quarter makers the rows
+    /// below the middle, Symmetry1010 those from it up, Symmetry22 and Symmetry1212 (which adds its
+    /// upper rows after) every row from the bottom.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void SeedRows(int k, int y, out int from, out int to)
+    {
+        from = k == 3 ? y / 2 : 0;
+        to = k is 0 or 3 ? y : y / 2;
+    }
+
+    /// <summary>How many cells maker k draws by the cell rule on an x × y grid: its left columns' seeded rows.</summary>
+    internal static int SeedCells(int k, int x, int y)
+    {
+        SeedRows(k, y, out int from, out int to);
+        return x / 2 * (k == 4 ? y : to - from);
     }
 
     /// <summary>The cell rule over rows [from, to) of the first columns, column by column, as mask bits.</summary>
