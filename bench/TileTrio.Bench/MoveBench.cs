@@ -17,7 +17,8 @@ static class MoveBench
     {
         Runtime.Reset(seed: 20_240_601);
         var levels = new List<GameData>(Levels);
-        for (int i = 0; i < Levels; i++) levels.Add(new GameData(4));
+        int empties = 0;
+        for (int i = 0; i < Levels; i++) levels.Add(GameData.Generate(Runtime.Random, 4, ref empties));
         Measure(levels, warm: true);
         var (take, full, rule, picks) = Measure(levels, warm: false);
         Console.WriteLine($"move picks={picks} take_us={take:F2} full_masks_us={full:F2} full_rule_us={rule:F2} "

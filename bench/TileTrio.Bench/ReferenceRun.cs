@@ -39,7 +39,8 @@ sealed class ReferenceRun
     {
         for (long attempts = 1; ; attempts++)
         {
-            var level = new GameData(layers);
+            int empties = 0;
+            var level = GameData.Generate(Runtime.Random, layers, ref empties);
             if (level.SquareCount % 3 == 0 && level.ActiveCount <= 15 && level.DeactiveCount >= 30) return attempts;
         }
     }

@@ -1,3 +1,4 @@
+using TileTrio.Model;
 using System.Runtime.CompilerServices;
 
 namespace TileTrio.Engine;

@@ -1,3 +1,4 @@
+using TileTrio.Model;
 namespace TileTrio.Engine;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using TileTrio.Engine;
+using TileTrio.Model;
 using TileTrio.Progress;
 using TileTrio.Services;
 

@@ -27,6 +27,7 @@ public class SubGame : Component
     public int StarOffset;
     /// <summary>Seconds played since the level state was last set.</summary>
     public float timeCount;
+    float announcedTime = float.NaN;
 
     public GameData GameData => gameData ?? throw new InvalidOperationException("No level is set.");
     public GameLoader? GameLoader => game?.gameLoader;
@@ -45,6 +46,8 @@ public class SubGame : Component
         RefreshActive();
         tray.Gen();
         if (gameDatas.Count == 0) Save();
+        announcedTime = float.NaN;
+        AnnounceTime();
     }
 
     /// <summary>Destroys the board views of the current level and their layer holders.</summary>
@@ -124,13 +127,24 @@ public class SubGame : Component
         return true;
     }
 
-    /// <summary>The play clock stands still while any screen or popup is open.</summary>
+    /// <summary>The play clock stands still while any screen or popup is open; the time bar hears of every change.</summary>
     protected override void Update()
     {
-        if (StackUI.Instance.FrameCount > 0 || gameData is null) return;
-        float dt = Runtime.Clock.DeltaTime;
-        gameData.SpendTime(dt);
-        timeCount += dt;
+        if (gameData is null) return;
+        if (StackUI.Instance.FrameCount == 0)
+        {
+            float dt = Runtime.Clock.DeltaTime;
+            gameData.SpendTime(dt);
+            timeCount += dt;
+        }
+        AnnounceTime();
+    }
+
+    void AnnounceTime()
+    {
+        if (gameData is null || gameData.time == announcedTime) return;
+        announcedTime = gameData.time;
+        EventDispatcher.Instance.Dispatch(EventKey.TIME_CHANGED, announcedTime / GameData.TimeMax);
     }
 
     /// <summary>Leaving or coming back to the app saves a level in play, not one on its win or lose screen.</summary>

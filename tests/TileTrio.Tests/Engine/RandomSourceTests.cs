@@ -1,3 +1,4 @@
+using TileTrio.Model;
 using TileTrio.Engine;
 
 namespace TileTrio.Tests.Engine;

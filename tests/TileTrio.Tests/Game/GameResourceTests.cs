@@ -68,7 +68,8 @@ public sealed class GameResourceTests : WorldFixture
     public void GetData_IsTheLevelThePlainAcceptanceLoopGives()
     {
         World.Random.Seed(77);
-        var plain = RandomLevel.GenerateAccepted();
+        int empties = 0;
+        var plain = RandomLevel.GenerateAccepted(World.Random, ref empties);
         ulong after = World.Random.NextULong();
 
         World.Random.Seed(77);

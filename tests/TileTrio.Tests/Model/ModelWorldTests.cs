@@ -8,38 +8,6 @@ namespace TileTrio.Tests.Model;
 /// <summary>The model's thin forms in the world: the world's random source, the rules' reports written to its log.</summary>
 public sealed class ModelWorldTests : WorldFixture
 {
-    [Fact]
-    public void Maker_EmptyShape_LogsBoardEmptyAndReturnsAFreshShape()
-    {
-        // A 2 × 2 mirror shape draws two cells; find a seed that leaves both empty.
-        ulong seed = 1;
-        while (true)
-        {
-            World.Random.Seed(seed);
-            if (RandomLevel.GetRandomNumber(0) == 0 && RandomLevel.GetRandomNumber(0) == 0) break;
-            seed++;
-        }
-        var fresh = RandomLevel.Create(2, 2, 0);
-        var lines = World.Log.Lines.Count;
-
-        World.Random.Seed(seed);
-        var shape = RandomLevel.Symmetry22(2, 2, 0);
-
-        Assert.True(fresh.Equal(shape));
-        Assert.Contains(shape.data, s => s.value == 1);
-        Assert.Equal("Info: Board Empty", World.Log.Lines[^1]);
-        Assert.True(World.Log.Lines.Count > lines);
-    }
-
-
-    [Fact]
-    public void BoardData_OfSize_IsARandomShapeOfThatSize()
-    {
-        var layer = new BoardData(5, 6);
-
-        Assert.Equal((5, 6), (layer.board.LengthX, layer.board.LengthY));
-        Assert.Contains(layer.board.data, s => s.type == Square.Type.Ruby);
-    }
 
     [Fact]
     public void AddValues_ReadsTheFacePoolOfTheSkinResource()
@@ -82,26 +50,5 @@ public sealed class ModelWorldTests : WorldFixture
 
         Assert.True(counted > 0);
         Assert.Equal(counted, lines);
-    }
-
-    [Fact]
-    public void GenerateFromTheWorld_IsTheLevelOfTheWorldsRandomSource()
-    {
-        World.Random.Seed(9);
-        var fromWorld = new GameData(4);
-        var copy = new RandomSource(9);
-        int empties = 0;
-        var plain = GameData.Generate(copy, 4, ref empties);
-
-        Assert.Equal(Shape(plain), Shape(fromWorld));
-        Assert.Equal(copy.NextULong(), World.Random.NextULong());
-    }
-
-    static string Shape(GameData level)
-    {
-        var cells = new List<string>();
-        foreach (var layer in level.boardDatas)
-            foreach (var cell in layer.board.data) cells.Add($"{cell.type}{cell.Actived}");
-        return string.Join(",", cells);
     }
 }

@@ -1,15 +1,10 @@
-using TileTrio.Game;
 using TileTrio.Model;
 using static TileTrio.Tests.Model.Boards;
 
 namespace TileTrio.Tests.Model;
 
-public sealed class TimeTests : WorldFixture
+public sealed class TimeTests
 {
-    readonly List<object?> announced = new();
-
-    public TimeTests() => EventDispatcher.Instance.AddListener(EventKey.TIME_CHANGED, announced.Add, false);
-
     static GameData At(float time)
     {
         var level = Level(Layer(1, 1, (0, 0, 1)));
@@ -18,29 +13,27 @@ public sealed class TimeTests : WorldFixture
     }
 
     [Fact]
-    public void Constructors_OnlyTheOneWithTrayAndTimeAnnounces()
+    public void Constructors_StartFullOrAtTheTimeGiven()
     {
         var plain = Level(Layer(1, 1));
         var withTime = new GameData(new List<BoardData> { Layer(1, 1) }, Tray(1), 30f);
 
         Assert.Equal((7, 100f), (plain.CountLimit, plain.time));
         Assert.Equal((7, 30f), (withTime.CountLimit, withTime.Time));
-        Assert.Equal(new object?[] { 0.3f }, announced);
     }
 
     [Theory]
-    [InlineData(95f, 100f, true, "exactly five below full")]
-    [InlineData(50f, 55f, true, "plenty of room")]
-    [InlineData(95.5f, 95.5f, false, "no top-up to full")]
-    [InlineData(100f, 100f, false, "already full")]
-    public void AddTime_GivesFiveSecondsOnlyUpToFull(float before, float after, bool announces, string _)
+    [InlineData(95f, 100f, "exactly five below full")]
+    [InlineData(50f, 55f, "plenty of room")]
+    [InlineData(95.5f, 95.5f, "no top-up to full")]
+    [InlineData(100f, 100f, "already full")]
+    public void AddTime_GivesFiveSecondsOnlyUpToFull(float before, float after, string _)
     {
         var level = At(before);
 
         level.AddTime();
 
         Assert.Equal(after, level.time);
-        Assert.Equal(announces ? new object?[] { after / 100f } : new object?[0], announced);
     }
 
     [Fact]
@@ -54,17 +47,6 @@ public sealed class TimeTests : WorldFixture
 
         Assert.Equal(0.01f - 0.02f, below);
         Assert.Equal(below, level.time);
-        Assert.Single(announced);
-    }
-
-    [Fact]
-    public void Time_WritingTheSameValue_StillAnnounces()
-    {
-        var level = At(40f);
-
-        level.Time = 40f;
-
-        Assert.Equal(new object?[] { 0.4f }, announced);
     }
 
     [Theory]
@@ -82,7 +64,7 @@ public sealed class TimeTests : WorldFixture
     }
 
     [Fact]
-    public void Clone_IsDeepWithLimitSevenAndAnnouncesTheTime()
+    public void Clone_IsDeepWithLimitSevenAndTheSameTime()
     {
         var bottom = Layer(2, 2, (0, 0, 4), (1, 1, 5));
         var source = Level(bottom, Layer(1, 1, (0, 0, 6)));
@@ -96,7 +78,6 @@ public sealed class TimeTests : WorldFixture
         copy.squares[0].value = 3;
 
         Assert.Equal((7, 42.5f), (copy.CountLimit, copy.time));
-        Assert.Equal(new object?[] { 0.425f }, announced);
         Assert.Equal(new[] { 4, 5, 6 }, Faces(source.ActiveSquares));
         Assert.Equal(new[] { 1, 1, 2 }, Faces(source.squares));
         Assert.Equal(new[] { 3, 1, 2 }, Faces(copy.squares));

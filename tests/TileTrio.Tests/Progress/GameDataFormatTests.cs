@@ -149,11 +149,8 @@ public sealed class GameDataFormatTests : WorldFixture
     }
 
     [Fact]
-    public void Read_Example_GivesTheLevelWithNoFreeTileAndAnnouncesNothing()
+    public void Read_Example_GivesTheLevelWithNoFreeTile()
     {
-        int announced = 0;
-        EventDispatcher.Instance.AddListener(EventKey.TIME_CHANGED, () => announced++);
-
         var record = GameDataFormat.Instance.Read(Example, out _)!;
 
         var grid = Assert.Single(record.boardDatas).board;
@@ -163,7 +160,6 @@ public sealed class GameDataFormatTests : WorldFixture
         Assert.All(grid.data, s => Assert.False(s.Actived));
         Assert.Empty(record.squares);
         Assert.Equal((7, 87.5f), (record.CountLimit, record.time));
-        Assert.Equal(0, announced);
     }
 
     [Theory]

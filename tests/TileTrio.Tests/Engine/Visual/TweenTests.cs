@@ -1,3 +1,4 @@
+using TileTrio.Model;
 using System.Numerics;
 using TileTrio.Engine;
 

@@ -1,4 +1,3 @@
-using TileTrio.Engine;
 
 namespace TileTrio.Model;
 
@@ -51,7 +50,7 @@ public sealed partial class GameData
     }
 
     /// <summary>The groups of faces a deal draws: one more than the whole groups of the tiles.</summary>
-    int Groups => SquareCount / CountPair + 1;
+    internal int Groups => SquareCount / CountPair + 1;
 
     /// <summary>
     /// Face draw with the pool bound given. The previous group's face is offered first; a face may

@@ -1,4 +1,4 @@
-namespace TileTrio.Engine;
+namespace TileTrio.Model;
 
 /// <summary>
 /// Seeded xoshiro256** generator. Integer ranges exclude their upper bound and are unbiased
@@ -86,7 +86,7 @@ public sealed class RandomSource
     static ulong SplitMix(ref ulong x) => Mix(x += Golden);
 
     /// <summary>The n-th splitmix64 output after the seed: a repeatable hash for streams that must not share the generator's state.</summary>
-    internal static ulong SplitMixAt(ulong seed, ulong n) => Mix(seed + n * Golden);
+    public static ulong SplitMixAt(ulong seed, ulong n) => Mix(seed + n * Golden);
 
     static ulong Mix(ulong z)
     {

@@ -1,4 +1,3 @@
-using TileTrio.Engine;
 
 namespace TileTrio.Model;
 

@@ -32,25 +32,28 @@ public sealed partial class GameData
         time = TimeMax;
     }
 
-    /// <summary>A level of the given layers and tray; the time is written through <see cref="Time"/> and announced.</summary>
+    /// <summary>A level of the given layers, tray and remaining time.</summary>
     public GameData(List<BoardData> boardDatas, List<Square> squares, float time)
     {
         CountLimit = 7;
         this.boardDatas = boardDatas;
         this.squares = squares;
-        Time = time;
+        this.time = time;
     }
+
+    /// <summary>Remaining play time in seconds.</summary>
+    public float Time => time;
 
     /// <summary>Gives a cleared group's seconds back, unless that would pass the full time.</summary>
     public void AddTime()
     {
-        if (time <= TimeMax - AddTimeValue) Time = time + AddTimeValue;
+        if (time <= TimeMax - AddTimeValue) time += AddTimeValue;
     }
 
     /// <summary>Counts the frame's seconds off while time is left; the time may end just below zero.</summary>
     public void SpendTime(float seconds)
     {
-        if (time > 0f) Time = time - seconds;
+        if (time > 0f) time -= seconds;
     }
 
     /// <summary>Stars for the time left: 3 above two thirds, 2 from one third to two thirds, otherwise 1.</summary>
