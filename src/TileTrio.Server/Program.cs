@@ -1,0 +1,4 @@
+using TileTrio.Server;
+
+var app = ServerApp.Build(args);
+await app.RunAsync();

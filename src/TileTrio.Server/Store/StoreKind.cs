@@ -1,0 +1,7 @@
+namespace TileTrio.Server.Store;
+
+public enum StoreKind
+{
+    Sqlite,
+    Postgres,
+}
