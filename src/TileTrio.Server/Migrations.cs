@@ -8,7 +8,7 @@ namespace TileTrio.Server;
 /// </summary>
 public static class Migrations
 {
-    public static readonly IReadOnlyList<Migration> All = [.. CoreMigrations.All];
+    public static readonly IReadOnlyList<Migration> All = [.. CoreMigrations.All, .. GameServices.GameServicesMigrations.All];
 
     public static int Latest => All[^1].Version;
 }
