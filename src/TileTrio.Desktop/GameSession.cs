@@ -27,6 +27,7 @@ sealed class GameSession
     bool reloadAsked, reloaded;
     AnalyticsFile? analyticsFile;
     LocalGameServices? gameServices;
+    OnlineGameServices? onlineServices;
     MetricsSender? metrics;
 
     public GameSession(HostOptions options, string? dataDirectory, HostLog log, TextWriter results, QuitSignals? signals = null)
@@ -78,8 +79,27 @@ sealed class GameSession
         InstallAnalytics(world);
         var leaderboard = dataDirectory is null ? null : new LeaderboardFile(dataDirectory, world.Log);
         gameServices = new LocalGameServices(leaderboard, SignInBehaviour.Succeed, Environment.UserName, LeaderboardUI.Open);
-        world.Register<ILeaderboardService>(gameServices);
+        world.Register<ILeaderboardService>(InstallOnlineServices(world, gameServices) ?? (ILeaderboardService)gameServices);
         return world;
+    }
+
+    /// <summary>
+    /// The game services of a server, when an address is given (the option, else the stored setting);
+    /// the local services stay behind them as the offline board. Null without an address or with one refused.
+    /// </summary>
+    OnlineGameServices? InstallOnlineServices(World world, LocalGameServices local)
+    {
+        string? url = options.ServicesUrl ?? (dataDirectory != null ? Runtime.Prefs.GetString(ServicesAddress.SERVICES_URL, "") : null);
+        if (string.IsNullOrEmpty(url)) return null;
+        if (!ServicesAddress.TryParse(url, out var address))
+        {
+            world.Log.Warning("Game services address refused (https, or http only to this machine)");
+            return null;
+        }
+        var client = new GameServicesClient(address, dataDirectory, message => log.Write(LogLevel.Info, message));
+        onlineServices = new OnlineGameServices(local, client, LeaderboardUI.OpenOnline);
+        world.Log.Info("Game services at " + MetricsSender.Describe(address));
+        return onlineServices;
     }
 
     /// <summary>
@@ -164,6 +184,7 @@ sealed class GameSession
         Screen.SetSize(width, height);
         world.Log.Info($"Scene reloaded: seed {seed}");
         InstallAdNetwork(world, seed);
+        if (((ILeaderboardService?)onlineServices ?? gameServices) is { } services) world.Register(services);
         reloaded = true;
         lastFinish = 0;
         BuildScene();
@@ -182,6 +203,7 @@ sealed class GameSession
     /// <summary>Writes unsaved preferences now and waits for them and for the leaderboard's writes (exit); true when no preference is left unsaved.</summary>
     public bool Flush()
     {
+        onlineServices?.Client.Outbox.Flush();
         gameServices?.Flush();
         return store?.FlushIfDirty() ?? true;
     }
@@ -203,6 +225,7 @@ sealed class GameSession
         Runtime.Scene.SetFocus(false);
         analyticsFile?.Dispose();
         metrics?.Dispose();
+        onlineServices?.Dispose();
         if (Flush()) return true;
         Console.Error.WriteLine($"TileTrio: progress could not be saved to {store!.FilePath}");
         return false;

@@ -47,6 +47,8 @@ public sealed record HostOptions
     public DrawMode Draw { get; init; }
     /// <summary>Endpoint the metrics events are also sent to; null takes the stored setting.</summary>
     public string? MetricsUrl { get; init; }
+    /// <summary>Address of the game services' server; null takes the stored setting, and without one the services are local.</summary>
+    public string? ServicesUrl { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
     /// <summary>False for an autoplaying run without a data directory: it touches no file of the player's, the log included.</summary>
@@ -79,6 +81,8 @@ public sealed record HostOptions
                                  where it does, from caches; copy: the same through a kept copy of
                                  the frame; direct: draw every frame in full
           --metrics-url URL      also send the metrics events to this http or https endpoint (default: off)
+          --services-url URL     use the game services server at this https address (http only to loopback)
+                                 for sign-in, results and the online boards (default: local services only)
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
           {"level":0,"result":"win","time":41.25,"stars":3,"boosters":{"hint":0,"shuffle":0,"revert":0,"revive":0},"verdict":"winnable","nodes":57}
@@ -132,7 +136,7 @@ public sealed record HostOptions
         return Check(o, out error);
     }
 
-    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--keys" or "--draw" or "--metrics-url" or "--player";
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--keys" or "--draw" or "--metrics-url" or "--services-url" or "--player";
 
     static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
     {
@@ -159,6 +163,7 @@ public sealed record HostOptions
                 return o with { Levels = n };
             case "--ads" when AdsSetting.TryParse(value, out var ads): return o with { Ads = ads };
             case "--metrics-url" when MetricsSender.TryParse(value, out _): return o with { MetricsUrl = value };
+            case "--services-url" when ServicesAddress.TryParse(value, out _): return o with { ServicesUrl = value };
             case "--player" when value is "greedy" or "solver": return o with { SolverPlayer = value == "solver" };
         }
         error = IsValueFlag(flag) ? $"bad value for {flag}: \"{value}\"" : "unknown option " + flag;

@@ -26,13 +26,13 @@ public static class GameServicesEndpoints
         app.MapPut("/v1/installs/me", Rename);
         app.MapPost("/v1/results", PostResult);
         app.MapGet("/v1/leaderboards/highest", async (HttpRequest request, InstallTokens tokens, Leaderboards boards) =>
-            await Optional(request, tokens) is { } who ? (who.Refused ?? Results.Json(boards.Highest(who.Install))) : Results.Json(boards.Highest(null)));
+            await Optional(request, tokens) is { } who ? (who.Refused ?? Json(boards.Highest(who.Install))) : Json(boards.Highest(null)));
         app.MapGet("/v1/leaderboards/levels/{level}", async (string level, HttpRequest request, InstallTokens tokens, Leaderboards boards) =>
         {
             if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > ResultParser.MaxLevel)
                 return Error(400, $"the level must be a whole number from 0 to {ResultParser.MaxLevel}");
             var who = await Optional(request, tokens);
-            return who?.Refused ?? Results.Json(boards.Level(n, who?.Install));
+            return who?.Refused ?? Json(boards.Level(n, who?.Install));
         });
         app.MapGet("/v1/leaderboards/daily", async (HttpRequest request, InstallTokens tokens, Leaderboards boards, DailyBoards days) =>
         {
@@ -41,7 +41,7 @@ public static class GameServicesEndpoints
                 && !DateOnly.TryParseExact(text.ToString(), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out day))
                 return Error(400, "\"date\" must be a day written YYYY-MM-DD");
             var who = await Optional(request, tokens);
-            return who?.Refused ?? Results.Json(boards.Daily(day, who?.Install));
+            return who?.Refused ?? Json(boards.Daily(day, who?.Install));
         });
         app.MapGet("/v1/daily", (DailyBoards days) =>
         {
@@ -156,5 +156,10 @@ public static class GameServicesEndpoints
 
     static IResult Unauthorised() => Error(401, "no install has that token");
 
-    public static IResult Error(int status, string message) => Results.Json(new { error = message }, statusCode: status);
+    public static IResult Error(int status, string message) => Results.Json(new { error = message }, Options, statusCode: status);
+
+    /// <summary>The web's JSON conventions, leaving out what a row does not hold (a level board's rows have no time).</summary>
+    static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web) { DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull };
+
+    static IResult Json(object value) => Results.Json(value, Options);
 }

@@ -5,7 +5,7 @@ using GameController = TileTrio.Game.Game;
 
 namespace TileTrio.Services;
 
-/// <summary>Hands every won level's time and stars to the local leaderboard, when the game services are the local ones.</summary>
+/// <summary>Hands every won level's time and stars to the game services: the local leaderboard, and the server when there is one.</summary>
 public sealed class LevelRecorder : Component
 {
     protected override void OnEnable() => EventDispatcher.Instance.AddListener(EventKey.MANAGER_WIN, OnWin);
@@ -15,9 +15,15 @@ public sealed class LevelRecorder : Component
     /// <summary>The win has advanced the current level already: the level won is the one before.</summary>
     void OnWin()
     {
-        if (Runtime.Current.Find<ILeaderboardService>() is not LocalGameServices local) return;
+        var services = Runtime.Current.Find<ILeaderboardService>();
+        if (services is not (LocalGameServices or OnlineGameServices)) return;
         var play = GameController.Instance.subGame;
         if (play?.gameData is null) return;
-        local.RecordLevel(Settings.CurrentLevel - 1, play.timeCount, play.gameData.GetReview());
+        int level = Settings.CurrentLevel - 1, stars = play.gameData.GetReview();
+        switch (services)
+        {
+            case OnlineGameServices online: online.RecordLevel(level, play.timeCount, stars); break;
+            case LocalGameServices local: local.RecordLevel(level, play.timeCount, stars); break;
+        }
     }
 }
