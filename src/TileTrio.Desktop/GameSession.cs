@@ -74,6 +74,7 @@ sealed class GameSession
         if (dataDirectory != null) store = FilePreferenceStore.Install(world, dataDirectory);
         if (options.Language is { } language) Texts.Language = language;
         if (options.Winnable) Settings.WinnableOnly = true;
+        DailyChallengeEntry.SetDay(world, options.DailyDate);
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
         InstallAdNetwork(world, seed);
         InstallAnalytics(world);
@@ -185,6 +186,7 @@ sealed class GameSession
         world.Log.Info($"Scene reloaded: seed {seed}");
         InstallAdNetwork(world, seed);
         if (((ILeaderboardService?)onlineServices ?? gameServices) is { } services) world.Register(services);
+        DailyChallengeEntry.SetDay(world, options.DailyDate);
         reloaded = true;
         lastFinish = 0;
         BuildScene();

@@ -49,6 +49,8 @@ public sealed record HostOptions
     public string? MetricsUrl { get; init; }
     /// <summary>Address of the game services' server; null takes the stored setting, and without one the services are local.</summary>
     public string? ServicesUrl { get; init; }
+    /// <summary>The day whose challenge is played (for tests); null plays today's (UTC).</summary>
+    public DateOnly? DailyDate { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
     /// <summary>False for an autoplaying run without a data directory: it touches no file of the player's, the log included.</summary>
@@ -66,6 +68,7 @@ public sealed record HostOptions
           --levels N             with --autoplay or --headless: exit after N finished levels
           --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
           --open SCREEN          open a screen once the first level is in play: pause, levels, settings, daily, wheel, chest,
+                                 daily-challenge (plays the day's challenge),
                                  leaderboard, rewarded, interstitial,
                                  or win / lose (ends that level so)
           --keys T:KEY,...       press keys at these seconds of game time (KEY: H S Z P Space Enter Esc Backspace F11)
@@ -83,6 +86,8 @@ public sealed record HostOptions
           --metrics-url URL      also send the metrics events to this http or https endpoint (default: off)
           --services-url URL     use the game services server at this https address (http only to loopback)
                                  for sign-in, results and the online boards (default: local services only)
+          --daily-date YYYY-MM-DD
+                                 play the challenge of this day instead of today's (UTC)
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
           {"level":0,"result":"win","time":41.25,"stars":3,"boosters":{"hint":0,"shuffle":0,"revert":0,"revive":0},"verdict":"winnable","nodes":57}
@@ -136,7 +141,7 @@ public sealed record HostOptions
         return Check(o, out error);
     }
 
-    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--keys" or "--draw" or "--metrics-url" or "--services-url" or "--player";
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--keys" or "--draw" or "--metrics-url" or "--services-url" or "--daily-date" or "--player";
 
     static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
     {
@@ -164,6 +169,8 @@ public sealed record HostOptions
             case "--ads" when AdsSetting.TryParse(value, out var ads): return o with { Ads = ads };
             case "--metrics-url" when MetricsSender.TryParse(value, out _): return o with { MetricsUrl = value };
             case "--services-url" when ServicesAddress.TryParse(value, out _): return o with { ServicesUrl = value };
+            case "--daily-date" when DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day):
+                return o with { DailyDate = day };
             case "--player" when value is "greedy" or "solver": return o with { SolverPlayer = value == "solver" };
         }
         error = IsValueFlag(flag) ? $"bad value for {flag}: \"{value}\"" : "unknown option " + flag;

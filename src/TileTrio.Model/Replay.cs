@@ -3,7 +3,7 @@ namespace TileTrio.Model;
 /// <summary>
 /// Plays a move log on a level through the moves the game makes: a pick takes the tile and resolves
 /// the tray, a hint takes each tile it names the same way, a shuffle deals the faces anew and an undo
-/// goes back to the state before the last move. The play clock runs between the logged times; a
+/// goes back to the state before the last tile taken or shuffle. The play clock runs between the logged times; a
 /// cleared group gives its seconds back as in play. Boosters draw from
 /// <see cref="DailyChallenge.BoosterRandom"/> with the move's number (its place in the log).
 /// </summary>
@@ -54,9 +54,14 @@ public sealed class Replay
                 case MoveKind.Hint:
                     var hinted = level.GetHintSquares(DailyChallenge.BoosterRandom(day, i));
                     if (hinted.Count == 0) return Fail(ReplayVerdict.IllegalMove, i);
+                    // Each hinted tile is a move of its own, as an undo takes them back one at a time.
                     foreach (var square in hinted)
-                        if (outcome == MoveOutcome.Playing) outcome = Take(level, square);
-                    break;
+                    {
+                        if (outcome != MoveOutcome.Playing) break;
+                        outcome = Take(level, square);
+                        history.Add(level.Clone());
+                    }
+                    continue;
                 case MoveKind.Shuffle:
                     level.Shuffle(DailyChallenge.BoosterRandom(day, i));
                     level.UpdateActiveSquare();

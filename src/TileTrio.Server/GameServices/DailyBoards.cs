@@ -33,8 +33,9 @@ public sealed class DailyBoards(TimeProvider clock)
         {
             case ReplayVerdict.IllegalMove: return $"move {run.FailedAt} is not allowed on that board";
             case ReplayVerdict.BadTime: return $"move {run.FailedAt} comes too soon or goes back in time";
-            case ReplayVerdict.Unfinished: return "the moves do not finish the challenge";
+            case ReplayVerdict.Unfinished when post.Won: return "the moves do not finish the challenge";
         }
+        // An attempt given up (legal moves, board not cleared) is taken as lost: it uses the day's ranked attempt.
         bool won = verdict == ReplayVerdict.Won;
         if (won != post.Won) return won ? "the moves win, the result says lost" : "the moves do not win";
         if (Math.Abs(post.TimeMs - (int)Math.Round(run.Seconds * 1000.0)) > 1) return "the time is not that of the last move";

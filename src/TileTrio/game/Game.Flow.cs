@@ -11,6 +11,11 @@ public sealed partial class Game
     /// <summary>Records the stars, advances the level and the highest level, and unlocks faces.</summary>
     public override void Win()
     {
+        if (Daily != null)
+        {
+            FinishDaily(won: true);
+            return;
+        }
         SubGame.Win();
         Settings.ResetData();
         Settings.CurrentLevel += 1;
@@ -28,6 +33,11 @@ public sealed partial class Game
     /// <summary>A lost generated level keeps its layout, with new faces, for the next load of it.</summary>
     public override void Lose()
     {
+        if (Daily != null)
+        {
+            FinishDaily(won: false);
+            return;
+        }
         Analytics.LogEventString("Lose", "Level", LevelText);
         LevelFinish("lose");
         Analytics.Flush();
@@ -51,6 +61,7 @@ public sealed partial class Game
     /// <summary>Plays the level the win advanced to.</summary>
     public void NextLevel()
     {
+        if (LeaveDaily()) return;
         Settings.ResetData();
         SubGame.ResetSave();
         StartLoading(Settings.CurrentLevel);
@@ -60,6 +71,7 @@ public sealed partial class Game
     /// <summary>Plays again the level just won.</summary>
     public void ReplayGame()
     {
+        if (LeaveDaily()) return;
         Settings.CurrentLevel -= 1;
         SubGame.ResetSave();
         Settings.ResetData();
@@ -69,6 +81,7 @@ public sealed partial class Game
     /// <summary>Plays the lost level again; a generated one comes back newly generated.</summary>
     public void ReloadGame()
     {
+        if (LeaveDaily()) return;
         SubGame.ResetSave();
         Settings.ResetData();
         StartLoading(Settings.CurrentLevel);
@@ -77,6 +90,13 @@ public sealed partial class Game
     /// <summary>Passes the level; every fifth new highest level reached this way adds one of each booster.</summary>
     public void Skip()
     {
+        if (Daily != null)
+        {
+            // A challenge is not skipped past: skipping ends it as lost and goes back to the levels.
+            if (!Daily.Finished) FinishDaily(won: false);
+            LeaveDaily();
+            return;
+        }
         LevelFinish("skip");
         Analytics.Flush();
         Settings.ResetData();
@@ -99,6 +119,8 @@ public sealed partial class Game
     /// <summary>Frees two tray slots through the model, saves the result and loads it again.</summary>
     public void Revive()
     {
+        // A challenge's attempt ends with its loss: no revive carries it on.
+        if (LeaveDaily()) return;
         var play = SubGame;
         play.Revive();
         gameDataRevive = play.GameData.Clone();

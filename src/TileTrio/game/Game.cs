@@ -93,6 +93,7 @@ public sealed partial class Game : Manager
         GameManager.gameState = GameState.Playing;
         if (level == 0) StackUI.Instance.Show<DemoUI>(null, false, true);
         var play = SubGame;
+        play.daily = null;
         play.Reset();
         tray.Reset();
 

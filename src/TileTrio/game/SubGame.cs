@@ -27,7 +27,10 @@ public class SubGame : Component
     public int StarOffset;
     /// <summary>Seconds played since the level state was last set.</summary>
     public float timeCount;
+    /// <summary>The day's challenge being played, or null for the levels.</summary>
+    public DailyRun? daily;
     float announcedTime = float.NaN;
+    bool hinting;
 
     public GameData GameData => gameData ?? throw new InvalidOperationException("No level is set.");
     public GameLoader? GameLoader => game?.gameLoader;
@@ -67,8 +70,17 @@ public class SubGame : Component
         foreach (var view in SquareViews) view.CheckActive();
     }
 
-    /// <summary>Stores the level's text as it is now; the text is written at once, so no copy of the level is needed.</summary>
-    public void SaveToDisk() => Settings.CurrentBoard = GameData;
+    /// <summary>Stores the level's text as it is now; the text is written at once, so no copy of the level is needed. A challenge is not stored: the level left for it is.</summary>
+    public void SaveToDisk()
+    {
+        if (daily is null) Settings.CurrentBoard = GameData;
+    }
+
+    /// <summary>A tile the player took (a hint's tiles are logged as the hint).</summary>
+    public void Picked(Square tile)
+    {
+        if (!hinting) daily?.Pick(GameData, tile);
+    }
 
     public void ResetSave() => gameDatas.Clear();
 
@@ -89,7 +101,12 @@ public class SubGame : Component
 
     public void Shuffle()
     {
-        GameData.Shuffle();
+        if (daily is null) GameData.Shuffle();
+        else
+        {
+            GameData.Shuffle(daily.BoosterRandom());
+            daily.Booster(MoveKind.Shuffle);
+        }
         GameData.UpdateActiveSquare();
         foreach (var view in SquareViews)
         {
@@ -105,9 +122,12 @@ public class SubGame : Component
     /// <summary>Sends the hinted tiles to the tray, covered ones included; false when there is nothing to suggest.</summary>
     public bool Hint()
     {
-        var hinted = GameData.GetHintSquares();
+        var hinted = daily is null ? GameData.GetHintSquares() : GameData.GetHintSquares(daily.BoosterRandom());
         if (hinted.Count == 0) return false;
+        daily?.Booster(MoveKind.Hint);
+        hinting = true;
         foreach (var square in hinted) FindView(square)?.AddStack();
+        hinting = false;
         EventDispatcher.Instance.Dispatch(EventKey.ON_HINT);
         Analytics.LogEventString("Hint", "Level", Game.LevelText);
         return true;
@@ -120,6 +140,7 @@ public class SubGame : Component
     {
         if (gameDatas.Count < 2) return false;
         gameDatas.RemoveAt(gameDatas.Count - 1);
+        daily?.Booster(MoveKind.Undo);
         Set(game!, gameDatas[^1].Clone(), effect: false);
         EventDispatcher.Instance.Dispatch(EventKey.ON_REVERT);
         SaveToDisk();
@@ -136,6 +157,7 @@ public class SubGame : Component
             float dt = Runtime.Clock.DeltaTime;
             gameData.SpendTime(dt);
             timeCount += dt;
+            daily?.Tick(dt);
         }
         AnnounceTime();
     }

@@ -20,6 +20,7 @@ public sealed class GameServicesClient : IDisposable
     public const string TokenFileName = "services-token.json";
     static readonly TimeSpan MaxRetry = TimeSpan.FromSeconds(60);
     static readonly TimeSpan Idle = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(2);
 
     readonly HttpClient http;
     readonly Thread thread;
@@ -32,7 +33,7 @@ public sealed class GameServicesClient : IDisposable
     readonly AtomicFileWriter? tokenWriter;
     volatile string? token;
     volatile string name = "";
-    volatile bool stopping;
+    volatile bool stopping, draining;
     long acknowledged, refused;
 
     public GameServicesClient(Uri address, string? directory, Action<string> note, HttpMessageHandler? handler = null, TimeSpan? firstRetry = null, TimeSpan? timeout = null)
@@ -105,6 +106,7 @@ public sealed class GameServicesClient : IDisposable
             while (!stopping && asks.TryDequeue(out var work)) work();
             if (stopping) break;
             var outcome = SendAll();
+            if (draining) break;
             if (outcome)
             {
                 retry = firstRetry;
@@ -283,13 +285,21 @@ public sealed class GameServicesClient : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { note("Game services token not deleted: " + e.Message); }
     }
 
-    /// <summary>Stops the thread: a request under way is given up at once; the outbox keeps what is left.</summary>
+    /// <summary>
+    /// Stops the thread: it sends what the outbox holds for at most two seconds, then a request under
+    /// way is given up; the outbox keeps what is left for the next run.
+    /// </summary>
     public void Dispose()
     {
-        stopping = true;
-        stop.Cancel();
+        draining = true;
         wake.Set();
-        thread.Join(TimeSpan.FromSeconds(2));
+        if (!thread.Join(GiveUpAfter))
+        {
+            stopping = true;
+            stop.Cancel();
+            wake.Set();
+            thread.Join(TimeSpan.FromMilliseconds(500));
+        }
         Outbox.Flush();
         http.Dispose();
     }

@@ -18,7 +18,7 @@ public sealed class LevelRecorder : Component
         var services = Runtime.Current.Find<ILeaderboardService>();
         if (services is not (LocalGameServices or OnlineGameServices)) return;
         var play = GameController.Instance.subGame;
-        if (play?.gameData is null) return;
+        if (play?.gameData is null || play.daily != null) return;
         int level = Settings.CurrentLevel - 1, stars = play.gameData.GetReview();
         switch (services)
         {

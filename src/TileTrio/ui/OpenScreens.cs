@@ -19,6 +19,7 @@ public static class OpenScreens
         },
         ["settings"] = static () => StackUI.Instance.Show<SettingUI>(null, false, true),
         ["daily"] = static () => StackUI.Instance.Show<Progress.DailyRewardPanel>(null, false, true),
+        ["daily-challenge"] = static () => DailyChallengeEntry.Open(),
         ["wheel"] = static () => StackUI.Instance.Show<Progress.SpinerController>(null, false, true),
         // As if the star bank were full, without touching the stored bank.
         ["chest"] = static () => StackUI.Instance.Show<Progress.RewardPopup>(Progress.RewardPopup.KeepStarBank, false, true),

@@ -70,6 +70,7 @@ static class ChineseTexts
         [TextKey.PauseHome] = "主页",
         [TextKey.PauseRate] = "评分",
         [TextKey.PauseLeaderboard] = "排行榜",
+        [TextKey.PauseDailyChallenge] = "每日挑战",
         [TextKey.PausePrivacy] = "隐私政策",
         [TextKey.PauseLevels] = "选关",
         [TextKey.PauseSettings] = "设置",

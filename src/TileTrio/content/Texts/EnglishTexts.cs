@@ -70,6 +70,7 @@ static class EnglishTexts
         [TextKey.PauseHome] = "Home",
         [TextKey.PauseRate] = "Rate",
         [TextKey.PauseLeaderboard] = "Leaderboard",
+        [TextKey.PauseDailyChallenge] = "Challenge",
         [TextKey.PausePrivacy] = "Privacy policy",
         [TextKey.PauseLevels] = "Levels",
         [TextKey.PauseSettings] = "Settings",

@@ -72,6 +72,7 @@ public enum TextKey
     PauseHome,
     PauseRate,
     PauseLeaderboard,
+    PauseDailyChallenge,
     PausePrivacy,
     PauseLevels,
     PauseSettings,
