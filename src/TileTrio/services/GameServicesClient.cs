@@ -103,9 +103,19 @@ public sealed class GameServicesClient : IDisposable
         while (!stopping)
         {
             wake.WaitOne(wait);
-            while (!stopping && asks.TryDequeue(out var work)) work();
-            if (stopping) break;
-            var outcome = SendAll();
+            bool outcome;
+            try
+            {
+                while (!stopping && asks.TryDequeue(out var work)) work();
+                if (stopping) break;
+                outcome = SendAll();
+            }
+            catch (Exception e)
+            {
+                // Whatever goes wrong out here must not end the game: the work is tried again later.
+                note("Game services: " + e.GetType().Name + ": " + e.Message);
+                outcome = false;
+            }
             if (draining) break;
             if (outcome)
             {
@@ -197,8 +207,8 @@ public sealed class GameServicesClient : IDisposable
             using var request = new HttpRequestMessage(method, new Uri(Address, path));
             if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
             if (bearer != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
-            using var response = http.Send(request, stop.Token);
-            using var reader = new StreamReader(response.Content.ReadAsStream(stop.Token), Encoding.UTF8);
+            using var response = http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stop.Token).GetAwaiter().GetResult();
+            using var reader = new StreamReader(response.Content.ReadAsStreamAsync(stop.Token).GetAwaiter().GetResult(), Encoding.UTF8);
             var text = ReadBounded(reader);
             return (response.StatusCode, text);
         }
