@@ -12,6 +12,11 @@ if (args is [FillFloorBench.Child, var mode, var width, var height])
     FillFloorGame.RunChild(mode, int.Parse(width), int.Parse(height));
     return 0;
 }
+if (args is [ServerChild.Mode, .. var serverArgs])
+{
+    ServerChild.RunHere(serverArgs);
+    return 0;
+}
 if (args is [FirstLevelBench.Child])
 {
     FirstLevelBench.RunChild();
@@ -38,6 +43,8 @@ var benchmarks = new (string Name, Action Run)[]
     ("soak", SoakBench.Run),
     ("kills", PlayKillBench.Run),
     ("list", ListBench.Run),
+    ("server", ServerBench.Run),
+    ("server-kills", ServerKillDrill.Run),
 };
 
 var wanted = new HashSet<string>(args);

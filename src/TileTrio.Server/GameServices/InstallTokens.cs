@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using TileTrio.Server.Store;
@@ -13,7 +14,10 @@ namespace TileTrio.Server.GameServices;
 public sealed class InstallTokens(Database database, TimeProvider clock)
 {
     public const int SecretBytes = 32;
+    /// <summary>Stored hashes kept after their first look-up (a token never changes); emptied when it grows past this.</summary>
+    const int CachedHashes = 200_000;
     static readonly byte[] Unknown = SHA256.HashData("no such install"u8);
+    readonly ConcurrentDictionary<long, byte[]> hashes = new();
 
     /// <summary>Registers a new install under the name and returns its id and token.</summary>
     public (long Install, string Token) Register(string name)
@@ -34,10 +38,17 @@ public sealed class InstallTokens(Database database, TimeProvider clock)
     public long? Authenticate(string? token)
     {
         if (!TryParse(token, out long id, out var secret)) return null;
-        byte[] stored;
-        using (var connection = database.Open())
-        using (var command = Sql.Command(connection, null, "SELECT token_hash FROM installs WHERE id = @id", ("@id", id)))
-            stored = command.ExecuteScalar() as byte[] ?? Unknown;
+        if (!hashes.TryGetValue(id, out var stored))
+        {
+            using (var connection = database.Open())
+            using (var command = Sql.Command(connection, null, "SELECT token_hash FROM installs WHERE id = @id", ("@id", id)))
+                stored = command.ExecuteScalar() as byte[] ?? Unknown;
+            if (!ReferenceEquals(stored, Unknown))
+            {
+                if (hashes.Count >= CachedHashes) hashes.Clear();
+                hashes[id] = stored;
+            }
+        }
         var presented = SHA256.HashData(Encoding.ASCII.GetBytes(secret));
         bool match = CryptographicOperations.FixedTimeEquals(presented, stored);
         return match && !ReferenceEquals(stored, Unknown) ? id : null;
