@@ -6,8 +6,9 @@ using TileTrio.Progress;
 namespace TileTrio.Services;
 
 /// <summary>
-/// The game services of a server: sign-in is the install's token (registered on first use), each
-/// reported highest level and each won level goes to the outbox and on to the server, and the
+/// The game services of a server: sign-in is the local one, and the install's token is fetched with
+/// it (registered on first use, in the background); each reported highest level and each won level
+/// goes to the outbox and on to the server (registering first if need be), and the
 /// leaderboard screen shows the server's boards when it answers. The local leaderboard is kept as
 /// before beside it: it is the board shown while the server does not answer. Nothing here waits on
 /// the network; answers come back on the main thread.
@@ -26,7 +27,7 @@ public sealed class OnlineGameServices : ILeaderboardService, IDisposable
     public LocalGameServices Local { get; }
     public GameServicesClient Client { get; }
 
-    public bool IsSignedIn => Client.HasToken;
+    public bool IsSignedIn => Local.IsSignedIn;
 
     /// <summary>The local services behind whichever services are installed; null without any.</summary>
     public static LocalGameServices? LocalOf(ILeaderboardService? services) => services as LocalGameServices ?? (services as OnlineGameServices)?.Local;
@@ -34,22 +35,20 @@ public sealed class OnlineGameServices : ILeaderboardService, IDisposable
     /// <summary>The name the server knows the player by: the one chosen, else none (the server shows "Player").</summary>
     string ChosenName => Local.Board.PlayerName;
 
+    /// <summary>
+    /// Signs in as the local services do (the offline board needs no server), and has the install
+    /// registered with the server in the background when it has no token yet.
+    /// </summary>
     public void Authenticate(Action<bool> done)
     {
-        var dispatcher = MainThreadDispatcher.Instance();
-        if (Client.HasToken)
-        {
-            dispatcher.Enqueue(() => done(true));
-            return;
-        }
-        Client.SignIn(ChosenName, ok => dispatcher.Enqueue(() => done(ok)));
+        if (!Client.HasToken) Client.SignIn(ChosenName, static _ => { });
+        Local.Authenticate(done);
     }
 
     /// <summary>Keeps the score on the local board and queues it for the server; the report has gone through once queued.</summary>
     public void Report(int score, string id, Action<bool> done)
     {
-        Local.Board.SignedIn = true;
-        Local.Report(score, id, _ => { });
+        Local.Report(score, id, static _ => { });
         string resultId = NewId();
         Client.Queue(resultId, JsonSerializer.Serialize(new { id = resultId, kind = "highest", level = score }));
         done(true);

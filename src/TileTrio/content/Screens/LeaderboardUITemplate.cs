@@ -27,9 +27,9 @@ static class LeaderboardUITemplate
         board.highest = ScreenKit.Label(main, "Highest", "", 56f, ScreenKit.Orange, new Vector2(0f, 215f), new Vector2(740f, 80f));
         board.empty = ScreenKit.Label(main, "Empty", TextKey.LeaderboardEmpty, 46f, ScreenKit.PanelText.WithAlpha(0.7f), new Vector2(0f, -40f), new Vector2(740f, 80f)).GameObject;
         BuildRows(main, board);
-        board.daily = ScreenKit.Label(main, "Daily", "", 40f, ScreenKit.PanelText, new Vector2(0f, -372f), new Vector2(780f, 60f));
+        board.daily = ScreenKit.Label(main, "Daily", "", 40f, ScreenKit.PanelText, new Vector2(0f, -366f), new Vector2(780f, 56f));
         board.daily.Bold = false;
-        board.source = ScreenKit.Label(main, "Source", TextKey.LeaderboardLocal, 36f, ScreenKit.SkyOutline, new Vector2(0f, -428f), new Vector2(780f, 56f));
+        board.source = ScreenKit.Label(main, "Source", TextKey.LeaderboardLocal, 36f, ScreenKit.SkyOutline, new Vector2(0f, -416f), new Vector2(780f, 50f));
         board.source.Bold = false;
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(400f, 440f), 100f, board.OnCloseButtonClicked);
         return root;

@@ -71,6 +71,7 @@ static class ChineseTexts
         [TextKey.PauseRate] = "评分",
         [TextKey.PauseLeaderboard] = "排行榜",
         [TextKey.PauseDailyChallenge] = "每日挑战",
+        [TextKey.DailyChallengeFormat] = "每日挑战 {0}",
         [TextKey.PausePrivacy] = "隐私政策",
         [TextKey.PauseLevels] = "选关",
         [TextKey.PauseSettings] = "设置",

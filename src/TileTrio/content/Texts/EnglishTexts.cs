@@ -71,6 +71,7 @@ static class EnglishTexts
         [TextKey.PauseRate] = "Rate",
         [TextKey.PauseLeaderboard] = "Leaderboard",
         [TextKey.PauseDailyChallenge] = "Challenge",
+        [TextKey.DailyChallengeFormat] = "Daily {0}",
         [TextKey.PausePrivacy] = "Privacy policy",
         [TextKey.PauseLevels] = "Levels",
         [TextKey.PauseSettings] = "Settings",

@@ -73,6 +73,7 @@ public enum TextKey
     PauseRate,
     PauseLeaderboard,
     PauseDailyChallenge,
+    DailyChallengeFormat,
     PausePrivacy,
     PauseLevels,
     PauseSettings,
