@@ -36,6 +36,7 @@ public sealed class BadInputTests(BadInputServer fixture) : IClassFixture<BadInp
     [InlineData("not json content", 415)]
     [InlineData("level beyond the highest", 422)]
     [InlineData("level won too fast", 422)]
+    [InlineData("level played longer than the install exists", 422, "more play than time")]
     [InlineData("daily: covered tile picked", 422, "move 0 is not allowed")]
     [InlineData("daily: tile picked twice", 422, "move 1 is not allowed")]
     [InlineData("daily: cell off the board", 422, "move 0 is not allowed")]
@@ -105,6 +106,7 @@ public sealed class BadInputTests(BadInputServer fixture) : IClassFixture<BadInp
             "body too large" => $"{{\"id\":\"{id}\",\"kind\":\"highest\",\"level\":4,\"pad\":\"{new string('x', 70_000)}\"}}",
             "level beyond the highest" => ServicesClient.Level(id, 9, 30, 2),
             "level won too fast" => ServicesClient.Level(id, 1, 1.5, 3),
+            "level played longer than the install exists" => ServicesClient.Level(id, 1, 5000, 3),
             "daily: covered tile picked" => daily.Json(id, [Covered(daily.Day), .. moves]),
             "daily: tile picked twice" => daily.Json(id, [moves[0], moves[0] with { Time = moves[0].Time + 0.5f }, .. moves.Skip(1)]),
             "daily: cell off the board" => daily.Json(id, [new LoggedMove(MoveKind.Pick, 0.5f, 0, 999), .. moves]),

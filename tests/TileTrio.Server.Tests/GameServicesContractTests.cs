@@ -72,10 +72,10 @@ public sealed class GameServicesContractTests(PostgresFixture postgres)
         var client = await ServicesClient.Register(server.Client, "Ann");
         await client.Post(ServicesClient.Highest("h1", 1));
 
-        var first = await client.Post(ServicesClient.Level("win-0", 0, 40.5, 2));
-        var again = await client.Post(ServicesClient.Level("win-0", 0, 40.5, 2));
-        var faster = await client.Post(ServicesClient.Level("win-0b", 0, 30.25, 1));
-        var slower = await client.Post(ServicesClient.Level("win-0c", 0, 50, 3));
+        var first = await client.Post(ServicesClient.Level("win-0", 0, 20.5, 2));
+        var again = await client.Post(ServicesClient.Level("win-0", 0, 20.5, 2));
+        var faster = await client.Post(ServicesClient.Level("win-0b", 0, 10.25, 1));
+        var slower = await client.Post(ServicesClient.Level("win-0c", 0, 25, 3));
 
         Assert.False(first.Body.GetProperty("duplicate").GetBoolean());
         Assert.True(again.Body.GetProperty("duplicate").GetBoolean());
@@ -83,7 +83,7 @@ public sealed class GameServicesContractTests(PostgresFixture postgres)
         Assert.Equal(HttpStatusCode.OK, slower.Status);
         var board = (await client.Get("/v1/leaderboards/levels/0")).Body;
         var entry = Assert.Single(board.GetProperty("entries").EnumerateArray());
-        Assert.Equal(30.25, entry.GetProperty("time").GetDouble(), 3);
+        Assert.Equal(10.25, entry.GetProperty("time").GetDouble(), 3);
         Assert.Equal(3, entry.GetProperty("stars").GetInt32());
         Assert.Equal(1, board.GetProperty("me").GetProperty("rank").GetInt32());
     }
@@ -102,13 +102,22 @@ public sealed class GameServicesContractTests(PostgresFixture postgres)
         var jump = await client.Post(ServicesClient.Highest("h500", 500));
         var beyond = await client.Post(ServicesClient.Level("l7", 7, 60, 3));
         var tooFast = await client.Post(ServicesClient.Level("l0", 0, 0.5, 3));
+        var tooLong = await client.Post(ServicesClient.Level("l0b", 0, 3600, 3));
+        var won = await client.Post(ServicesClient.Level("l0c", 0, 30, 3));
+        var next = await client.Post(ServicesClient.Level("l1", 1, 30, 3));
+        var skipped = await client.Post(ServicesClient.Level("l3", 3, 30, 3));
 
         Assert.Equal(1, jump.Body.GetProperty("level").GetInt32());
         Assert.Equal(HttpStatusCode.UnprocessableEntity, beyond.Status);
         Assert.Contains("beyond", beyond.Body.GetProperty("error").GetString());
         Assert.Equal(HttpStatusCode.UnprocessableEntity, tooFast.Status);
+        Assert.Contains("more play than time", tooLong.Body.GetProperty("error").GetString());
+        // Winning the highest level reached opens the next one, and only that one.
+        Assert.Equal(1, won.Body.GetProperty("level").GetInt32());
+        Assert.Equal(2, next.Body.GetProperty("level").GetInt32());
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, skipped.Status);
         Assert.Empty((await client.Get("/v1/leaderboards/levels/7")).Body.GetProperty("entries").EnumerateArray());
-        Assert.Empty((await client.Get("/v1/leaderboards/levels/0")).Body.GetProperty("entries").EnumerateArray());
+        Assert.Single((await client.Get("/v1/leaderboards/levels/0")).Body.GetProperty("entries").EnumerateArray());
     }
 
     [SkippableTheory]

@@ -10,12 +10,12 @@ public static class GameServicesMigrations
         new(100, "installs",
             """
             CREATE TABLE installs (id INTEGER PRIMARY KEY AUTOINCREMENT, token_hash BLOB NOT NULL, name TEXT NOT NULL,
-                created_at BIGINT NOT NULL, highest INTEGER NOT NULL DEFAULT 0, highest_at BIGINT NOT NULL);
+                created_at BIGINT NOT NULL, highest INTEGER NOT NULL DEFAULT 0, highest_at BIGINT NOT NULL, played_ms BIGINT NOT NULL DEFAULT 0);
             CREATE INDEX installs_by_highest ON installs (highest DESC, highest_at, id)
             """,
             """
             CREATE TABLE installs (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY, token_hash BYTEA NOT NULL, name TEXT NOT NULL,
-                created_at BIGINT NOT NULL, highest INTEGER NOT NULL DEFAULT 0, highest_at BIGINT NOT NULL);
+                created_at BIGINT NOT NULL, highest INTEGER NOT NULL DEFAULT 0, highest_at BIGINT NOT NULL, played_ms BIGINT NOT NULL DEFAULT 0);
             CREATE INDEX installs_by_highest ON installs (highest DESC, highest_at, id)
             """),
         new(101, "results",

@@ -11,11 +11,18 @@ public static class Plausibility
     /// <summary>Seconds a level takes at least, for how fast the highest level may rise.</summary>
     public const int MinSecondsPerLevel = 10;
 
-    /// <summary>Levels are won in order: a level above the highest reached so far is not yet playable.</summary>
-    public static string? CheckLevel(ResultPost post, int highest)
+    /// <summary>Play seconds an install may claim beyond the time it has existed: clocks and rounding.</summary>
+    public const int PlaySlackMs = 60_000;
+
+    /// <summary>
+    /// Levels are won in order: a level above the highest reached so far is not yet playable; and the
+    /// play the install has claimed, this level's included, fits in the time since it registered.
+    /// </summary>
+    public static string? CheckLevel(ResultPost post, int highest, long playedMs, long createdAt, long now)
     {
         if (post.TimeMs < MinLevelMs) return $"a level is not won in under {MinLevelMs / 1000} seconds";
         if (post.Level > highest) return $"level {post.Level} lies beyond the highest level reached ({highest})";
+        if (playedMs + post.TimeMs > (now - createdAt) * 1000 + PlaySlackMs) return "more play than time since the install registered";
         return null;
     }
 

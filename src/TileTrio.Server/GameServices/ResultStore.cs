@@ -15,7 +15,7 @@ static class ResultStore
 
     static ResultAnswer ApplyDaily(DbConnection connection, DbTransaction transaction, long install, ResultPost post, long now)
     {
-        if (!Insert(connection, transaction, install, post, 0, now)) return Previous(connection, transaction, install, post.Id);
+        if (!Insert(connection, transaction, install, post, 0, now)) return Previous(connection, transaction, install, post.Id)!;
         bool ranked = Sql.Execute(connection, transaction,
             "INSERT INTO daily (day, install_id, won, time_ms, stars, received_at) VALUES (@d, @i, @w, @ms, @s, @t) ON CONFLICT (day, install_id) DO NOTHING",
             ("@d", Day(post.Day)), ("@i", install), ("@w", post.Won ? 1 : 0), ("@ms", post.TimeMs), ("@s", post.Stars), ("@t", now)) == 1;
@@ -27,19 +27,26 @@ static class ResultStore
     static ResultAnswer ApplyLevel(DbConnection connection, DbTransaction transaction, long install, ResultPost post, long now)
     {
         int highest;
-        long highestAt;
-        using (var read = Sql.Command(connection, transaction, "SELECT highest, highest_at FROM installs WHERE id = @i", ("@i", install)))
+        long highestAt, playedMs, createdAt;
+        using (var read = Sql.Command(connection, transaction, "SELECT highest, highest_at, played_ms, created_at FROM installs WHERE id = @i", ("@i", install)))
         using (var reader = read.ExecuteReader())
         {
             if (!reader.Read()) return ResultAnswer.Refuse("no such install");
             highest = Convert.ToInt32(reader.GetValue(0), CultureInfo.InvariantCulture);
             highestAt = Convert.ToInt64(reader.GetValue(1), CultureInfo.InvariantCulture);
+            playedMs = Convert.ToInt64(reader.GetValue(2), CultureInfo.InvariantCulture);
+            createdAt = Convert.ToInt64(reader.GetValue(3), CultureInfo.InvariantCulture);
         }
         if (post.Kind == ResultKind.Level)
         {
-            // The highest level only rises, so a retry of a level taken before passes again.
-            if (Plausibility.CheckLevel(post, highest) is { } refused) return ResultAnswer.Refuse(refused);
-            if (!Insert(connection, transaction, install, post, highest, now)) return Previous(connection, transaction, install, post.Id);
+            if (Previous(connection, transaction, install, post.Id) is { } earlier) return earlier;
+            if (Plausibility.CheckLevel(post, highest, playedMs, createdAt, now) is { } refused) return ResultAnswer.Refuse(refused);
+            // Winning the highest level reached opens the next: levels rise one at a time.
+            int after = post.Level == highest ? highest + 1 : highest;
+            Insert(connection, transaction, install, post, after, now);
+            Sql.Execute(connection, transaction,
+                "UPDATE installs SET played_ms = played_ms + @ms, highest = @h, highest_at = CASE WHEN @h > highest THEN @t ELSE highest_at END WHERE id = @i",
+                ("@ms", post.TimeMs), ("@h", after), ("@t", now), ("@i", install));
             Sql.Execute(connection, transaction,
                 """
                 INSERT INTO level_best (level, install_id, best_ms, stars, reached_at) VALUES (@l, @i, @ms, @s, @t)
@@ -49,10 +56,10 @@ static class ResultStore
                     stars = CASE WHEN excluded.stars > level_best.stars THEN excluded.stars ELSE level_best.stars END
                 """,
                 ("@l", post.Level), ("@i", install), ("@ms", post.TimeMs), ("@s", post.Stars), ("@t", now));
-            return new ResultAnswer(true, false, false, highest);
+            return new ResultAnswer(true, false, false, after);
         }
         int allowed = Plausibility.AllowedHighest(post.Level, highest, highestAt, now);
-        if (!Insert(connection, transaction, install, post, allowed, now)) return Previous(connection, transaction, install, post.Id);
+        if (!Insert(connection, transaction, install, post, allowed, now)) return Previous(connection, transaction, install, post.Id)!;
         if (allowed > highest)
             Sql.Execute(connection, transaction, "UPDATE installs SET highest = @h, highest_at = @t WHERE id = @i", ("@h", allowed), ("@t", now), ("@i", install));
         return new ResultAnswer(true, false, false, allowed);
@@ -71,11 +78,11 @@ static class ResultStore
 
     public static string Day(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    static ResultAnswer Previous(DbConnection connection, DbTransaction transaction, long install, string id)
+    static ResultAnswer? Previous(DbConnection connection, DbTransaction transaction, long install, string id)
     {
         using var command = Sql.Command(connection, transaction, "SELECT highest_after, ranked, kind FROM results WHERE install_id = @i AND result_id = @r", ("@i", install), ("@r", id));
         using var reader = command.ExecuteReader();
-        reader.Read();
+        if (!reader.Read()) return null;
         bool daily = reader.GetString(2) == "daily";
         return new ResultAnswer(true, true, Convert.ToInt32(reader.GetValue(1), CultureInfo.InvariantCulture) == 1,
             daily ? null : Convert.ToInt32(reader.GetValue(0), CultureInfo.InvariantCulture));

@@ -47,8 +47,16 @@ public sealed class LeaderboardUI : MonoFrame
             {
                 // An answer for an earlier opening, or for a screen closed since, is not shown.
                 if (ask != asked || IsDestroyed || !GameObject.ActiveSelf) return;
-                if (boards is null) ScreenKit.Localize(source, TextKey.LeaderboardOffline);
-                else FillOnline(online, boards);
+                if (boards is null)
+                {
+                    ScreenKit.Localize(source, TextKey.LeaderboardOffline);
+                    Runtime.Log.Info("Leaderboard: this device's board, the server did not answer");
+                }
+                else
+                {
+                    FillOnline(online, boards);
+                    Runtime.Log.Info($"Leaderboard: the online board, {boards.Top.Count} players shown on top");
+                }
             });
         }
         base.Show(data);

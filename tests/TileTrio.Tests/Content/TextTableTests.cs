@@ -33,6 +33,13 @@ public sealed class TextTableTests : WorldFixture
         (TextKey.LeaderboardPlayerFormat, "LeaderboardUI/LeaderboardUI", "Player"),
         (TextKey.LeaderboardHighestFormat, "LeaderboardUI/LeaderboardUI", "Highest"),
         (TextKey.LeaderboardTimeFormat, "LeaderboardUI/LeaderboardUI", "Time0"),
+        (TextKey.LeaderboardAsking, "LeaderboardUI/LeaderboardUI", "Source"),
+        (TextKey.LeaderboardOnline, "LeaderboardUI/LeaderboardUI", "Source"),
+        (TextKey.LeaderboardOffline, "LeaderboardUI/LeaderboardUI", "Source"),
+        (TextKey.LeaderboardRankFormat, "LeaderboardUI/LeaderboardUI", "Name0"),
+        (TextKey.LeaderboardRankedHighestFormat, "LeaderboardUI/LeaderboardUI", "Highest"),
+        (TextKey.LeaderboardDailyFormat, "LeaderboardUI/LeaderboardUI", "Daily"),
+        (TextKey.LeaderboardDailyNone, "LeaderboardUI/LeaderboardUI", "Daily"),
         (TextKey.AdsNone, "SettingUI/SettingUI", "AdsMode"),
         (TextKey.AdsFlaky, "SettingUI/SettingUI", "AdsMode"),
     };
@@ -65,6 +72,8 @@ public sealed class TextTableTests : WorldFixture
         // A bubble (hover or dead-end warning) is sized to its text, so a text shown only there always fits.
         var tips = new HashSet<TextKey> { TextKey.DeadEndUndo };
         Collect(canvas, labels, tips);
+        // The play screen's caption names the day while a challenge is played.
+        labels.Add((TextKey.DailyChallengeFormat, Find(canvas, "Level")));
         foreach (string path in Templates.Registry.Paths.ToArray())
         {
             var screen = Templates.Instantiate(path, canvas)!;

@@ -62,6 +62,8 @@ public sealed class OnlineGameServicesTests : WorldFixture, IDisposable
     public void ABadServer_CostsTheGameNothing_AndTheResultsWaitUntilOneTakesThem(FakeServicesServer.Mode mode)
     {
         server.State = mode;
+        // Scores are reported while signed in (the local sign-in; the token comes with the first send).
+        services.Local.Board.SignedIn = true;
         double before = Runtime.Clock.UnscaledTime;
         var watch = Stopwatch.StartNew();
         bool reported = false;
@@ -93,6 +95,7 @@ public sealed class OnlineGameServicesTests : WorldFixture, IDisposable
     public void ResultsQueuedOffline_SurviveARestart_AndGoOutOnceAfter()
     {
         server.State = FakeServicesServer.Mode.Down;
+        services.Local.Board.SignedIn = true;
         services.Report(3, "level", _ => { });
         client.Dispose();
 
