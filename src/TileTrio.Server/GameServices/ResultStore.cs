@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using Npgsql;
 
 namespace TileTrio.Server.GameServices;
 
@@ -15,6 +16,7 @@ static class ResultStore
 
     static ResultAnswer ApplyDaily(DbConnection connection, DbTransaction transaction, long install, ResultPost post, long now)
     {
+        if (connection is NpgsqlConnection) return ApplyDailyInOneStatement(connection, transaction, install, post, now);
         if (!Insert(connection, transaction, install, post, 0, now)) return Previous(connection, transaction, install, post.Id)!;
         bool ranked = Sql.Execute(connection, transaction,
             "INSERT INTO daily (day, install_id, won, time_ms, stars, received_at) VALUES (@d, @i, @w, @ms, @s, @t) ON CONFLICT (day, install_id) DO NOTHING",
@@ -22,6 +24,27 @@ static class ResultStore
         if (ranked)
             Sql.Execute(connection, transaction, "UPDATE results SET ranked = 1 WHERE install_id = @i AND result_id = @r", ("@i", install), ("@r", post.Id));
         return new ResultAnswer(true, false, ranked, null);
+    }
+
+    /// <summary>
+    /// The same on PostgreSQL in one round trip: the day's row first (a retry finds the day's row there
+    /// already and adds nothing), then the result's row, ranked when the day's row was new.
+    /// </summary>
+    static ResultAnswer ApplyDailyInOneStatement(DbConnection connection, DbTransaction transaction, long install, ResultPost post, long now)
+    {
+        using var command = Sql.Command(connection, transaction,
+            """
+            WITH day_row AS (
+                INSERT INTO daily (day, install_id, won, time_ms, stars, received_at) VALUES (@d, @i, @w, @ms, @s, @t)
+                ON CONFLICT (day, install_id) DO NOTHING RETURNING 1)
+            INSERT INTO results (install_id, result_id, kind, level, day, time_ms, stars, highest_after, ranked, received_at)
+            VALUES (@i, @r, 'daily', 0, @d, @ms, @s, 0, (SELECT COUNT(*) FROM day_row), @t)
+            ON CONFLICT (install_id, result_id) DO NOTHING RETURNING ranked
+            """,
+            ("@d", Day(post.Day)), ("@i", install), ("@w", post.Won ? 1 : 0), ("@ms", post.TimeMs), ("@s", post.Stars), ("@t", now), ("@r", post.Id));
+        var ranked = command.ExecuteScalar();
+        if (ranked is null or DBNull) return Previous(connection, transaction, install, post.Id)!;
+        return new ResultAnswer(true, false, Convert.ToInt32(ranked, CultureInfo.InvariantCulture) == 1, null);
     }
 
     static ResultAnswer ApplyLevel(DbConnection connection, DbTransaction transaction, long install, ResultPost post, long now)
