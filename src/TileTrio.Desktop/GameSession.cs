@@ -113,7 +113,7 @@ sealed class GameSession
     void InstallAdNetwork(World world, ulong seed)
     {
         IAdScheduler scheduler;
-        if (options.AutoPlay)
+        if (options.Unattended)
         {
             var frames = new FrameAdScheduler();
             world.Scene.AddSystem(frames);
@@ -134,9 +134,12 @@ sealed class GameSession
         if (options.Open is { } screen && !reloaded) OpenScreens.OpenWhenPlaying(screen);
         // A run that opens a screen by itself shows that screen alone, without the start's notices.
         else new GameObject("StartNotices").AddComponent<StartNotices>();
-        if (!options.AutoPlay) return;
-        AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
-        if (options.Tour && !reloaded) tour = new AutoTour();
+        if (!options.Unattended) return;
+        if (options.AutoPlay)
+        {
+            AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
+            if (options.Tour && !reloaded) tour = new AutoTour();
+        }
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();
         report.Finished += Print;
     }
