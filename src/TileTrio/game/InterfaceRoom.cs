@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace TileTrio.Game;
+
+/// <summary>
+/// What a landscape window keeps for the interface around the board, in canvas units of the
+/// interface's reference layout: a band along the top (the level display) and a column on the right
+/// beside the tray (the boosters). The canvas's pixels per unit blend the width and height matches
+/// half and half, as the interface's canvas does.
+/// </summary>
+public readonly record struct InterfaceRoom(float Top, float Side, Vector2 ReferenceResolution)
+{
+    public float PixelsPerUnit(float width, float height) =>
+        MathF.Sqrt(width / ReferenceResolution.X * (height / ReferenceResolution.Y));
+}
