@@ -1,4 +1,5 @@
 using System.Numerics;
+using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.Progress;
@@ -14,14 +15,51 @@ public sealed class CameraControllerTests : SceneFixture
     [InlineData(1080, 2400, 8, 8, 10.0, "tall screen, square board: fit the width, no margin")]
     [InlineData(1080, 1920, 7, 9, 8.5, "phone screen, tall board: 8 units for the rest")]
     [InlineData(1080, 1920, 12, 4, 8.855, "phone screen, very wide board: capped by the limit")]
-    [InlineData(1280, 720, 8, 8, 7.25, "landscape window, square board: the board's height and room for the display")]
-    [InlineData(1280, 720, 7, 9, 7.75, "landscape window, tall board: no room below for a tray, it stands beside")]
-    [InlineData(1000, 900, 12, 4, 7.65, "nearly square window, very wide board: the board and the tray need the width")]
     public void FitSize_FollowsTheScreenAndTheLargestLayer(int width, int height, int bx, int by, double expected, string why)
     {
         float size = CameraController.FitSize(width, height, new Vector2(bx, by));
 
         Assert.True(Math.Abs(expected - size) < 0.01, $"{why}: {size}");
+    }
+
+    static readonly InterfaceRoom Room = new(PlayLayout.LandscapeTop, PlayLayout.LandscapeSide, UiLayout.ReferenceResolution);
+
+    [Theory]
+    [InlineData(1280, 720, 8, 8, 5.830, 2.501, 1.080, "square board: its height below the display decides (62 px tiles)")]
+    [InlineData(1280, 720, 6, 4, 4.5, 2.158, 0.833, "small board: tiles stop growing at a ninth of the window's height (80 px)")]
+    [InlineData(1920, 1080, 7, 9, 6.443, 2.658, 1.193, "tall board on a large window: 84 px tiles")]
+    [InlineData(2560, 1440, 7, 9, 6.443, 2.658, 1.193, "the same shape larger: the same view, tiles grow with the window")]
+    [InlineData(1000, 900, 12, 4, 8.539, 2.738, 1.250, "nearly square window, very wide board: the board, the tray and the boosters need the width")]
+    [InlineData(1920, 400, 8, 8, 6.828, 3.888, 2.078, "very wide, very low window: the height decides")]
+    public void FitLandscape_TakesTheLargestBoardBesideTheInterface(int width, int height, int bx, int by, double half, double x, double y, string why)
+    {
+        var (size, offset) = CameraController.Fit(width, height, new Vector2(bx, by), Room);
+
+        Assert.True(Math.Abs(half - size) < 0.01, $"{why}: {size}");
+        Assert.True(Math.Abs(x - offset.X) < 0.01 && Math.Abs(y - offset.Y) < 0.01, $"{why}: {offset}");
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1920, 400)]
+    [InlineData(2560, 1440)]
+    [InlineData(1000, 900)]
+    public void FitLandscape_KeepsTheBoardClearOfTheDisplayAndTheBoosters(int width, int height)
+    {
+        float unit = Room.PixelsPerUnit(width, height);
+        foreach (var board in new[] { new Vector2(6, 4), new Vector2(8, 8), new Vector2(7, 9), new Vector2(12, 4), new Vector2(4, 10) })
+        {
+            var (size, offset) = CameraController.Fit(width, height, board, Room);
+            float pixels = height / (2f * size);
+            // Pixels from the window's top to the board's top (with its tiles' lip), and from the tray's far side to the window's right edge.
+            float above = (size + offset.Y - board.Y * 0.5f - 0.7f) * pixels;
+            float right = (size * width / height + offset.X - board.X * 0.5f - CameraController.LandscapeTray) * pixels;
+            Assert.True(above >= Room.Top * unit - 0.5f, $"{board} at {width}x{height}: {above:0} px above, the display needs {Room.Top * unit:0}");
+            Assert.True(right >= Room.Side * unit - 0.5f, $"{board} at {width}x{height}: {right:0} px right, the boosters need {Room.Side * unit:0}");
+            Assert.True(pixels <= height / (2f * CameraController.LandscapeLeast) + 0.01f);
+        }
     }
 
     [Theory]
@@ -58,11 +96,11 @@ public sealed class CameraControllerTests : SceneFixture
         StartWith(Boards.Level(Boards.Full(8, 6)));
 
         Screen.SetSize(1280, 720);
-        Assert.Equal(CameraController.FitSize(1280, 720, new Vector2(8, 6)), Scene.Camera.OrthographicSize);
+        Assert.Equal(CameraController.FitSize(1280, 720, new Vector2(8, 6), Room), Scene.Camera.OrthographicSize);
         Scene.CameraController.Enabled = false;
         Screen.SetSize(1080, 2400);
 
-        Assert.Equal(CameraController.FitSize(1280, 720, new Vector2(8, 6)), Scene.Camera.OrthographicSize);
+        Assert.Equal(CameraController.FitSize(1280, 720, new Vector2(8, 6), Room), Scene.Camera.OrthographicSize);
     }
 
     [Fact]
