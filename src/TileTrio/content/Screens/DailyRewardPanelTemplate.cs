@@ -49,7 +49,11 @@ static class DailyRewardPanelTemplate
         item.text = ScreenKit.OutlinedLabel(badge.Transform, "Text", "", 38f, ScreenKit.SkyOutline, new Vector2(0f, 2f), new Vector2(70f, 60f));
         item.icon = ScreenKit.Picture(card.Transform, "Icon", ScreenKit.Icon("coin"), new Vector2(0f, 10f), new Vector2(100f, 100f));
         item.icon.RaycastTarget = false;
-        item.description = ScreenKit.Label(card.Transform, "Description", "", 30f, ScreenKit.PanelText, new Vector2(0f, -72f), new Vector2(176f, 64f));
+        // Inside the card's frame, and as large as its text lets it be.
+        item.description = ScreenKit.Label(card.Transform, "Description", "", 34f, ScreenKit.PanelText, new Vector2(0f, -72f), new Vector2(140f, 64f));
+        item.description.BestFit = true;
+        item.description.MaxFontSize = 36f;
+        item.description.MinFontSize = 22f;
         var taken = ScreenKit.OutlinedLabel(card.Transform, "Taken", TextKey.DailyTaken, 34f, ScreenKit.GreenOutline, new Vector2(0f, 10f), new Vector2(170f, 60f));
         item.taken = taken.GameObject;
         card.GameObject.AddComponent<RippleButton>().onClick.AddListener(item.Get);
