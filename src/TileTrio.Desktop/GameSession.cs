@@ -72,6 +72,8 @@ sealed class GameSession
         log.Attach(world);
         if (dataDirectory != null) store = FilePreferenceStore.Install(world, dataDirectory);
         if (options.Language is { } language) Texts.Language = language;
+        // The first start speaks the system's language; the stored choice wins after it.
+        else if (!Settings.LanguageStored) Texts.Language = SystemLocale.Language(Environment.GetEnvironmentVariable);
         if (options.Winnable) Settings.WinnableOnly = true;
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
         InstallAdNetwork(world, seed);
