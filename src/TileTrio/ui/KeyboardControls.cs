@@ -9,8 +9,8 @@ namespace TileTrio.UI;
 /// P or Esc pause; the arrow keys move a focus over the free tiles and Enter or Space picks the focused
 /// tile (Space pauses while no tile has the focus). Tab and Shift+Tab move a focus over the buttons of
 /// the open screen (or of the play display), and Enter presses the focused button. With a screen open
-/// and no button focused, Enter presses its main button; Esc is its back action, and P or Space resume
-/// a paused game. F11 belongs to the window.
+/// and no button focused, Enter presses its main button; Left and Right move a ringed volume slider; Esc
+/// is its back action, and P or Space resume a paused game. F11 belongs to the window.
 /// </summary>
 public sealed class KeyboardControls : Component
 {
@@ -61,6 +61,9 @@ public sealed class KeyboardControls : Component
                 return stack.Back();
             case KeyCode.Tab or KeyCode.BackTab:
                 return buttons.Move(top.Transform, key == KeyCode.Tab);
+            case KeyCode.Left or KeyCode.Right when RingedSlider() is { } slider:
+                slider.Step(key == KeyCode.Right ? 1 : -1);
+                return true;
             case KeyCode.Return when buttons.IsOn(top.Transform):
                 return buttons.Press();
             case KeyCode.Return:
@@ -71,6 +74,9 @@ public sealed class KeyboardControls : Component
                 return false;
         }
     }
+
+    /// <summary>The slider whose knob has the keyboard's ring, if one has.</summary>
+    VolumeSlider? RingedSlider() => buttons.Focused?.Transform.Parent?.GameObject.GetComponent<VolumeSlider>();
 
     static Vector2 Direction(KeyCode key) => key switch
     {

@@ -80,6 +80,8 @@ public enum TextKey
     AboutTab,
     MusicLabel,
     EffectsLabel,
+    MusicVolumeLabel,
+    EffectsVolumeLabel,
     LanguageLabel,
     LanguageName,
     PrivacyTitle,
