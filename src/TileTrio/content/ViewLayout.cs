@@ -17,6 +17,8 @@ public sealed class ViewLayout : Component
     public Camera camera = null!;
     public FillToScreen background = null!;
     public Transform tray = null!;
+    /// <summary>What a landscape view keeps for the interface; the tray stays clear of its bottom band.</summary>
+    public InterfaceRoom room;
 
     float size;
     int width, height;
@@ -61,8 +63,8 @@ public sealed class ViewLayout : Component
         {
             float boardRight = boardSize.X * 0.5f;
             float strip = centre.X + halfWidth - boardRight;
-            // Centred on the board's middle, as far below it as the view reaches.
-            float below = halfHeight - centre.Y;
+            // Centred on the board's middle, as far below it as the view reaches above the bottom band.
+            float below = halfHeight - centre.Y - room.BottomWorld(Screen.Width, Screen.Height, halfHeight);
             scale = Fit(2f * below - 2f * Gap, trayLength, strip - 2f * Gap, trayThickness);
             float beside = MathF.Min(strip * 0.5f, CameraController.LandscapeTray * 0.5f + Gap);
             target = new Vector3(boardRight + beside, 0f, 0f);

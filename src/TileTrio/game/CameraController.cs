@@ -96,19 +96,21 @@ public sealed class CameraController : Component
     }
 
     /// <summary>
-    /// A landscape window: the largest board that fits below the interface's top band and left of the
-    /// tray and the boosters' column, its tiles no larger than a ninth of the window's height. The view
+    /// A landscape window: the largest board that fits between the interface's top and bottom bands and
+    /// left of the tray and the boosters' column, its tiles no larger than a ninth of the window's height. The view
     /// moves so that the board and the tray sit in the middle of the room left to them.
     /// </summary>
     public static (float HalfHeight, Vector2 Offset) FitLandscape(float width, float height, Vector2 board, InterfaceRoom room)
     {
         float unit = room.ReferenceResolution.X > 0f ? room.PixelsPerUnit(width, height) : 0f;
-        float top = MathF.Min(room.Top * unit, height * 0.5f), side = MathF.Min(room.Side * unit, width * 0.5f);
-        float tall = (board.Y + LandscapeMargin) * height / (2f * (height - top));
+        // A low window's display shrinks into a fifth of its height (the play layout fits it there).
+        float top = MathF.Min(room.Top * unit, height * 0.2f), side = MathF.Min(room.Side * unit, width * 0.5f);
+        float bottom = MathF.Min(room.Bottom * unit, height * 0.25f);
+        float tall = (board.Y + LandscapeMargin) * height / (2f * (height - top - bottom));
         float wide = (board.X + LandscapeMargin + LandscapeTray) * height / (2f * (width - side));
         float half = MathF.Max(LandscapeLeast, MathF.Max(tall, wide));
         float worldPerPixel = 2f * half / height;
-        return (half, new Vector2((side * worldPerPixel + LandscapeTray) * 0.5f, top * worldPerPixel * 0.5f));
+        return (half, new Vector2((side * worldPerPixel + LandscapeTray) * 0.5f, (top - bottom) * worldPerPixel * 0.5f));
     }
 
     public void Shaking(float offset) => StartCoroutine(Shake(offset));

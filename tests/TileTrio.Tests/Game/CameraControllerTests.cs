@@ -22,21 +22,20 @@ public sealed class CameraControllerTests : SceneFixture
         Assert.True(Math.Abs(expected - size) < 0.01, $"{why}: {size}");
     }
 
-    static readonly InterfaceRoom Room = new(PlayLayout.LandscapeTop, PlayLayout.LandscapeSide, UiLayout.ReferenceResolution);
+    static readonly InterfaceRoom Room = new(PlayLayout.LandscapeTop, TileTrio.UI.BannerStrip.Height, PlayLayout.LandscapeSide, UiLayout.ReferenceResolution);
 
     [Theory]
-    [InlineData(1280, 720, 8, 8, 5.830, 2.501, 1.080, "square board: its height below the display decides (62 px tiles)")]
-    [InlineData(1280, 720, 6, 4, 4.5, 2.158, 0.833, "small board: tiles stop growing at a ninth of the window's height (80 px)")]
-    [InlineData(1920, 1080, 7, 9, 6.443, 2.658, 1.193, "tall board on a large window: 84 px tiles")]
-    [InlineData(2560, 1440, 7, 9, 6.443, 2.658, 1.193, "the same shape larger: the same view, tiles grow with the window")]
-    [InlineData(1000, 900, 12, 4, 8.539, 2.738, 1.250, "nearly square window, very wide board: the board, the tray and the boosters need the width")]
-    [InlineData(1920, 400, 8, 8, 6.828, 3.888, 2.078, "very wide, very low window: the height decides")]
+    [InlineData(1280, 720, 8, 8, 6.543, 2.684, 0.630, "square board: its height between the display and the banner decides (55 px tiles, 50 before)")]
+    [InlineData(1280, 720, 6, 4, 4.5, 2.158, 0.433, "small board: tiles stop growing at a ninth of the window's height (80 px)")]
+    [InlineData(1920, 1080, 7, 9, 7.232, 2.862, 0.696, "tall board on a large window: 75 px tiles (70 before)")]
+    [InlineData(2560, 1440, 7, 9, 7.232, 2.862, 0.696, "the same shape larger: the same view, tiles grow with the window (100 px)")]
+    [InlineData(1000, 900, 12, 4, 8.539, 2.738, 0.650, "nearly square window, very wide board: the board, the tray and the boosters need the width")]
+    [InlineData(1920, 400, 8, 8, 7.264, 4.072, 0.392, "very wide, very low window: the height decides, the display shrunk into a fifth of it")]
     public void FitLandscape_TakesTheLargestBoardBesideTheInterface(int width, int height, int bx, int by, double half, double x, double y, string why)
     {
         var (size, offset) = CameraController.Fit(width, height, new Vector2(bx, by), Room);
 
-        Assert.True(Math.Abs(half - size) < 0.01, $"{why}: {size}");
-        Assert.True(Math.Abs(x - offset.X) < 0.01 && Math.Abs(y - offset.Y) < 0.01, $"{why}: {offset}");
+        Assert.True(Math.Abs(half - size) < 0.01 && Math.Abs(x - offset.X) < 0.01 && Math.Abs(y - offset.Y) < 0.01, $"{why}: {size} {offset}");
     }
 
     [Theory]
@@ -56,7 +55,10 @@ public sealed class CameraControllerTests : SceneFixture
             // Pixels from the window's top to the board's top (with its tiles' lip), and from the tray's far side to the window's right edge.
             float above = (size + offset.Y - board.Y * 0.5f - 0.7f) * pixels;
             float right = (size * width / height + offset.X - board.X * 0.5f - CameraController.LandscapeTray) * pixels;
-            Assert.True(above >= Room.Top * unit - 0.5f, $"{board} at {width}x{height}: {above:0} px above, the display needs {Room.Top * unit:0}");
+            float below = (size - offset.Y - board.Y * 0.5f - 0.3f) * pixels;
+            Assert.True(below >= Room.Bottom * unit - 0.5f, $"{board} at {width}x{height}: {below:0} px below, the banner needs {Room.Bottom * unit:0}");
+            float display = MathF.Min(Room.Top * unit, 0.2f * height);
+            Assert.True(above >= display - 0.5f, $"{board} at {width}x{height}: {above:0} px above, the display needs {display:0}");
             Assert.True(right >= Room.Side * unit - 0.5f, $"{board} at {width}x{height}: {right:0} px right, the boosters need {Room.Side * unit:0}");
             Assert.True(pixels <= height / (2f * CameraController.LandscapeLeast) + 0.01f);
         }

@@ -110,8 +110,9 @@ static class SettingUITemplate
     /// <summary>A volume slider: the bar fills to the volume and the knob sits at its end; the knob takes the keyboard's ring.</summary>
     static void Slider(Transform row, Func<float> read, Action<float> write)
     {
-        var track = ScreenKit.Picture(row, "Slider", ScreenKit.BarBack, new Vector2(170f, 0f), new Vector2(360f, 48f), ImageType.Sliced);
-        var fill = ScreenKit.Picture(track.Transform, "Fill", ScreenKit.BarFill, Vector2.Zero, new Vector2(352f, 40f), ImageType.Filled);
+        // Right of the row's label (which ends at 90), up to the switches' right edge.
+        var track = ScreenKit.Picture(row, "Slider", ScreenKit.BarBack, new Vector2(235f, 0f), new Vector2(270f, 48f), ImageType.Sliced);
+        var fill = ScreenKit.Picture(track.Transform, "Fill", ScreenKit.BarFill, Vector2.Zero, new Vector2(262f, 40f), ImageType.Filled);
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         var knob = ScreenKit.Picture(track.Transform, "Knob", ScreenKit.RoundButton, Vector2.Zero, new Vector2(80f, 80f));
