@@ -15,7 +15,14 @@ public sealed class TextTableTests : WorldFixture
     static readonly (TextKey Key, string Template, string Label)[] SetInCode =
     {
         (TextKey.NotLoaded, "YesNoPopup/YesNoPopup", "Title"),
+        (TextKey.ShuffleOneFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
         (TextKey.ShuffleManyFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
+        (TextKey.WheelWon, "NotificationPopup/NotificationPopup", "Title"),
+        (TextKey.ShuffleManyFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.HintOneFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.HintManyFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.UndoOneFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.UndoManyFormat, "NotificationPopup/NotificationPopup", "Status"),
         (TextKey.HouseHintTitle, "InterstitialCard/InterstitialCard", "Title"),
         (TextKey.HouseHintBody, "InterstitialCard/InterstitialCard", "Body"),
         (TextKey.HouseShuffleTitle, "InterstitialCard/InterstitialCard", "Title"),
