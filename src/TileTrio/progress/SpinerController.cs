@@ -118,7 +118,7 @@ public class SpinerController : MonoFrame
     {
         prize.Get();
         StackUI.Instance.Show<NotificationPopup>(out var card, null);
-        card?.UpdateUI(Texts.Get(TextKey.WheelWon), prize.Describe());
+        card?.UpdateUI(Texts.Get(TextKey.WheelWon), prize.Describe(), prize.icon);
     }
 
     void ShowSpinsLeft()

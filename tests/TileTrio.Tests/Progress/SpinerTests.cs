@@ -109,7 +109,8 @@ public sealed class SpinerTests : WorldFixture
         Assert.Equal(1, Settings.WatchVideoCount);
         Assert.Equal("剩余次数: 9", wheel.watchCount.Label.Value);
         var card = Assert.IsType<NotificationPopup>(stack.Current);
-        Assert.Equal(("恭喜获得", won!.Describe()), (card.title.Value, card.status.Value));
+        Assert.Equal(("恭喜获得", won!.Describe(), won.icon), (card.title.Value, card.status.Value, card.picture.Sprite));
+        Assert.True(card.picture.GameObject.ActiveInHierarchy);
         card.confirmButton.Click();
         Frames(1);
         Assert.Same(wheel, stack.Current);
