@@ -96,8 +96,8 @@ public sealed class HoverTooltipTests : SceneFixture
         MouseAt(Centre(Hud.buttonShuffle));
         Assert.True(Tip.Showing);
 
+        // Opened by the game itself (a level ending, a notice), not by the pointer moving.
         StackUI.Instance.Show<PauseUI>(null);
-        Step(1);
 
         Assert.False(Tip.Showing);
     }
