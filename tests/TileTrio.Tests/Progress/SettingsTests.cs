@@ -226,16 +226,31 @@ public sealed class SettingsTests : WorldFixture
         Assert.Equal(1, Prefs.SaveCount);
     }
 
+    const string StorePage = "https://store.example.org/tiletrio";
+
     [Fact]
-    public void Rate_OpensTheStorePageAndMarksRated()
+    public void Rate_OpensTheConfiguredStorePageAndMarksRated()
+    {
+        var platform = new HeadlessPlatform();
+        Application.Platform = platform;
+        Prefs.SetString("STORE_URL", StorePage);
+
+        Assert.True(Settings.Rate());
+
+        Assert.Equal(StorePage, Assert.Single(platform.OpenedUrls));
+        Assert.True(Settings.Rated);
+    }
+
+    [Fact]
+    public void Rate_WithNoStorePageConfigured_OpensNothing()
     {
         var platform = new HeadlessPlatform();
         Application.Platform = platform;
 
-        Settings.Rate();
+        Assert.False(Settings.Rate());
 
-        Assert.Equal(Settings.STORE_PAGE + Settings.PACKAGE_ID, Assert.Single(platform.OpenedUrls));
-        Assert.True(Settings.Rated);
+        Assert.Empty(platform.OpenedUrls);
+        Assert.False(Settings.Rated);
     }
 
     /// <summary>A platform without a browser.</summary>
@@ -252,8 +267,9 @@ public sealed class SettingsTests : WorldFixture
     public void Rate_PageNotOpened_IsNotRated()
     {
         Application.Platform = new NoBrowser();
+        Prefs.SetString("STORE_URL", StorePage);
 
-        Settings.Rate();
+        Assert.False(Settings.Rate());
 
         Assert.False(Settings.Rated);
     }
