@@ -20,6 +20,8 @@ public static class OpenScreens
         ["settings"] = static () => StackUI.Instance.Show<SettingUI>(null, false, true),
         ["daily"] = static () => StackUI.Instance.Show<Progress.DailyRewardPanel>(null, false, true),
         ["wheel"] = static () => StackUI.Instance.Show<Progress.SpinerController>(null, false, true),
+        ["privacy"] = static () => Links.Privacy(),
+        ["consent"] = static () => StackUI.Instance.Show<GDPRPopup>(null, false, true),
         // As if the star bank were full, without touching the stored bank.
         ["chest"] = static () => StackUI.Instance.Show<Progress.RewardPopup>(Progress.RewardPopup.KeepStarBank, false, true),
         // Through the sign-in, as the leaderboard buttons go.

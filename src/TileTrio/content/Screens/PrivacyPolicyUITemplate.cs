@@ -20,8 +20,8 @@ static class PrivacyPolicyUITemplate
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(415f, 615f), 100f, screen.OnCloseButtonClicked);
 
         var viewport = new GameObject("Statement", active: false, parent: main).AddComponent<Image>();
-        viewport.SizeDelta = new Vector2(TextWidth + 40f, 900f);
-        viewport.AnchoredPosition = new Vector2(0f, 30f);
+        viewport.SizeDelta = new Vector2(TextWidth + 40f, 960f);
+        viewport.AnchoredPosition = new Vector2(0f, 20f);
         viewport.Sprite = ScreenKit.White;
         // Nearly clear, but a raycast target: drags and the wheel anywhere in the text scroll it.
         viewport.Color = Color.White.WithAlpha(0.01f);
@@ -36,7 +36,7 @@ static class PrivacyPolicyUITemplate
         viewport.GameObject.SetActive(true);
 
         screen.webPage = ScreenKit.CaptionButton(main, "ButtonWebPage", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyWebPage,
-            new Vector2(0f, -530f), new Vector2(460f, 110f), screen.OpenWebPage);
+            new Vector2(0f, -555f), new Vector2(460f, 100f), screen.OpenWebPage);
         return root;
     }
 
