@@ -66,6 +66,7 @@ public class SpinerController : MonoFrame
             NotLoadedPopup.Show();
             return;
         }
+        RewardedOffer.Set("wheel");
         Media.Show(Ads.Type.Rewarded, Spin, null);
     }
 
