@@ -120,13 +120,9 @@ public class Tooltip : Component
         point.Transform.Position = new Vector3(target.X, p.Y, p.Z);
     }
 
-    /// <summary>Whether the bubble hangs under its target (the arrow then points up at it).</summary>
-    public bool Below { get; private set; }
-
     /// <summary>The bubble above the point, or below it, the arrow between them pointing at the point.</summary>
     void Place(bool below)
     {
-        Below = below;
         float gap = point.Size.Y;
         float side = below ? -1f : 1f;
         tooltip.AnchoredPosition = new Vector2(0f, side * (gap + tooltip.Size.Y / 2f));

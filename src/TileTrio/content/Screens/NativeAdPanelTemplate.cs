@@ -33,7 +33,7 @@ static class NativeAdPanelTemplate
         // The ad's own words on its button; one of our own opens the screen of what it shows.
         var button = new Vector2(150f, size.Y * 0.62f);
         var face = ScreenKit.Picture(t, "CallToAction", ScreenKit.GreenButton, new Vector2(size.X / 2f - 90f, -6f), button, ImageType.Sliced);
-        view.callToAction = ScreenKit.OutlinedLabel(face.Transform, "Text", "", button.Y * 0.48f, ScreenKit.GreenOutline, new Vector2(0f, 3f), button - new Vector2(30f, 10f));
+        view.callToAction = ScreenKit.OutlinedLabel(face.Transform, "CallToActionText", "", button.Y * 0.48f, ScreenKit.GreenOutline, new Vector2(0f, 3f), button - new Vector2(30f, 10f));
         face.GameObject.AddComponent<RippleButton>().onClick.AddListener(() =>
         {
             if (view.Shown is HouseNativeAd { Ad.Opens: { } screen }) OpenScreens.Open(screen);
