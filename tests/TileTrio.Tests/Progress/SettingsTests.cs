@@ -18,6 +18,8 @@ public sealed class SettingsTests : WorldFixture
         Assert.Equal((3, 3, 3), (Settings.Hint, Settings.Revert, Settings.Shuffle));
         Assert.False(Settings.Rated);
         Assert.False(Settings.Gdpr);
+        Assert.False(Settings.PersonalisedAds);
+        Assert.Equal(("", ""), (Settings.PrivacyPage, Settings.StorePage));
         Assert.Null(Settings.CurrentBoard);
         Assert.Null(Settings.CacheBoard);
         Assert.Null(Settings.Review);
@@ -35,6 +37,7 @@ public sealed class SettingsTests : WorldFixture
         { "COIN", v => Settings.Shuffle = v },
         { "RATED", v => Settings.Rated = v == 1 },
         { "GDPR", v => Settings.Gdpr = v == 1 },
+        { "PERSONALISED_ADS", v => Settings.PersonalisedAds = v == 1 },
     };
 
     [Theory]
