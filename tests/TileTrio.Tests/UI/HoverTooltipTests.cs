@@ -1,6 +1,7 @@
 using System.Numerics;
 using TileTrio.Engine;
 using TileTrio.Game;
+using TileTrio.Progress;
 using TileTrio.Tests.Engine.Visual;
 using TileTrio.Tests.Game;
 using TileTrio.Tests.Model;
@@ -14,9 +15,11 @@ public sealed class HoverTooltipTests : SceneFixture
     GamePlayUI Hud => Runtime.Scene.FindObjectOfType<GamePlayUI>()!;
     Tooltip Tip => Tooltip.Instance!;
 
-    void Begin()
+    void Begin(int width = 540, int height = 960)
     {
-        StartWith(Boards.Level(Boards.Layer(6, 1, (0, 0, 1), (1, 0, 1), (2, 0, 1), (3, 0, 2), (4, 0, 2), (5, 0, 2))));
+        Settings.CurrentLevel = 1;
+        Settings.CurrentBoard = Boards.Level(Boards.Layer(6, 1, (0, 0, 1), (1, 0, 1), (2, 0, 1), (3, 0, 2), (4, 0, 2), (5, 0, 2)));
+        Start(width, height);
         Step(40);
     }
 
@@ -39,7 +42,13 @@ public sealed class HoverTooltipTests : SceneFixture
     static bool Overlap((float L, float B, float R, float T) a, (float L, float B, float R, float T) b) =>
         a.L < b.R && b.L < a.R && a.B < b.T && b.B < a.T;
 
-    public static TheoryData<string> Buttons => new() { "pause", "skip", "hint", "undo" };
+    public static TheoryData<string, int, int> Buttons()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var (w, h) in new[] { (540, 960), (1280, 720) })
+            foreach (var name in new[] { "pause", "skip", "hint", "undo" }) data.Add(name, w, h);
+        return data;
+    }
 
     RippleButton Button(string name) => name switch
     {
@@ -51,9 +60,9 @@ public sealed class HoverTooltipTests : SceneFixture
 
     [Theory]
     [MemberData(nameof(Buttons))]
-    public void ABubble_NeverCoversItsButton_AndItsArrowPointsAtIt(string name)
+    public void ABubble_NeverCoversItsButton_AndItsArrowPointsAtIt(string name, int width, int height)
     {
-        Begin();
+        Begin(width, height);
         var button = Button(name);
 
         MouseAt(Centre(button));
