@@ -6,11 +6,11 @@ namespace TileTrio.Tests.EndToEnd;
 /// <summary>The window carries the game's own icon, as the desktop reads it from the X server.</summary>
 public sealed class WindowIconTests
 {
-    [SkippableFact]
+    [Fact]
     public void Window_CarriesTheGamesIcon()
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
-        Skip.If(HostProcess.FindOnPath("xprop") is null || HostProcess.FindOnPath("xwininfo") is null, "xprop and xwininfo (x11-utils) are not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.FindOnPath("xprop") is null || HostProcess.FindOnPath("xwininfo") is null, "xprop and xwininfo (x11-utils) are not installed");
         using var dir = new TempDirectory();
         // The host runs in the background; its windows are asked for their icon until one has it (the
         // window library may replace its first window while it starts).
@@ -25,10 +25,11 @@ public sealed class WindowIconTests
         start.Environment["ALSOFT_DRIVERS"] = "null";
 
         using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
         string output = process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(WindowedRun.Timeout), "the host did not exit");
 
-        Assert.Contains("Icon (128 x 128)", output + errors.Result);
+        Assert.Contains("Icon (128 x 128)", output);
     }
 }
