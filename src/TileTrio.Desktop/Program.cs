@@ -12,7 +12,8 @@ public static class Program
         {
             _ = Console.Out;
             ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
-        }) { IsBackground = true }.Start();
+        })
+        { IsBackground = true }.Start();
         var options = HostOptions.Parse(args, out var error, out bool help, out bool version);
         if (help)
         {

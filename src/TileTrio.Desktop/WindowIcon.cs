@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using StbImageSharp;
+using System.Runtime.InteropServices;
 
 namespace TileTrio.Desktop;
 
