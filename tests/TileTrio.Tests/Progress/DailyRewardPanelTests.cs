@@ -79,12 +79,27 @@ public sealed class DailyRewardPanelTests : PlaySceneFixture
         Assert.Equal(shuffles, Settings.Shuffle);
 
         now = Now.AddHours(8);
+        Assert.True(PauseMarkShown(), "the pause screen's daily button marks the waiting reward");
         Stack.Show<DailyRewardPanel>(out var again, null);
         Frames(2);
         Assert.True(again!.claim.GameObject.ActiveSelf);
         again.claim.Click();
 
         Assert.Equal(shuffles + 1, Settings.Shuffle);
+        again.OnCloseButtonClicked();
+        Frames(1);
+        Assert.False(PauseMarkShown());
+    }
+
+    /// <summary>Opens the pause screen, reads the daily button's mark, and closes it again.</summary>
+    bool PauseMarkShown()
+    {
+        Stack.Show<PauseUI>(out var pause, null);
+        Frames(1);
+        bool shown = pause!.GameObject.GetComponentInChildren<DailyRewardMark>()!.mark.ActiveSelf;
+        Stack.Pop();
+        Frames(40);
+        return shown;
     }
 
     [Fact]
