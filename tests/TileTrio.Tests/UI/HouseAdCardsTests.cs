@@ -82,6 +82,32 @@ public sealed class HouseAdCardsTests : SceneFixture
     }
 
     [Fact]
+    public void EnterOnARewardedCard_CollectsOnlyOnceTheCountdownIsOver()
+    {
+        Settings.Hint = 0;
+        Begin();
+        Hud.buttonHint.Click();
+        var card = Assert.IsType<RewardedCard>(StackUI.Instance.Current);
+
+        Key(KeyCode.Return);
+        Assert.Same(card, StackUI.Instance.Current);
+        Step((int)(RewardedCard.WatchSeconds * 60f) + 2);
+        Key(KeyCode.Return);
+        Step(2);
+
+        Assert.NotSame(card, StackUI.Instance.Current);
+        Assert.True(card.Watched);
+        Assert.Contains(Analytics.Log.Events, e => e.Name == "video_ads_watch" && (string)e["result"]! == "Watched");
+    }
+
+    void Key(KeyCode key)
+    {
+        Input.State.AddKey(key);
+        Step();
+        Input.State.ClearKeys();
+    }
+
+    [Fact]
     public void TheNativePanel_OffersOnlyThingsOfThisGame_AndItsButtonOpensEach()
     {
         Begin();
