@@ -64,7 +64,7 @@ public class Tooltip : Component
     /// </summary>
     public void Show(string text, Vector3 top, Vector3 bottom, float time, Complete? complete)
     {
-        if (tooltip.GameObject.ActiveSelf || !IsLive) return;
+        if (running != null || tooltip.GameObject.ActiveSelf || !IsLive) return;
         running = StartCoroutine(Run(text, top, bottom, time, complete));
     }
 
@@ -80,13 +80,14 @@ public class Tooltip : Component
     IEnumerator Run(string text, Vector3 top, Vector3 bottom, float time, Complete? complete)
     {
         content.Value = text;
-        point.GameObject.SetActive(true);
-        tooltip.GameObject.SetActive(true);
         Transform.Position = top;
         yield return WaitForEndOfFrame.Instance;
         FitToText();
         yield return WaitForEndOfFrame.Instance;
         KeepOnScreen(top, bottom);
+        // Shown only once placed, so it never flashes where it does not belong.
+        point.GameObject.SetActive(true);
+        tooltip.GameObject.SetActive(true);
         yield return new WaitForSeconds(time);
         tooltip.GameObject.SetActive(false);
         point.GameObject.SetActive(false);
