@@ -12,7 +12,7 @@ namespace TileTrio.Desktop;
 static class TextLayout
 {
     /// <summary>Marks that close a phrase: Chinese and Latin, full and half width.</summary>
-    const string Closing = "，。、；：？！）」』】》〉〕”’…％,.;:?!)]}%";
+    const string Closing = "，。、；：？！）」』】》〉〕”’…·％,.;:?!)]}%";
 
     /// <summary>Steps of the search for the narrowest width with the same number of lines.</summary>
     const int BalanceSteps = 8;
@@ -47,8 +47,12 @@ static class TextLayout
     {
         int count = 0;
         string line = "";
-        foreach (var word in paragraph.Split(' '))
+        var words = paragraph.Split(' ');
+        for (int w = 0; w < words.Length; w++)
         {
+            // A word that opens with a closing mark (a spaced "·") stays with the word before it.
+            string word = words[w];
+            while (w + 1 < words.Length && words[w + 1].Length > 0 && IsClosing(words[w + 1][0])) word += " " + words[++w];
             string tried = line.Length == 0 ? word : line + " " + word;
             if (font.MeasureString(tried).X <= wrapWidth)
             {

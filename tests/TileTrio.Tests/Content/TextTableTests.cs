@@ -13,7 +13,31 @@ public sealed class TextTableTests : WorldFixture
     static readonly (TextKey Key, string Template, string Label)[] SetInCode =
     {
         (TextKey.NotLoaded, "YesNoPopup/YesNoPopup", "Title"),
-        (TextKey.CoinsFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
+        (TextKey.ShuffleOneFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
+        (TextKey.ShuffleManyFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
+        (TextKey.WheelWon, "NotificationPopup/NotificationPopup", "Title"),
+        (TextKey.ShuffleManyFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.HintOneFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.HintManyFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.UndoOneFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.UndoManyFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.LinkFailedTitle, "NotificationPopup/NotificationPopup", "Title"),
+        (TextKey.LinkFailedFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.RateThanksTitle, "NotificationPopup/NotificationPopup", "Title"),
+        (TextKey.RateThanks, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.HouseWheelSpinBody, "RewardedCard/RewardedCard", "Body"),
+        (TextKey.WheelTitle, "WinUI/WinUI", "Headline"),
+        (TextKey.DailyTitle, "WinUI/WinUI", "Headline"),
+        (TextKey.WinnableLabel, "WinUI/WinUI", "Headline"),
+        (TextKey.HouseWheelBody, "WinUI/WinUI", "Body"),
+        (TextKey.HouseDailyBody, "WinUI/WinUI", "Body"),
+        (TextKey.HouseWinnableBody, "WinUI/WinUI", "Body"),
+        (TextKey.HouseNativeAction, "WinUI/WinUI", "CallToActionText"),
+        (TextKey.PrivacyPart1, "PrivacyPolicyUI/PrivacyParagraphCell", "Text"),
+        (TextKey.PrivacyPart2, "PrivacyPolicyUI/PrivacyParagraphCell", "Text"),
+        (TextKey.PrivacyPart3, "PrivacyPolicyUI/PrivacyParagraphCell", "Text"),
+        (TextKey.PrivacyPart4, "PrivacyPolicyUI/PrivacyParagraphCell", "Text"),
+        (TextKey.PrivacyPart5, "PrivacyPolicyUI/PrivacyParagraphCell", "Text"),
         (TextKey.HouseHintTitle, "InterstitialCard/InterstitialCard", "Title"),
         (TextKey.HouseHintBody, "InterstitialCard/InterstitialCard", "Body"),
         (TextKey.HouseShuffleTitle, "InterstitialCard/InterstitialCard", "Title"),
@@ -56,6 +80,13 @@ public sealed class TextTableTests : WorldFixture
     /// (360 px high, where a panel already fills the height) a little less.
     /// </summary>
     static float ReadablePixels(int height) => height < 400 ? 10f : 12f;
+
+    /// <summary>
+    /// The native-ad strip of the win screen is a one-line strip of an ad's small print, sized to the
+    /// strip of a standard native ad: its texts must fit, and are held to a lower floor.
+    /// </summary>
+    const string SmallPrint = "/NativeAds/";
+    const float SmallPrintPixels = 6f;
 
     /// <summary>The window sizes the interface is laid out for: the smallest, phones, desktops, and a very wide, very low one.</summary>
     public static TheoryData<int, int, Language> SizesAndLanguages()
@@ -118,7 +149,8 @@ public sealed class TextTableTests : WorldFixture
             string where = $"{key} \"{text}\" in {PathOf(label.Transform)}";
             if (needed.X > box.X + 0.5f || needed.Y > box.Y + 0.5f)
                 misfits.Add($"{where}: needs {needed.X:0}x{needed.Y:0} px of {box.X:0}x{box.Y:0}");
-            if (MathF.Round(size) < ReadablePixels(height))
+            float floor = PathOf(label.Transform).Contains(SmallPrint, StringComparison.Ordinal) ? SmallPrintPixels : ReadablePixels(height);
+            if (MathF.Round(size) < floor)
                 misfits.Add($"{where}: drawn at {size:0.0} px");
         }
         Assert.True(misfits.Count == 0, $"{misfits.Count} at {width}x{height} in {language}:\n" + string.Join("\n", misfits));

@@ -12,10 +12,10 @@ public sealed class WindowPlacementRunTests
         return prefs.RootElement.GetProperty("WINDOW").GetProperty("s").GetString()!;
     }
 
-    [SkippableFact]
+    [Fact]
     public void TheWindow_OpensWhereItWasClosed_AtItsSize()
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
         using var dir = new TempDirectory();
         File.WriteAllText(dir.File("prefs.json"), "{\n  \"PrivacyStatement\": {\"i\": 1}\n}\n");
 
