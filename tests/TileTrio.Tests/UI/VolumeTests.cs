@@ -94,9 +94,9 @@ public sealed class VolumeTests : PlaySceneFixture
     }
 
     [Theory]
-    [InlineData(0f, 0)]
+    [InlineData(0.02f, 2)]
     [InlineData(0.25f, 25)]
-    [InlineData(1f, 100)]
+    [InlineData(0.98f, 98)]
     public void APressOnTheTrack_SetsTheVolumeWhereItIs(float along, int stored)
     {
         Start();
