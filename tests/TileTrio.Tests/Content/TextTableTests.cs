@@ -15,6 +15,7 @@ public sealed class TextTableTests : WorldFixture
     static readonly (TextKey Key, string Template, string Label)[] SetInCode =
     {
         (TextKey.NotLoaded, "YesNoPopup/YesNoPopup", "Title"),
+        (TextKey.NothingToShuffle, "YesNoPopup/YesNoPopup", "Title"),
         (TextKey.CoinsFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
         (TextKey.HouseHintTitle, "InterstitialCard/InterstitialCard", "Title"),
         (TextKey.HouseHintBody, "InterstitialCard/InterstitialCard", "Body"),

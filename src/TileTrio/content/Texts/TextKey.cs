@@ -63,6 +63,7 @@ public enum TextKey
     BoosterUndo,
     HudPause,
     DeadEndUndo,
+    NothingToShuffle,
     WinnableLabel,
     DeadEndLabel,
     HudSkip,
