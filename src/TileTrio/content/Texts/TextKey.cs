@@ -64,6 +64,7 @@ public enum TextKey
     HudPause,
     DeadEndUndo,
     NothingToShuffle,
+    WinShuffleStock,
     WinnableLabel,
     DeadEndLabel,
     HudSkip,
