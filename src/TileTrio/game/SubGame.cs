@@ -136,11 +136,14 @@ public class SubGame : Component
         return true;
     }
 
-    /// <summary>The play clock stands still while any screen or popup is open; the time bar hears of every change.</summary>
+    /// <summary>
+    /// The play clock stands still while any screen or popup is open and while the app has no focus
+    /// (the window in the background or minimised); the time bar hears of every change.
+    /// </summary>
     protected override void Update()
     {
         if (gameData is null) return;
-        if (StackUI.Instance.FrameCount == 0)
+        if (StackUI.Instance.FrameCount == 0 && Runtime.Scene.HasFocus)
         {
             float dt = Runtime.Clock.DeltaTime;
             gameData.SpendTime(dt);
