@@ -22,16 +22,15 @@ public abstract class Admob : Ads
     volatile int failures;
     readonly object state = new();
     readonly MainThreadDispatcher dispatcher;
-    readonly Logger log;
 
     protected Admob(string adUnitId, Type type)
     {
         retryTimes = [0, 2, 5, 10, 20, 60, 60, 120, 120, 240, 240, 400, 400, 600];
         AdUnitId = adUnitId;
         this.type = type;
-        // Taken here, on the main thread, so that a network thread never looks the world up.
+        // Taken here, on the main thread, so that a network thread never looks the world up; its
+        // queue goes over into the next world with this unit (Home).
         dispatcher = MainThreadDispatcher.Instance();
-        log = Runtime.Log;
         Request();
     }
 
@@ -73,7 +72,7 @@ public abstract class Admob : Ads
         {
             // The cycle ends here; a close, another failure or a native panel asks again.
             isRequesting = false;
-            log.Info("admob----------- request failed to start: " + e.Message);
+            Runtime.Log.Info("admob----------- request failed to start: " + e.Message);
         }
     }
 
@@ -133,6 +132,6 @@ public abstract class Admob : Ads
         if (callback != null) dispatcher.Enqueue(callback);
     }
 
-    /// <summary>A debug line, written on the main thread.</summary>
-    protected void Debug(string line) => dispatcher.Enqueue(() => log.Info(line));
+    /// <summary>A debug line, written on the main thread to the log of the world then.</summary>
+    protected void Debug(string line) => dispatcher.Enqueue(() => Runtime.Log.Info(line));
 }

@@ -49,6 +49,9 @@ public sealed class NoDeadEndPropertyTests : WorldFixture
         var shapes = new Random(plays.Length);
         for (int i = 0; i < Presets; i++) presets.Add(Shape(shapes));
         NewWorld(new MemoryPreferenceStore(), 7, presets);
+        network = new ScriptedAdNetwork();
+        watched = 0;
+        Runtime.Current.Register<IAdNetwork>(network);
         // Levels this far on deal many faces, so that random taps lose as well as win.
         Settings.LevelMax = FirstLevel + 4;
         Settings.CurrentLevel = FirstLevel;
@@ -77,9 +80,6 @@ public sealed class NoDeadEndPropertyTests : WorldFixture
         Runtime.Reset(prefs, seed);
         Audio.Backend = new HeadlessAudioBackend();
         Resources.Register(GameResource.ResourceName, new GameResource(presets.Select(p => p.Clone()).ToList()));
-        network = new ScriptedAdNetwork();
-        watched = 0;
-        Runtime.Current.Register<IAdNetwork>(network);
     }
 
     void Build()
@@ -188,12 +188,13 @@ public sealed class NoDeadEndPropertyTests : WorldFixture
         entry.PlayGame();
     }
 
-    /// <summary>Home, as the host answers it: a new world with the same preferences, and the scene built anew.</summary>
+    /// <summary>Home, as the host answers it: a new world with the same preferences and ads, and the scene built anew.</summary>
     void Reload()
     {
         reloadAsked = false;
-        var presets = GameResource.Instance.gameDatas;
-        NewWorld(Runtime.Prefs, Runtime.Random.NextULong(), presets);
+        var old = Runtime.Current;
+        NewWorld(old.Prefs, old.Random.NextULong(), GameResource.Instance.gameDatas);
+        Media.CarryOver(old, Runtime.Current);
         Build();
     }
 
