@@ -111,18 +111,28 @@ public sealed class SpinerTests : WorldFixture
     }
 
     [Fact]
-    public void ClosingMidSpin_StillCreditsThePrize()
+    public void ClosingMidSpin_CreditsThePrizeOnce()
     {
+        // Every segment holds seven shuffles, so the prize is known whichever is drawn.
+        var group = EightPrizes();
+        for (int i = 0; i < group.spinerBonus.Count; i++)
+        {
+            var old = group.spinerBonus[i];
+            group.spinerBonus[i] = new CoinBonus { value = 7, angleMax = old.angleMax, angleMin = old.angleMin, icon = old.icon, color = old.color };
+        }
+        Resources.Register(SpinerResource.ResourceName, new SpinerResource { spinerBonusGroups = { group } });
+        Settings.Shuffle = 3;
+        int others = Settings.Revert + Settings.Hint;
         var wheel = Open();
-        int stocks = Settings.Shuffle + Settings.Revert + Settings.Hint + IPlayerPrefs.GetInt(RemoveBlockBonus.REMOVE_BLOCK);
 
         wheel.Spin();
         Frames(30);
         wheel.OnCloseButtonClicked();
-        Frames(1);
+        wheel.OnCloseButtonClicked();
+        Frames((int)(SpinerController.SpinSeconds * 60f) + 30);
 
         Assert.Equal(0, stack.FrameCount);
-        Assert.True(Settings.Shuffle + Settings.Revert + Settings.Hint + IPlayerPrefs.GetInt(RemoveBlockBonus.REMOVE_BLOCK) > stocks);
+        Assert.Equal((10, others), (Settings.Shuffle, Settings.Revert + Settings.Hint));
     }
 
     [Fact]
