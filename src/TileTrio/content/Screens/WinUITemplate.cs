@@ -90,6 +90,8 @@ static class WinUITemplate
         var counter = row.GameObject.AddComponent<CoinWinUI>();
         ScreenKit.Label(row.Transform, "Caption", TextKey.WinShuffleStock, 44f, ScreenKit.PanelText, new Vector2(-170f, 0f), new Vector2(280f, 80f));
         var icon = ScreenKit.Picture(row.Transform, "CoinIcon", ScreenKit.Icon("shuffle"), new Vector2(30f, 0f), new Vector2(84f, 84f));
+        // The white glyph of the booster button, in the panel's ink.
+        icon.Color = ScreenKit.SkyOutline;
         icon.RaycastTarget = false;
         counter.coinIcon = icon.Transform;
         counter.icon = ScreenKit.Icon("shuffle");
