@@ -3,8 +3,8 @@ using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.Progress;
 using TileTrio.Services;
-using TileTrio.Tests.Services;
 using TileTrio.Tests.Engine;
+using TileTrio.Tests.Services;
 using TileTrio.UI;
 
 namespace TileTrio.Tests.Desktop;

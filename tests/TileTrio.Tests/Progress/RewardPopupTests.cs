@@ -1,6 +1,6 @@
-using TileTrio.Model;
 using TileTrio.Content;
 using TileTrio.Engine;
+using TileTrio.Model;
 using TileTrio.Progress;
 using TileTrio.UI;
 

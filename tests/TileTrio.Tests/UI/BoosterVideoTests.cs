@@ -1,8 +1,8 @@
 using TileTrio.Engine;
 using TileTrio.Game;
+using TileTrio.Model;
 using TileTrio.Progress;
 using TileTrio.Services;
-using TileTrio.Model;
 using TileTrio.Tests.Model;
 using TileTrio.Tests.Services;
 using TileTrio.UI;

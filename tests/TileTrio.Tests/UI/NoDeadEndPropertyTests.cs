@@ -1,5 +1,5 @@
-using System.Numerics;
 using CsCheck;
+using System.Numerics;
 using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Game;
