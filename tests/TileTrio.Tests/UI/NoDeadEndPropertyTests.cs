@@ -13,7 +13,7 @@ namespace TileTrio.Tests.UI;
 
 /// <summary>
 /// Random sequences of what a player can do (taps, boosters with and without stock, videos, revive,
-/// undo, pause, replay, level pick, home, the end screens' buttons) through the whole scene: after
+/// undo, skip, pause, replay, level picks, home, the end screens' buttons) through the whole scene: after
 /// each, once the screen has settled, the level is over with its screen open or a tap takes a tile.
 /// </summary>
 public sealed class NoDeadEndPropertyTests : WorldFixture
@@ -22,7 +22,7 @@ public sealed class NoDeadEndPropertyTests : WorldFixture
     const int Presets = 40;
     const int FirstLevel = 30;
 
-    enum Act { Tap, Hint, Shuffle, Undo, Watch, Revive, Replay, Next, Pause, Resume, PauseReplay, PickLevel, Home, Wait }
+    enum Act { Tap, Hint, Shuffle, Undo, Watch, Revive, Skip, Replay, Next, Pause, Resume, PauseReplay, PickLevel, Home, Wait }
 
     static readonly Gen<(Act, int)[]> Plays =
         Gen.Select(Gen.Int[0, (int)Act.Wait].Select(a => (Act)a), Gen.Int[0, 999])
@@ -120,6 +120,14 @@ public sealed class NoDeadEndPropertyTests : WorldFixture
                     Watch(n);
                 }
                 break;
+            case Act.Skip:
+                if (Top is not null) break;
+                network.Rewarded.Fill();
+                Step(1);
+                Hud.buttonSkip.Click();
+                Step(1);
+                Watch(n);
+                break;
             case Act.Replay:
                 if (Top is LoseUI lost) lost.RePlay();
                 else if (Top is WinUI won) won.ReStart();
@@ -186,6 +194,12 @@ public sealed class NoDeadEndPropertyTests : WorldFixture
         var entry = entries[n % entries.Count];
         if (entry.levelIndex == 0) entry = entries[^1];
         entry.PlayGame();
+        // A second press, on the next entry, while the screen slides out.
+        if (n % 2 == 1)
+        {
+            Step(2);
+            entries[(n + 1) % entries.Count].PlayGame();
+        }
     }
 
     /// <summary>Home, as the host answers it: a new world with the same preferences and ads, and the scene built anew.</summary>
