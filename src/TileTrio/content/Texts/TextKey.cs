@@ -76,6 +76,8 @@ public enum TextKey
     BoosterUndo,
     HudPause,
     DeadEndUndo,
+    NothingToShuffle,
+    WinShuffleStock,
     WinnableLabel,
     DeadEndLabel,
     HudSkip,
