@@ -12,7 +12,7 @@ public sealed class BadInputServer : IAsyncLifetime
     public ServicesClient Client { get; private set; } = null!;
     public DailyLog Daily { get; } = new(DailyLog.Today);
 
-    public async Task InitializeAsync()
+    public async ValueTask InitializeAsync()
     {
         Server = await RunningServer.StartSqlite(dir.Path, "--Limits:PerInstallPerSecond=100000", "--Limits:PerAddressPerSecond=100000");
         Client = await ServicesClient.Register(Server.Client, "Ann");
@@ -39,7 +39,7 @@ public sealed class BadInputServer : IAsyncLifetime
         return text.ToString();
     }
 
-    public async Task DisposeAsync()
+    public async ValueTask DisposeAsync()
     {
         await Server.DisposeAsync();
         dir.Dispose();

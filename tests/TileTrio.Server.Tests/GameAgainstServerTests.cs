@@ -31,10 +31,10 @@ public sealed class GameAgainstServerTests
         Assert.Contains("\"results\":[]", File.ReadAllText(Path.Combine(gameDir.Path, "services-outbox.json")));
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task InTheWindow_TheLeaderboardShowsTheOnlineBoard_AndThisDevicesWhenTheServerIsGone()
     {
-        Skip.If(FindOnPath("xvfb-run") is null, "xvfb-run is not installed");
+        Assert.SkipWhen(FindOnPath("xvfb-run") is null, "xvfb-run is not installed");
         using var serverDir = new TempDir();
         using var gameDir = new TempDir();
         var server = await RunningServer.StartSqlite(serverDir.Path);

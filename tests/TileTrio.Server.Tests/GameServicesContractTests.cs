@@ -9,7 +9,7 @@ namespace TileTrio.Server.Tests;
 [Collection("Postgres")]
 public sealed class GameServicesContractTests(PostgresFixture postgres)
 {
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public async Task Register_GivesA256BitTokenThatSignsIn_AndAForgedOneDoesNot(StoreKind kind)
@@ -30,7 +30,7 @@ public sealed class GameServicesContractTests(PostgresFixture postgres)
         Assert.Equal(HttpStatusCode.Unauthorized, (await client.Send(HttpMethod.Get, "/v1/leaderboards/highest", null, other.Install + "." + parts[1])).Status);
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public async Task HighestBoard_RanksByLevel_AndShowsThePlayersPlaceWithNeighbours(StoreKind kind)
@@ -61,7 +61,7 @@ public sealed class GameServicesContractTests(PostgresFixture postgres)
         Assert.False(board.GetProperty("entries")[0].GetProperty("me").GetBoolean());
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public async Task AResultPostedAgainWithItsId_IsAnsweredAsBefore_AndCountedOnce(StoreKind kind)
@@ -88,7 +88,7 @@ public sealed class GameServicesContractTests(PostgresFixture postgres)
         Assert.Equal(1, board.GetProperty("me").GetProperty("rank").GetInt32());
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public async Task OrdinaryLevels_AreHeldToPlausibility(StoreKind kind)
@@ -120,7 +120,7 @@ public sealed class GameServicesContractTests(PostgresFixture postgres)
         Assert.Single((await client.Get("/v1/leaderboards/levels/0")).Body.GetProperty("entries").EnumerateArray());
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public async Task Daily_AProvedWinIsRanked_OnceADay_FasterFirst_AndLaterAttemptsArePractice(StoreKind kind)
@@ -150,7 +150,7 @@ public sealed class GameServicesContractTests(PostgresFixture postgres)
         Assert.Equal(DailyLog.Today.ToString("yyyy-MM-dd"), board.GetProperty("date").GetString());
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public async Task Daily_ALostFirstAttemptUsesTheRankedAttempt(StoreKind kind)
@@ -173,7 +173,7 @@ public sealed class GameServicesContractTests(PostgresFixture postgres)
         Assert.True(board.GetProperty("played").GetBoolean());
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task TwoServersOnOnePostgres_ServeTheSameBoards()
     {
         var connection = postgres.Instance.NewDatabase();
@@ -219,7 +219,7 @@ public sealed class GameServicesContractTests(PostgresFixture postgres)
                     found = true;
                 }
             }
-            Skip.IfNot(found, "the day's board has too few distinct free faces for a quick loss");
+            Assert.SkipUnless(found, "the day's board has too few distinct free faces for a quick loss");
         }
         return moves;
     }
