@@ -148,7 +148,7 @@ public sealed class TextTableTests : WorldFixture
         var misfits = new List<string>();
         foreach (var (key, label) in labels)
         {
-            string text = Texts.Get(language, key).Replace("{0}", LongArgument, StringComparison.Ordinal);
+            string text = Texts.Get(language, key).Replace("{0}", LongArgument, StringComparison.Ordinal).Replace("{1}", LongArgument, StringComparison.Ordinal);
             label.Value = text;
             float pixels = unit.ScaleFactor;
             for (var t = label.Transform; t != canvas; t = t.Parent!) pixels *= MathF.Abs(t.LocalScale.X);

@@ -128,7 +128,7 @@ static class EnglishTexts
         [TextKey.LeaderboardOnline] = "Online board: all players",
         [TextKey.LeaderboardOffline] = "This device's board: the server did not answer",
         [TextKey.LeaderboardRankFormat] = "#{0}  {1}",
-        [TextKey.LeaderboardRankedHighestFormat] = "Highest level: {0}, #{1}",
+        [TextKey.LeaderboardRankedHighestFormat] = "Level {0}, rank #{1}",
         [TextKey.LeaderboardDailyFormat] = "Today's challenge: #{0}, {1} s",
         [TextKey.LeaderboardDailyNone] = "Today's challenge: no ranked win yet",
         [TextKey.AdsLabel] = "Ads",
