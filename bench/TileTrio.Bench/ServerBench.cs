@@ -14,7 +14,7 @@ namespace TileTrio.Bench;
 /// </summary>
 static class ServerBench
 {
-    const int Clients = 64;
+    const int Clients = 32;
     static readonly TimeSpan Warmup = TimeSpan.FromSeconds(3);
     static readonly TimeSpan Measured = TimeSpan.FromSeconds(10);
 
