@@ -46,7 +46,7 @@ public static class GameServicesEndpoints
         app.MapGet("/v1/daily", (DailyBoards days) =>
         {
             var board = days.Board(days.Today);
-            return Results.Json(new { date = Store(days.Today), seed = Model.DailyChallenge.Seed(days.Today).ToString(CultureInfo.InvariantCulture), layers = board.boardDatas.Count, tiles = board.SquareCount });
+            return Results.Json(new { date = ResultStore.Day(days.Today), seed = Model.DailyChallenge.Seed(days.Today).ToString(CultureInfo.InvariantCulture), layers = board.boardDatas.Count, tiles = board.SquareCount });
         });
     }
 
@@ -151,8 +151,6 @@ public static class GameServicesEndpoints
         }
         return (doc, null);
     }
-
-    static string Store(DateOnly day) => ResultStore.Day(day);
 
     static IResult Unauthorised() => Error(401, "no install has that token");
 

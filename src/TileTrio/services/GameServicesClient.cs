@@ -29,8 +29,7 @@ public sealed class GameServicesClient : IDisposable
     readonly ConcurrentQueue<Action> asks = new();
     readonly Action<string> note;
     readonly TimeSpan firstRetry;
-    readonly string? tokenPath;
-    readonly AtomicFileWriter? tokenWriter;
+    readonly InstallTokenFile? tokenFile;
     volatile string? token;
     volatile string name = "";
     volatile bool stopping, draining;
@@ -46,9 +45,8 @@ public sealed class GameServicesClient : IDisposable
         Outbox = new ResultOutbox(directory, note);
         if (directory != null)
         {
-            tokenPath = Path.Combine(directory, TokenFileName);
-            tokenWriter = new AtomicFileWriter(tokenPath);
-            token = ReadToken();
+            tokenFile = new InstallTokenFile(Path.Combine(directory, TokenFileName), address.ToString(), note);
+            token = tokenFile.Read();
         }
         thread = new Thread(Run) { IsBackground = true, Name = "Game services" };
         thread.Start();
@@ -154,7 +152,8 @@ public sealed class GameServicesClient : IDisposable
         if (status == HttpStatusCode.Unauthorized)
         {
             note("Game services no longer know this install; registering again");
-            ForgetToken();
+            token = null;
+            tokenFile?.Forget();
             return true;
         }
         if (status is >= (HttpStatusCode)400 and < (HttpStatusCode)500 and not HttpStatusCode.RequestTimeout and not HttpStatusCode.TooManyRequests)
@@ -184,7 +183,7 @@ public sealed class GameServicesClient : IDisposable
         {
             return false;
         }
-        SaveToken();
+        tokenFile?.Save(token);
         note("Game services: this install is registered");
         wake.Set();
         return true;
@@ -257,42 +256,6 @@ public sealed class GameServicesClient : IDisposable
         {
             return "no reason given";
         }
-    }
-
-    string? ReadToken()
-    {
-        if (tokenPath is null || !File.Exists(tokenPath)) return null;
-        try
-        {
-            var bytes = StoredFile.Read(tokenPath, 4096, out _);
-            if (bytes is null) return null;
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.GetProperty("server").GetString() != Address.ToString()) return null;
-            return doc.RootElement.GetProperty("token").GetString();
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or IOException or UnauthorizedAccessException)
-        {
-            note($"Game services token unreadable ({e.Message}); the install registers again");
-            return null;
-        }
-    }
-
-    void SaveToken()
-    {
-        if (tokenWriter is null) return;
-        var saved = token;
-        var server = Address.ToString();
-        tokenWriter.Begin(() => JsonSerializer.SerializeToUtf8Bytes(new { server, token = saved }));
-        tokenWriter.Wait();
-        if (tokenWriter.TakeFailure() is { } failure) note("Game services token not written: " + failure);
-    }
-
-    void ForgetToken()
-    {
-        token = null;
-        if (tokenPath is null) return;
-        try { File.Delete(tokenPath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { note("Game services token not deleted: " + e.Message); }
     }
 
     /// <summary>
