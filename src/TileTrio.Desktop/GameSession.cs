@@ -10,9 +10,10 @@ namespace TileTrio.Desktop;
 /// <summary>
 /// The game as the host runs it: a world with the player's preferences, the seed and the log; the
 /// game's scene; and for an autoplaying run the built-in player and the per-level result lines.
-/// The host steps it and asks it when an unattended run is done.
+/// The host steps it and asks it when an unattended run is done. It owns the analytics writers,
+/// which its disposal (or <see cref="Leave"/>) closes.
 /// </summary>
-sealed class GameSession
+sealed class GameSession : IDisposable
 {
     /// <summary>Game seconds an unattended run may go without finishing a level before it gives up.</summary>
     public const double StallSeconds = 900;
@@ -201,11 +202,20 @@ sealed class GameSession
     {
         Runtime.Log.Info(GameManager.IsState(GameState.Playing) ? "Leaving during a level" : "Leaving between levels");
         Runtime.Scene.SetFocus(false);
-        analyticsFile?.Dispose();
-        metrics?.Dispose();
+        CloseWriters();
         if (Flush()) return true;
         Console.Error.WriteLine($"TileTrio: progress could not be saved to {store!.FilePath}");
         return false;
+    }
+
+    public void Dispose() => CloseWriters();
+
+    void CloseWriters()
+    {
+        analyticsFile?.Dispose();
+        analyticsFile = null;
+        metrics?.Dispose();
+        metrics = null;
     }
 
     void Print(LevelResult result)

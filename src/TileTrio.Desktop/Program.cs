@@ -51,6 +51,7 @@ public static class Program
     {
         using var log = HostLog.Open(dataDirectory);
         using var signals = new QuitSignals();
-        return GameHost.Run(options, new GameSession(options, dataDirectory, log, Console.Out, signals));
+        using var session = new GameSession(options, dataDirectory, log, Console.Out, signals);
+        return GameHost.Run(options, session);
     }
 }

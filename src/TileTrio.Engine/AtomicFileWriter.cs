@@ -95,8 +95,8 @@ public sealed class AtomicFileWriter
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tempPath, path, overwrite: true);
-            PosixFile.SyncDirectory(Path.GetDirectoryName(path)!);
-            return null;
+            // The file is whole either way; without the sync its rename may not survive a power cut.
+            return PosixFile.SyncDirectory(Path.GetDirectoryName(path)!);
         }
         catch (Exception e)
         {

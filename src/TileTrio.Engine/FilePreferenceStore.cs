@@ -129,6 +129,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         WaitForWrites();
     }
 
+    protected override bool FlushDurably() => FlushIfDirty();
+
     void RemoveLeftoverTemp()
     {
         try

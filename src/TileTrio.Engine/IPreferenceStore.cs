@@ -15,4 +15,13 @@ public interface IPreferenceStore
 
     /// <summary>Writes every pending change to its backing medium now.</summary>
     void Save();
+
+    /// <summary>
+    /// Writes every change to the backing medium and returns once it is there (a reported result
+    /// waits for this); false when it could not be written.
+    /// </summary>
+    bool SaveDurably();
+
+    /// <summary>The kind of the key's stored value; null when the key is absent.</summary>
+    PreferenceKind? KindOf(string key);
 }

@@ -44,6 +44,14 @@ public class MemoryPreferenceStore : IPreferenceStore
         Flush();
     }
 
+    public bool SaveDurably()
+    {
+        SaveCount++;
+        return FlushDurably();
+    }
+
+    public PreferenceKind? KindOf(string key) => Entries.TryGetValue(key, out var v) ? v.Kind : null;
+
     void Put(string key, PreferenceValue value)
     {
         Entries[key] = value;
@@ -55,4 +63,7 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     /// <summary>Writes the entries to the backing medium; nothing to do in memory.</summary>
     protected virtual void Flush() { }
+
+    /// <summary>Writes the entries and waits until they are on the medium; true in memory.</summary>
+    protected virtual bool FlushDurably() => true;
 }

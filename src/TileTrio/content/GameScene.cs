@@ -105,14 +105,12 @@ public sealed class GameScene
     }
 
     /// <summary>
-    /// The dispatcher first: the ads centre creates the ad units as it wakes, and they need it. The
-    /// recorder hands won levels to the local leaderboard.
+    /// The dispatcher first: the ads centre creates the ad units as it wakes, and they need it.
     /// </summary>
     static void BuildAds()
     {
         new GameObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
         new GameObject(nameof(AdsCenter)).AddComponent<AdsCenter>();
-        new GameObject(nameof(LevelRecorder)).AddComponent<LevelRecorder>();
     }
 
     /// <summary>The GameManager wakes last, once its list is complete, so its start-up reaches every manager.</summary>

@@ -17,7 +17,7 @@ public sealed class SceneReloadTests
         using var dir = new TempDirectory();
         var options = new HostOptions { Width = 800, Height = 600, Seed = 9, DataDirectory = dir.Path };
         var log = HostLog.Open(dir.Path);
-        var session = new GameSession(options, dir.Path, log, TextWriter.Null);
+        using var session = new GameSession(options, dir.Path, log, TextWriter.Null);
         var first = session.CreateWorld();
         Screen.SetSize(800, 600);
         session.BuildScene();
