@@ -147,8 +147,11 @@ public sealed class HostHardeningTests
         }
     }
 
-    [Fact]
-    public async Task Sigterm_MidLevel_LeavesAsClosingDoesAndExitsWithZero()
+    [Theory]
+    [InlineData("TERM", 1)]
+    [InlineData("TERM", 2)]
+    [InlineData("INT", 2)]
+    public async Task QuitSignals_MidLevel_LeaveAsClosingDoesAndExitWithZero(string signal, int times)
     {
         using var dir = new TempDirectory();
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -164,12 +167,15 @@ public sealed class HostHardeningTests
         Assert.NotNull(await host.StandardOutput.ReadLineAsync().WaitAsync(Timeout));
         var waited = Stopwatch.StartNew();
         while (!HoldsABoard(dir.File(Prefs)) && waited.Elapsed < Timeout) await Task.Delay(20);
-        using (var kill = Process.Start("kill", ["-TERM", host.Id.ToString()])) await kill.WaitForExitAsync();
+        // A second signal right behind the first comes while the first one's save runs.
+        for (int i = 0; i < times; i++)
+            using (var kill = Process.Start("kill", ["-" + signal, host.Id.ToString()])) await kill.WaitForExitAsync();
         using var cancel = new CancellationTokenSource(Timeout);
         await host.WaitForExitAsync(cancel.Token);
 
-        // Ended by the signal itself, the exit code would be 143; leaving as closing does saves the level in play.
+        // Ended by the signal itself, the exit code would be 143 or 130; leaving as closing does saves the level in play.
         Assert.True(host.ExitCode == 0, "exit " + host.ExitCode + ": " + errors);
+        if (times > 1) Assert.Contains("SIG" + signal + " again: the game saves first", errors.ToString());
         using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File(Prefs)));
         bool during = File.ReadAllText(dir.File("tiletrio.log")).Contains("Leaving during a level", StringComparison.Ordinal);
         // A quit in the frames between a level's end and the next level's start has no level to save.
