@@ -27,13 +27,15 @@ public static class Program
         }
         if (!options.Persist) return Run(options, null);
         string dataDirectory;
+        string? located = null;
         try
         {
+            located = DataDirectory.Locate(options.DataDirectory);
             dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine("TileTrio: no data directory: " + e.Message);
+            Console.Error.WriteLine("TileTrio: " + DataDirectoryWords.OfMaking(located, e));
             return 1;
         }
         // Two copies writing one preferences file would undo each other's progress.
@@ -43,6 +45,7 @@ public static class Program
             Console.Error.WriteLine("TileTrio: " + problem);
             return 1;
         }
+        if (instance.Warning is { } warning) Console.Error.WriteLine("TileTrio: " + warning);
         return Run(options, dataDirectory);
     }
 

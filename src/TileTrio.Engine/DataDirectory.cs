@@ -12,12 +12,16 @@ public static class DataDirectory
     /// </summary>
     public static string Resolve(string? overrideDir)
     {
-        string dir = Choose(overrideDir, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+        string dir = Locate(overrideDir);
         Directory.CreateDirectory(dir);
         return dir;
     }
+
+    /// <summary>The directory <see cref="Resolve"/> would use, without making it; throws when there is none.</summary>
+    public static string Locate(string? overrideDir) =>
+        Choose(overrideDir, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
 
     internal static string Choose(string? overrideDir, Func<string, string?> environment, bool linux, string home, string localAppData)
     {

@@ -14,6 +14,7 @@ public static class PosixFile
     const int RegularType = 0x8000;
     const int AtCurrentDirectory = -100;
     const uint StatxType = 0x1;
+    const uint StatxInode = 0x100;
     const int ReadOnlyDirectory = 0;
     const int InvalidArgument = 22;
     const int NotSupportedLinux = 95;
@@ -25,6 +26,7 @@ public static class PosixFile
     {
         [FieldOffset(0)] public uint Mask;
         [FieldOffset(28)] public ushort Mode;
+        [FieldOffset(32)] public ulong Inode;
     }
 
     /// <summary>struct stat of macOS (sys/stat.h, 64-bit inodes): st_dev (i32), then st_mode (u16) at 4; 144 bytes.</summary>
@@ -63,6 +65,21 @@ public static class PosixFile
             // An older C library without the call: the caller reads the file as it is.
         }
         return null;
+    }
+
+    /// <summary>The inode number of what the path names (Linux only); null where it cannot be read.</summary>
+    public static ulong? Inode(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            if (Statx(AtCurrentDirectory, path, 0, StatxInode, out var record) != 0 || (record.Mask & StatxInode) == 0) return null;
+            return record.Inode;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
     }
 
     /// <summary>

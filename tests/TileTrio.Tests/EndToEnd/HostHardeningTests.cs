@@ -109,7 +109,7 @@ public sealed class HostHardeningTests
         var run = HostProcess.Run(Headless(dir.Path), underXvfb: false, Timeout);
 
         Assert.True(run.ExitCode == 1, run.ToString());
-        Assert.Contains("another copy of the game is running", Assert.Single(run.Errors));
+        Assert.Contains($"another copy of the game (process {Environment.ProcessId}", Assert.Single(run.Errors));
         Assert.Empty(run.Output);
         Assert.Equal(["tiletrio.lock"], dir.FileNames());
     }
