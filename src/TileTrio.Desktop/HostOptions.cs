@@ -1,5 +1,6 @@
 using System.Globalization;
 using TileTrio.Content;
+using TileTrio.Engine;
 using TileTrio.Services;
 using TileTrio.UI;
 
@@ -121,7 +122,7 @@ public sealed record HostOptions
             }
             if (i + 1 >= args.Count)
             {
-                error = IsValueFlag(flag) ? $"{flag} needs a value" : "unknown option " + flag;
+                error = IsValueFlag(flag) ? $"{flag} needs a value" : "unknown option " + LogText.Quote(flag);
                 return null;
             }
             string value = args[++i];
@@ -152,7 +153,7 @@ public sealed record HostOptions
             case "--keys" when ScriptedKey.ParseList(value) is { } keys: return o with { Keys = keys };
             case "--open" when OpenScreens.Contains(value): return o with { Open = value };
             case "--open":
-                error = $"unknown screen for --open: \"{value}\" (known: {OpenScreens.Names})";
+                error = $"unknown screen for --open: \"{LogText.Quote(value)}\" (known: {OpenScreens.Names})";
                 return null;
             case "--lang" when Texts.TryParse(value, out var language): return o with { Language = language };
             case "--levels" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
@@ -161,7 +162,7 @@ public sealed record HostOptions
             case "--metrics-url" when MetricsSender.TryParse(value, out _): return o with { MetricsUrl = value };
             case "--player" when value is "greedy" or "solver": return o with { SolverPlayer = value == "solver" };
         }
-        error = IsValueFlag(flag) ? $"bad value for {flag}: \"{value}\"" : "unknown option " + flag;
+        error = IsValueFlag(flag) ? $"bad value for {flag}: \"{LogText.Quote(value)}\"" : "unknown option " + LogText.Quote(flag);
         return null;
     }
 

@@ -142,7 +142,13 @@ public sealed class LocalGameServices : ILeaderboardService
     }
 
     /// <summary>Waits for the leaderboard's writes so far (the game exits); false when the last one failed.</summary>
-    public bool Flush() => file?.WaitForWrites() ?? true;
+    public bool Flush()
+    {
+        if (file is null) return true;
+        bool written = file.WaitForWrites();
+        file.TellFailureCount();
+        return written;
+    }
 
     // The disk is left to the file's worker, unless a win holds the writes for its own.
     void Save()

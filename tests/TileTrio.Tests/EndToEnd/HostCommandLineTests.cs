@@ -113,6 +113,20 @@ public sealed class HostCommandLineTests
         Assert.Empty(run.Output);
     }
 
+    [Theory]
+    [InlineData("a long unknown option", true)]
+    [InlineData("a long bad value", false)]
+    public void BadCommandLine_OfHugeArguments_QuotesAtMostAFewHundredCharacters(string why, bool asOption)
+    {
+        string huge = new('x', 100_000);
+
+        var run = HostProcess.Run(asOption ? ["--" + huge] : ["--size", huge], underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 2, why + ": exit " + run.ExitCode);
+        Assert.InRange(run.Errors[0].Length, 1, 300);
+        Assert.Contains("(100002 characters)", run.Errors[0].Replace("(100000 characters)", "(100002 characters)"));
+    }
+
     [Fact]
     public void Help_PrintsTheUsageAndExitsWithZero()
     {

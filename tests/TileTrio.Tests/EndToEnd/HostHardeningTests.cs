@@ -88,6 +88,40 @@ public sealed class HostHardeningTests
     }
 
     [Fact]
+    public void StaleTemporaryEntries_AreRemovedOrSteppedRound_AndTheSavesGoThrough()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(Path.Combine(dir.Path, Prefs + ".tmp", "left"));
+        using (var p = Process.Start("mkfifo", dir.File(Prefs + ".tmp-2"))) p.WaitForExit();
+        File.WriteAllText(dir.File(Leaderboard + ".tmp"), "{\"half");
+
+        var run = HostProcess.Run(Headless(dir.Path, levels: 2), underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 0 && run.Output.Count == 2 && run.Errors.Count == 0, run.ToString());
+        using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File(Prefs)));
+        Assert.True(prefs.RootElement.GetProperty("CURRENT_LEVEL").GetProperty("i").GetInt32() > 0);
+        Assert.True(File.Exists(dir.File(Leaderboard)));
+        Assert.False(File.Exists(dir.File(Leaderboard + ".tmp")));
+    }
+
+    [Fact]
+    public void ALeaderboardThatCannotBeWritten_SaysSoOnceAndOnceMoreWithTheCount()
+    {
+        using var dir = new TempDirectory();
+        // A directory where the file goes: every rename over it fails, while the preferences save.
+        Directory.CreateDirectory(Path.Combine(dir.Path, Leaderboard, "in the way"));
+
+        var run = HostProcess.Run(Headless(dir.Path, levels: 30), underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 0 && run.Output.Count == 30, run.ToString());
+        Assert.Single(run.Errors, e => e.StartsWith("TileTrio: Leaderboard not written: ", StringComparison.Ordinal));
+        var count = Assert.Single(run.Errors, e => e.Contains("times in a row", StringComparison.Ordinal));
+        Assert.Matches("Leaderboard not written [0-9]+ times in a row", count);
+        Assert.Equal(2, run.Errors.Count);
+    }
+
+    [Fact]
     public void Headless_WithoutADataDirectory_TouchesNoFileOfThePlayers()
     {
         using var home = new TempDirectory();
@@ -114,10 +148,8 @@ public sealed class HostHardeningTests
         Assert.Equal(["tiletrio.lock"], dir.FileNames());
     }
 
-    [SkippableTheory]
-    [InlineData("a full filesystem")]
-    [InlineData("a write that fails")]
-    public void WritesFailing_PlaysOnAndExitsWithOneAndOneLine(string how)
+    [SkippableFact]
+    public void WritesFailing_OnAFullFileSystem_PlaysOnAndExitsWithOneAndOneLine()
     {
         using var dir = new TempDirectory();
         string data = dir.File("data");
@@ -125,15 +157,13 @@ public sealed class HostHardeningTests
         bool mounted = false;
         try
         {
-            if (how == "a full filesystem")
+            mounted = Mount(data);
+            Skip.IfNot(mounted, "no small filesystem can be made here (needs root and tmpfs)");
+            using (var fill = File.Create(Path.Combine(data, "fill")))
             {
-                mounted = Mount(data);
-                Skip.IfNot(mounted, "no small filesystem can be made here (needs root and tmpfs)");
-                using var fill = File.Create(Path.Combine(data, "fill"));
                 try { fill.Write(new byte[1 << 20]); }
                 catch (IOException) { }
             }
-            else Directory.CreateDirectory(Path.Combine(data, Prefs + ".tmp", "blocked"));
 
             var run = HostProcess.Run(Headless(data, levels: 2), underXvfb: false, Timeout);
 

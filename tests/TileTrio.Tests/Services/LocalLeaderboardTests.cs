@@ -92,7 +92,8 @@ public sealed class LocalLeaderboardTests : IDisposable
     [Fact]
     public void SaveSoon_Failure_IsLoggedOnTheCallersThreadAtTheWait()
     {
-        Directory.CreateDirectory(dir.File(LeaderboardFile.FileName + ".tmp"));
+        // A directory where the file goes: the rename over it fails.
+        Directory.CreateDirectory(Path.Combine(dir.File(LeaderboardFile.FileName), "in the way"));
         var file = new LeaderboardFile(dir.Path, log);
 
         file.SaveSoon(new LocalLeaderboard());
@@ -105,7 +106,8 @@ public sealed class LocalLeaderboardTests : IDisposable
     [Fact]
     public void WriteFailure_IsLoggedAndTheGameGoesOn()
     {
-        Directory.CreateDirectory(dir.File(LeaderboardFile.FileName + ".tmp"));
+        // A directory where the file goes: the rename over it fails.
+        Directory.CreateDirectory(Path.Combine(dir.File(LeaderboardFile.FileName), "in the way"));
 
         Assert.False(new LeaderboardFile(dir.Path, log).Save(new LocalLeaderboard()));
         Assert.True(log.Contains("Leaderboard not written"));
