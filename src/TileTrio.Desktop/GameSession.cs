@@ -95,7 +95,7 @@ sealed class GameSession : IDisposable
             analyticsFile = new AnalyticsFile(dataDirectory, note);
             Analytics.Add(analyticsFile);
         }
-        string? url = options.MetricsUrl ?? (dataDirectory != null ? Runtime.Prefs.GetString(MetricsSender.METRICS_URL, "") : null);
+        string? url = options.MetricsUrl ?? (dataDirectory != null ? IPlayerPrefs.GetString(MetricsSender.METRICS_URL, "") : null);
         if (string.IsNullOrEmpty(url)) return;
         if (!MetricsSender.TryParse(url, out var endpoint))
         {

@@ -5,7 +5,7 @@ namespace TileTrio.Services;
 /// <summary>
 /// Where the local leaderboard lives: "leaderboard.json" in the data directory, written whole to a
 /// temporary file and moved over the old one (see <see cref="AtomicFileWriter"/>). A damaged file is
-/// moved aside ("leaderboard.json.bad") and the defaults are used; a failed write is logged (a run of
+/// moved aside ("leaderboard.json.bad", or ".bad-2" and on beside an earlier one) and the defaults are used; a failed write is logged (a run of
 /// failures once, with its count when it ends) and the game goes on. A game saves with <see cref="SaveSoon"/>, which leaves the disk to a worker, and
 /// waits for it with <see cref="WaitForWrites"/> before it exits.
 /// </summary>
@@ -46,9 +46,17 @@ public sealed class LeaderboardFile
             return new LocalLeaderboard();
         }
         var board = new LocalLeaderboard();
-        if (bytes != null && LocalLeaderboard.TryDecode(bytes, out board)) return board;
-        log.Warning($"Leaderboard file damaged{(bytes is null ? " (" + problem + ")" : "")}; kept aside as {FileName}.bad, starting afresh");
-        try { File.Move(FilePath, FilePath + ".bad", overwrite: true); }
+        var notes = new List<string>();
+        if (bytes != null && LocalLeaderboard.TryDecode(bytes, out board, notes))
+        {
+            foreach (var note in notes) log.Warning("Leaderboard: " + note);
+            return board;
+        }
+        // An earlier damaged file keeps its name: the first free of ".bad", ".bad-2", ...
+        string aside = FilePath + ".bad";
+        for (int n = 2; Path.Exists(aside) && n <= 100; n++) aside = FilePath + ".bad-" + n;
+        log.Warning($"Leaderboard file damaged{(bytes is null ? " (" + problem + ")" : " (not JSON of a leaderboard, or not UTF-8)")}; kept aside as {Path.GetFileName(aside)}, starting afresh");
+        try { File.Move(FilePath, aside, overwrite: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Warning("Damaged leaderboard not moved aside: " + e.Message); }
         return board;
     }

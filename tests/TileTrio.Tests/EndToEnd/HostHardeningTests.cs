@@ -49,6 +49,9 @@ public sealed class HostHardeningTests
         ("a file of 65 MB", d => { using var f = File.Create(Path.Combine(d, Prefs)); f.SetLength(65L << 20); }, "file"),
         ("a lone surrogate in the leaderboard's name", d => File.WriteAllText(Path.Combine(d, Leaderboard), "{\"player\":\"\\ud800\",\"levels\":[]}"), "leaderboard"),
         ("a leaderboard that is a FIFO", d => { using var p = Process.Start("mkfifo", Path.Combine(d, Leaderboard)); p.WaitForExit(); }, "leaderboard"),
+        ("a leaderboard key of invalid UTF-8", d => File.WriteAllBytes(Path.Combine(d, Leaderboard), [.. "{\"levels\":[],\""u8, 0xC3, 0x28, .. "\":1}"u8]), "leaderboard"),
+        ("leaderboard rows of other kinds", d => File.WriteAllText(Path.Combine(d, Leaderboard), "{\"levels\":[{\"level\":5,\"bestTime\":3,\"stars\":1.0},{\"level\":6,\"bestTime\":null,\"stars\":2}]}"), "leaderboard rows"),
+        ("the current level stored as text", d => Write(d, Text("CURRENT_LEVEL", "7")), "level 7"),
     ];
 
     [Fact]
@@ -73,7 +76,14 @@ public sealed class HostHardeningTests
                 var run = runs[i];
                 Assert.True(run.ExitCode == 0 && run.Output.Count == 1, what + ": " + run);
                 var names = dirs[i].FileNames();
-                if (kept == "leaderboard")
+                if (kept == "leaderboard rows")
+                {
+                    string board = File.ReadAllText(dirs[i].File(Leaderboard));
+                    Assert.True(board.Contains("{\"level\":5,\"bestTime\":3,\"stars\":1}", StringComparison.Ordinal) && board.Contains("\"unreadable\":[{\"level\":6,", StringComparison.Ordinal), what + ": " + board);
+                }
+                else if (kept == "level 7")
+                    Assert.True(run.Output[0].StartsWith("{\"level\":7,", StringComparison.Ordinal), what + ": " + run);
+                else if (kept == "leaderboard")
                     Assert.True(names.Contains(Leaderboard + ".bad"), what + ": " + string.Join(" ", names));
                 else if (kept == "file")
                     Assert.True(names.Count(n => n.StartsWith(Prefs + ".corrupt-", StringComparison.Ordinal)) == 1, what + ": " + string.Join(" ", names));
