@@ -128,4 +128,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     }
 
     protected override bool FlushDurably() => FlushIfDirty();
+
+    /// <summary>"prefs.{name}.jsonl" beside the file.</summary>
+    protected override SealedChunks MakeSealed(string name) =>
+        new(Path.Combine(Path.GetDirectoryName(FilePath)!, "prefs." + name + ".jsonl"), log);
 }

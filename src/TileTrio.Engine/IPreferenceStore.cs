@@ -22,6 +22,9 @@ public interface IPreferenceStore
     /// </summary>
     bool SaveDurably();
 
+    /// <summary>The sealed chunks kept beside the store under the name (one file per name for a file-backed store).</summary>
+    SealedChunks Sealed(string name);
+
     /// <summary>The kind of the key's stored value; null when the key is absent.</summary>
     PreferenceKind? KindOf(string key);
 }

@@ -50,6 +50,17 @@ public class MemoryPreferenceStore : IPreferenceStore
         return FlushDurably();
     }
 
+    readonly Dictionary<string, SealedChunks> sealedChunks = new(StringComparer.Ordinal);
+
+    public SealedChunks Sealed(string name)
+    {
+        if (!sealedChunks.TryGetValue(name, out var chunks)) sealedChunks[name] = chunks = MakeSealed(name);
+        return chunks;
+    }
+
+    /// <summary>The chunks of a name, made on its first use; in memory here.</summary>
+    protected virtual SealedChunks MakeSealed(string name) => new();
+
     public PreferenceKind? KindOf(string key) => Entries.TryGetValue(key, out var v) ? v.Kind : null;
 
     void Put(string key, PreferenceValue value)

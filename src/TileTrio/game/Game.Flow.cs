@@ -16,6 +16,8 @@ public sealed partial class Game
         var local = Runtime.Current.Find<ILeaderboardService>() as LocalGameServices;
         local?.HoldWrites();
         SubGame.Win();
+        // The new stars go to the bank with the win, so the save below holds them; the win screen counts them in.
+        Settings.AddWinReward(SubGame.StarOffset);
         Settings.ResetData();
         Settings.CurrentLevel += 1;
         if (Settings.LevelMax < Settings.CurrentLevel)

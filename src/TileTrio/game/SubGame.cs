@@ -77,10 +77,9 @@ public class SubGame : Component
     {
         int stars = GameData.GetReview();
         int level = Settings.CurrentLevel;
-        var review = Settings.Review;
-        if (review != null && review.ContainsKey(level))
+        int recorded = Settings.StarsOf(level);
+        if (recorded >= 0)
         {
-            int recorded = review[level];
             if (recorded < stars) StarOffset = stars - recorded;
         }
         else StarOffset = stars;

@@ -40,9 +40,13 @@ public class WinUI : MonoFrame
 
     Game.SubGame Play => game.SubGame;
 
+    /// <summary>The bank before this win: the win has added its new stars already, and the screen counts them in.</summary>
+    // Shown before the UI manager hands the game over: asked of the game itself.
+    static int BankBefore => Settings.WinReward - GameController.Instance.SubGame.StarOffset;
+
     public override void Show(object? data)
     {
-        SetProgress(Settings.WinReward);
+        SetProgress(BankBefore);
         base.Show(data);
     }
 
@@ -60,14 +64,12 @@ public class WinUI : MonoFrame
         if (AskForRating())
         {
             StackUI.Instance.Show<RateMePopup>(null, false, true);
-            Settings.AddWinReward(Play.StarOffset);
             SetProgress(Settings.WinReward);
             yield break;
         }
-        SetProgress(Settings.WinReward);
-        Settings.AddWinReward(Play.StarOffset);
+        SetProgress(BankBefore);
         yield return new WaitForSeconds(BonusWait);
-        int shown = Settings.WinReward - Play.StarOffset;
+        int shown = BankBefore;
         review.StartBonus(rewardIcon, () =>
         {
             shown++;

@@ -108,8 +108,11 @@ public sealed class HostWinKillTests(ITestOutputHelper output)
         var store = new FilePreferenceStore(dir, log);
         Assert.True(log.Lines.Count == 0, "the preferences did not read back whole: " + string.Join("\n", log.Lines));
         var won = new SortedSet<int>();
-        string review = store.GetString("REVIEW");
-        if (review.Length > 0)
+        // The star record: its sealed chunks and its open part.
+        string sealedFile = Path.Combine(dir, "prefs.REVIEW.jsonl");
+        var records = File.Exists(sealedFile) ? File.ReadAllLines(sealedFile).ToList() : [];
+        records.Add(store.GetString("REVIEW"));
+        foreach (var review in records.Where(r => r.Length > 0))
             foreach (var entry in JsonDocument.Parse(review).RootElement.GetProperty("datas").EnumerateArray())
                 won.Add(entry.GetProperty("level").GetInt32());
         var board = new SortedSet<int>();
