@@ -8,7 +8,10 @@ namespace TileTrio.Game;
 /// <summary>What the game does when a level ends, and the moves to another level the screens ask for.</summary>
 public sealed partial class Game
 {
-    /// <summary>Records the stars, advances the level and the highest level, and unlocks faces.</summary>
+    /// <summary>
+    /// Records the stars (the new ones into the bank), advances the level and the highest level,
+    /// unlocks faces, and has all of it on the disk before the win is reported.
+    /// </summary>
     public override void Win()
     {
         // The events name the level that was played, before the win moves on to the next one.
