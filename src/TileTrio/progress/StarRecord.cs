@@ -16,8 +16,13 @@ public sealed class StarRecord
     /// <summary>Results the open part holds before they are sealed.</summary>
     public const int ChunkSize = 500;
 
-    readonly Dictionary<int, int> sealedBest = new();
-    readonly List<int> sealedOrder = new();
+    /// <summary>Levels below this have their sealed stars in one byte each; the few above (a level picked far ahead) in a table.</summary>
+    const int DenseLevels = 1 << 22;
+
+    // A byte a level: the index stays a small part of what the record itself is.
+    byte[] sealedStars = [];
+    readonly Dictionary<int, int> sealedFar = new();
+    int sealedCount;
     readonly Dictionary<int, int> openBest = new();
     IPreferenceStore? store;
     SealedChunks? chunks;
@@ -35,7 +40,7 @@ public sealed class StarRecord
         get
         {
             Refresh();
-            int best = sealedBest.TryGetValue(level, out int s) ? s : -1;
+            int best = SealedStars(level);
             return openBest.TryGetValue(level, out int o) && o > best ? o : best;
         }
     }
@@ -44,13 +49,18 @@ public sealed class StarRecord
     public ReviewData? All()
     {
         Refresh();
-        if (open is null && sealedOrder.Count == 0) return null;
+        if (open is null && sealedCount == 0) return null;
         var all = new ReviewData();
-        all.datas.Capacity = sealedOrder.Count + openBest.Count;
-        foreach (int level in sealedOrder) all.datas.Add(new ReviewData.Data(this[level], level));
+        all.datas.Capacity = sealedCount + openBest.Count;
+        // The order of first wins is only in the chunks: read again, for this rare whole copy.
+        var listed = new HashSet<int>();
+        foreach (var chunk in chunks!.Chunks)
+            if (ReviewDataFormat.Instance.Read(chunk, out _) is { } record)
+                foreach (var entry in record.datas)
+                    if (listed.Add(entry.level)) all.datas.Add(new ReviewData.Data(this[entry.level], entry.level));
         if (open != null)
             foreach (var entry in open.datas)
-                if (!sealedBest.ContainsKey(entry.level)) all.datas.Add(new ReviewData.Data(entry.value, entry.level));
+                if (listed.Add(entry.level)) all.datas.Add(new ReviewData.Data(this[entry.level], entry.level));
         return all;
     }
 
@@ -85,8 +95,9 @@ public sealed class StarRecord
             chunks = prefs.Sealed(REVIEW);
             chunksRead = 0;
             chunksVersion = -1;
-            sealedBest.Clear();
-            sealedOrder.Clear();
+            sealedStars = [];
+            sealedFar.Clear();
+            sealedCount = 0;
             openText = null;
         }
         if (chunks!.Version != chunksVersion)
@@ -116,9 +127,24 @@ public sealed class StarRecord
         }
         foreach (var entry in record.datas)
         {
-            if (!sealedBest.TryGetValue(entry.level, out int s)) sealedOrder.Add(entry.level);
-            if (entry.value > s) sealedBest[entry.level] = entry.value;
+            int had = SealedStars(entry.level);
+            if (had < 0) sealedCount++;
+            if (entry.value <= had) continue;
+            if (entry.level >= DenseLevels) sealedFar[entry.level] = entry.value;
+            else
+            {
+                if (entry.level >= sealedStars.Length) Array.Resize(ref sealedStars, Math.Min(DenseLevels, Math.Max(entry.level + 1, sealedStars.Length * 2)));
+                sealedStars[entry.level] = (byte)entry.value;
+            }
         }
+    }
+
+    /// <summary>The sealed stars of the level (1 to 3), or −1.</summary>
+    int SealedStars(int level)
+    {
+        if (level < 0) return -1;
+        if (level >= DenseLevels) return sealedFar.TryGetValue(level, out int far) ? far : -1;
+        return level < sealedStars.Length && sealedStars[level] != 0 ? sealedStars[level] : -1;
     }
 
     static ReviewData Copy(ReviewData record)

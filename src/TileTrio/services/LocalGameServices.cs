@@ -129,8 +129,10 @@ public sealed class LocalGameServices : ILeaderboardService
             if (file.Save(Board)) IPlayerPrefs.DeleteKey(STAGED_ROW);
             return;
         }
-        Runtime.Log.Warning("Staged leaderboard row unreadable: \"" + LogText.Quote(text) + "\"; dropped");
+        string aside = IPlayerPrefs.AsideKey(STAGED_ROW);
+        IPlayerPrefs.SetString(aside, text);
         IPlayerPrefs.DeleteKey(STAGED_ROW);
+        Runtime.Log.Warning("Staged leaderboard row unreadable: \"" + LogText.Quote(text) + "\"; kept aside as \"" + aside + "\"");
     }
 
     public void ShowLeaderboardUI() => showScreen(this);
