@@ -18,6 +18,7 @@ public sealed class SealedChunks
 {
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    // In memory only for a store in memory; a file's chunks are read from it when asked for.
     readonly List<string> chunks = new();
     readonly Logger? log;
 
@@ -34,8 +35,23 @@ public sealed class SealedChunks
 
     public string? FilePath { get; }
 
-    /// <summary>The sealed chunks, oldest first.</summary>
-    public IReadOnlyList<string> Chunks => chunks;
+    /// <summary>Chunks sealed so far.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>The sealed chunks, oldest first; a file's are read from the disk (a reader indexes them once).</summary>
+    public IEnumerable<string> Read()
+    {
+        if (FilePath is null) return chunks;
+        try
+        {
+            return Path.Exists(FilePath) ? File.ReadLines(FilePath).Where(line => line.Length > 0).ToList() : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Error("Sealed records " + FilePath + " not read: " + e.Message);
+            return [];
+        }
+    }
 
     /// <summary>Bumped at every append, so a reader can tell its copy is current.</summary>
     public int Version { get; private set; }
@@ -58,10 +74,11 @@ public sealed class SealedChunks
                 return false;
             }
             // A new file's name must survive too.
-            if (chunks.Count == 0 && PosixFile.SyncDirectory(Path.GetDirectoryName(FilePath)!) is { } failure)
+            if (Count == 0 && PosixFile.SyncDirectory(Path.GetDirectoryName(FilePath)!) is { } failure)
                 log?.Warning("Sealed records " + FilePath + ": " + failure);
         }
-        chunks.Add(chunk);
+        if (FilePath is null) chunks.Add(chunk);
+        Count++;
         Version++;
         return true;
     }
@@ -97,7 +114,7 @@ public sealed class SealedChunks
             Truncate(path, StrictUtf8.GetByteCount(text.AsSpan(0, end)));
         }
         foreach (var line in text.AsSpan(0, end).EnumerateLines())
-            if (!line.IsEmpty) chunks.Add(line.ToString());
+            if (!line.IsEmpty) Count++;
     }
 
     void Truncate(string path, long length)

@@ -6,8 +6,9 @@ using TileTrio.Model;
 namespace TileTrio.Progress;
 
 /// <summary>
-/// The player's progress, straight over the preference storage: nothing is kept in memory, every
-/// read goes to the storage and every record read is a fresh copy.
+/// The player's progress, straight over the preference storage: every read goes to the storage and
+/// every record read is a fresh copy. Only the star record keeps an index beside its stored texts
+/// (<see cref="StarRecord"/>), so that its reads cost the same however many levels were won.
 /// </summary>
 public static class Settings
 {

@@ -54,7 +54,7 @@ public sealed class StarRecord
         all.datas.Capacity = sealedCount + openBest.Count;
         // The order of first wins is only in the chunks: read again, for this rare whole copy.
         var listed = new HashSet<int>();
-        foreach (var chunk in chunks!.Chunks)
+        foreach (var chunk in chunks!.Read())
             if (ReviewDataFormat.Instance.Read(chunk, out _) is { } record)
                 foreach (var entry in record.datas)
                     if (listed.Add(entry.level)) all.datas.Add(new ReviewData.Data(this[entry.level], entry.level));
@@ -78,7 +78,17 @@ public sealed class StarRecord
         if (best >= 0 && best >= stars) return;
         var record = open is null ? new ReviewData() : Copy(open);
         record[level] = stars;
-        if (record.datas.Count >= ChunkSize && chunks!.Append(ReviewDataFormat.Instance.Write(record))) record = new ReviewData();
+        if (record.datas.Count >= ChunkSize)
+        {
+            string chunk = ReviewDataFormat.Instance.Write(record);
+            if (chunks!.Append(chunk))
+            {
+                // Indexed here, from what was sealed: the file is not read back.
+                Seal(chunk, chunksRead++);
+                chunksVersion = chunks.Version;
+                record = new ReviewData();
+            }
+        }
         string text = ReviewDataFormat.Instance.Write(record);
         IPlayerPrefs.SetString(REVIEW, text);
         // The index follows what was written, without reading it back.
@@ -102,7 +112,9 @@ public sealed class StarRecord
         }
         if (chunks!.Version != chunksVersion)
         {
-            for (; chunksRead < chunks.Chunks.Count; chunksRead++) Seal(chunks.Chunks[chunksRead], chunksRead);
+            // Chunks sealed elsewhere (the start's file): indexed once, read from where the index ends.
+            if (chunksRead < chunks.Count)
+                foreach (var chunk in chunks.Read().Skip(chunksRead)) Seal(chunk, chunksRead++);
             chunksVersion = chunks.Version;
         }
         string text = prefs.HasKey(REVIEW) ? IPlayerPrefs.GetString(REVIEW, "") : "";

@@ -112,7 +112,7 @@ public sealed class StarRecordTests : WorldFixture, IDisposable
     {
         for (int level = 0; level < StarRecord.ChunkSize + 1; level++) Settings.SetReview(level, 2);
 
-        Assert.Single(Prefs.Sealed("REVIEW").Chunks);
+        Assert.Equal(1, Prefs.Sealed("REVIEW").Count);
         Assert.Equal(StarRecord.ChunkSize + 1, Settings.Review!.datas.Count);
     }
 }
