@@ -19,11 +19,11 @@ public sealed class HostDataDirectoryTests
         { "on a full file system", true, 1, "has no space left on its device" },
     };
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(Cases))]
     public void SpoiltDataDirectory_IsToldApart(string how, bool mounts, int exitCode, string words)
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "Linux file systems");
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Linux file systems");
         using var dir = new TempDirectory();
         string mount = dir.File("mount");
         Directory.CreateDirectory(mount);
@@ -34,7 +34,7 @@ public sealed class HostDataDirectoryTests
             if (mounts)
             {
                 mounted = Mount(mount, how.Contains("read-only") ? "ro,size=256k" : "size=256k");
-                Skip.IfNot(mounted, "no file system of its own can be made here (needs root and tmpfs)");
+                Assert.SkipUnless(mounted, "no file system of its own can be made here (needs root and tmpfs)");
             }
             string data = how switch
             {

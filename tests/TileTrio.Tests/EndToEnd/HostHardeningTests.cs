@@ -158,7 +158,7 @@ public sealed class HostHardeningTests
         Assert.Equal(["tiletrio.lock"], dir.FileNames());
     }
 
-    [SkippableFact]
+    [Fact]
     public void WritesFailing_OnAFullFileSystem_PlaysOnAndExitsWithOneAndOneLine()
     {
         using var dir = new TempDirectory();
@@ -168,7 +168,7 @@ public sealed class HostHardeningTests
         try
         {
             mounted = Mount(data);
-            Skip.IfNot(mounted, "no small filesystem can be made here (needs root and tmpfs)");
+            Assert.SkipUnless(mounted, "no small filesystem can be made here (needs root and tmpfs)");
             using (var fill = File.Create(Path.Combine(data, "fill")))
             {
                 try { fill.Write(new byte[1 << 20]); }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using TileTrio.Tests.Engine;
 using TileTrio.Tests.Services;
-using Xunit.Abstractions;
 
 namespace TileTrio.Tests.EndToEnd;
 

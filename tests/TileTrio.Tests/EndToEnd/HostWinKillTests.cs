@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using TileTrio.Engine;
 using TileTrio.Tests.Engine;
-using Xunit.Abstractions;
 
 namespace TileTrio.Tests.EndToEnd;
 

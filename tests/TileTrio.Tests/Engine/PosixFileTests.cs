@@ -16,11 +16,11 @@ public sealed class PosixFileTests
         { "a directory", false },
     };
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(Kinds))]
     public void IsRegularFile_TellsTheKindOfEntry(string kind, bool regular)
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "the FIFO and the device are made the Linux way");
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the FIFO and the device are made the Linux way");
         using var dir = new TempDirectory();
         string entry = dir.File("entry");
         string target = dir.File("target");
@@ -46,10 +46,10 @@ public sealed class PosixFileTests
         Assert.Null(PosixFile.IsRegularFile(dir.File("missing")));
     }
 
-    [SkippableFact]
+    [Fact]
     public void SyncDirectory_OfADirectory_Succeeds_AndOfAMissingOne_SaysWhy()
     {
-        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "no directory sync elsewhere");
+        Assert.SkipUnless(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "no directory sync elsewhere");
         using var dir = new TempDirectory();
 
         Assert.Null(PosixFile.SyncDirectory(dir.Path));
