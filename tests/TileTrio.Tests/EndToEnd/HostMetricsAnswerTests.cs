@@ -48,7 +48,9 @@ public sealed class HostMetricsAnswerTests(ITestOutputHelper output)
         using var dir = new TempDirectory();
         var start = new ProcessStartInfo(Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet")
         {
-            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
         };
         foreach (var a in (string[])[HostProcess.HostDll, "--headless", "--levels", "150", "--seed", "5", "--data-dir", dir.Path, "--metrics-url", endpoint.Uri.ToString()])
             start.ArgumentList.Add(a);

@@ -1,6 +1,6 @@
+using CsCheck;
 using System.Text;
 using System.Text.Json.Nodes;
-using CsCheck;
 using TileTrio.Services;
 
 namespace TileTrio.Tests.Services;
