@@ -133,7 +133,12 @@ sealed class GameSession
         if (options.DebugStock) scene.AddDebugStock();
         if (options.Open is { } screen && !reloaded) OpenScreens.OpenWhenPlaying(screen);
         // A run that opens a screen by itself shows that screen alone, without the start's notices.
-        else new GameObject("StartNotices").AddComponent<StartNotices>();
+        else
+        {
+            new GameObject("StartNotices").AddComponent<StartNotices>();
+            // A player's start, and Home, lead to the home screen; a scripted or unattended run goes straight into play.
+            if (!options.AutoPlay && (reloaded || options.Keys.Count == 0)) OpenScreens.OpenWhenPlaying("home");
+        }
         if (!options.AutoPlay) return;
         AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
         if (options.Tour && !reloaded) tour = new AutoTour();

@@ -11,6 +11,7 @@ public static class OpenScreens
 {
     static readonly Dictionary<string, Action> Screens = new()
     {
+        ["home"] = static () => StackUI.Instance.Show<HomeUI>(null, false, true),
         ["pause"] = static () => StackUI.Instance.Show<PauseUI>(null, false, true),
         ["levels"] = static () =>
         {
