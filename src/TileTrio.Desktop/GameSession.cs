@@ -140,6 +140,8 @@ sealed class GameSession
             if (!options.AutoPlay && (reloaded || options.Keys.Count == 0)) OpenScreens.OpenWhenPlaying("home");
         }
         if (!options.AutoPlay) return;
+        // The built-in player sees a full tray at once: its runs keep the pace their seed always gave them.
+        scene.SmoothViews.loseHold = 0f;
         AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
         if (options.Tour && !reloaded) tour = new AutoTour();
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();

@@ -36,13 +36,13 @@ public sealed class GameScene
         var (camera, controller, background) = BuildCamera();
         var loader = new GameObject("GameLoader").AddComponent<GameLoader>();
         loader.SquarePrefab = TileTemplate.Build;
-        var views = BuildTray();
+        var (views, trayPicture) = BuildTray();
         var layout = camera.GameObject.AddComponent<ViewLayout>();
         layout.camera = camera;
         layout.background = background;
         layout.tray = views.parent;
         BuildSound();
-        var canvas = UiLayout.Build(views.parent);
+        var canvas = UiLayout.Build(views.parent, views, trayPicture);
         BuildAds();
         new GameObject(nameof(DeadEndWarning)).AddComponent<DeadEndWarning>();
         var (manager, game, player) = BuildManagers(loader, views);
@@ -78,7 +78,7 @@ public sealed class GameScene
         return (camera, controller, fill);
     }
 
-    static SmoothViews BuildTray()
+    static (SmoothViews, SpriteRenderer) BuildTray()
     {
         var go = new GameObject("SmoothViews");
         var views = go.AddComponent<SmoothViews>();
@@ -89,7 +89,7 @@ public sealed class GameScene
         views.parent = anchor.Transform;
         views.itemPrefab = TrayItemTemplate.Build;
         views.space = TileArt.TraySlotPitch;
-        return views;
+        return (views, picture);
     }
 
     static void BuildSound()

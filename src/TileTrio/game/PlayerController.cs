@@ -15,12 +15,20 @@ public sealed class PlayerController : Manager
     public Camera? camera;
     /// <summary>The tile each touch index is pressing now, or null.</summary>
     public readonly SquareView?[] currentSquareView = new SquareView?[MaxTouches];
+    /// <summary>The tile the mouse rests over with no button held, or null.</summary>
+    public SquareView? hovered;
 
     protected override void Start() => camera = Camera.Main;
 
     protected override void LateUpdate()
     {
-        if (!GameManager.IsState(GameState.Playing)) return;
+        if (!GameManager.IsState(GameState.Playing))
+        {
+            SetHovered(null);
+            return;
+        }
+        // A resting pointer lights the free tile under it; a pressing one gives it the pressed look below.
+        SetHovered(Input.TouchCount == 0 && !IsPointerOverUIObject() ? FindSquare(new Vector2(Input.MousePosition.X, Input.MousePosition.Y)) : null);
         int count = Math.Min(Input.TouchCount, MaxTouches);
         for (int i = 0; i < count; i++)
         {
@@ -43,6 +51,15 @@ public sealed class PlayerController : Manager
 
     /// <summary>Whether the primary pointer (the mouse position, which follows the first touch) is over the interface.</summary>
     public static bool IsPointerOverUIObject() => EventSystem.IsPointerOverGameObject();
+
+    void SetHovered(SquareView? found)
+    {
+        if (found is { Actived: false } || found is { IsLive: false }) found = null;
+        if (found == hovered) return;
+        if (hovered is { IsDestroyed: false }) hovered.SetHover(false);
+        hovered = found;
+        found?.SetHover(true);
+    }
 
     void Hover(int i, SquareView? found)
     {

@@ -131,7 +131,8 @@ public class SubGame : Component
     protected override void Update()
     {
         if (gameData is null) return;
-        if (StackUI.Instance.FrameCount == 0)
+        // A full tray held on screen before the loss is no longer play.
+        if (StackUI.Instance.FrameCount == 0 && !(tray?.Holding ?? false))
         {
             float dt = Runtime.Clock.DeltaTime;
             gameData.SpendTime(dt);
