@@ -73,6 +73,7 @@ sealed class GameSession
         if (dataDirectory != null) store = FilePreferenceStore.Install(world, dataDirectory);
         if (options.Language is { } language) Texts.Language = language;
         if (options.Winnable) Settings.WinnableOnly = true;
+        if (options.Tutorial) GuideFlags.ShowAgain();
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
         InstallAdNetwork(world, seed);
         InstallAnalytics(world);
@@ -140,8 +141,9 @@ sealed class GameSession
             if (!options.AutoPlay && (reloaded || options.Keys.Count == 0)) OpenScreens.OpenWhenPlaying("home");
         }
         if (!options.AutoPlay) return;
-        // The built-in player sees a full tray at once: its runs keep the pace their seed always gave them.
+        // The built-in player sees a full tray at once and plays without the guide: its runs keep the pace their seed always gave them.
         scene.SmoothViews.loseHold = 0f;
+        scene.Guide.Enabled = false;
         AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
         if (options.Tour && !reloaded) tour = new AutoTour();
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();

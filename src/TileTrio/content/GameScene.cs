@@ -28,6 +28,8 @@ public sealed class GameScene
     public GameLoader GameLoader { get; private init; } = null!;
     public SmoothViews SmoothViews { get; private init; } = null!;
     public ViewLayout Layout { get; private init; } = null!;
+    /// <summary>The guide on the live board; an unattended run switches it off.</summary>
+    public PlayGuide Guide { get; private init; } = null!;
     /// <summary>The interface's canvas.</summary>
     public Transform Canvas { get; private init; } = null!;
 
@@ -45,6 +47,7 @@ public sealed class GameScene
         var canvas = UiLayout.Build(views.parent, views, trayPicture);
         BuildAds();
         new GameObject(nameof(DeadEndWarning)).AddComponent<DeadEndWarning>();
+        var guide = BuildGuide(canvas, views);
         var (manager, game, player) = BuildManagers(loader, views);
         return new GameScene
         {
@@ -57,7 +60,25 @@ public sealed class GameScene
             SmoothViews = views,
             Layout = layout,
             Canvas = canvas,
+            Guide = guide,
         };
+    }
+
+    static PlayGuide BuildGuide(Transform canvas, SmoothViews views)
+    {
+        var go = new GameObject(nameof(PlayGuide), active: false);
+        var guide = go.AddComponent<PlayGuide>();
+        guide.hud = canvas.GameObject.GetComponentInChildren<GamePlayUI>(includeInactive: true)
+            ?? throw new InvalidOperationException("The canvas has no play display.");
+        guide.tray = views;
+        guide.feedback = views.feedback ?? throw new InvalidOperationException("The tray has no feedback.");
+        var ring = new GameObject("Ring", active: false, parent: go.Transform).AddComponent<SpriteRenderer>();
+        ring.Sprite = new Sprite("glow.png", new Rect(0f, 0f, 256f, 256f), TileArt.TilePixelsPerUnit, name: "glow");
+        ring.Color = new Color(1f, 0.9f, 0.4f, 0.9f);
+        ring.SortingOrder = SquareView.PressedOrder - 1;
+        guide.ring = ring;
+        go.SetActive(true);
+        return guide;
     }
 
     /// <summary>Adds the debug stocks, which the player's scene does not have.</summary>

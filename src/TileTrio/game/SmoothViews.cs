@@ -130,15 +130,17 @@ public sealed class SmoothViews : Component
         RePosition(null);
     }
 
-    /// <summary>The full tray stays in view for <see cref="loseHold"/> seconds, taking no tile and stopping the clock, then the loss begins.</summary>
+    /// <summary>
+    /// The full tray stays in view for <see cref="loseHold"/> seconds, taking no tile and stopping the
+    /// clock, then the loss begins. An undo or another level meanwhile rebuilds the tray, which ends the hold.
+    /// </summary>
     IEnumerator HoldThenLose()
     {
         Holding = true;
         yield return new WaitForSeconds(loseHold);
         Holding = false;
         hold = null;
-        // An undo or a new level in the meantime leaves nothing to lose.
-        if (GameData.IsLose()) GameManager.End(MoveOutcome.Lost);
+        GameManager.End(MoveOutcome.Lost);
     }
 
     /// <summary>Slides every item to the slot of its tile, then calls onComplete once no item moves.</summary>

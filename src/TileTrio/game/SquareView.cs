@@ -32,6 +32,9 @@ public sealed class SquareView : Component
     /// <summary>The tile is free to be picked.</summary>
     public bool Actived => square.Actived;
 
+    /// <summary>The guide dims the tile while it points at another one.</summary>
+    public bool Dimmed { get; private set; }
+
     /// <summary>The pointer rests over this tile (a desktop mouse with no button held).</summary>
     public bool Hovered { get; private set; }
 
@@ -52,7 +55,7 @@ public sealed class SquareView : Component
 
     public void CheckActive()
     {
-        var tint = !Actived ? disableColor : Hovered ? HoverColor : Color.White;
+        var tint = !Actived || Dimmed ? disableColor : Hovered ? HoverColor : Color.White;
         emptySquare.Color = tint;
         avatar.Color = tint;
     }
@@ -73,6 +76,13 @@ public sealed class SquareView : Component
         DOTween.Kill(this, complete: true);
         Transform.DOShakeRotation(RefuseTime, RefuseAngle, 14, 0f).SetTarget(this);
         SoundManager.Instance.PlayBlocked();
+    }
+
+    public void SetDimmed(bool dimmed)
+    {
+        if (Dimmed == dimmed) return;
+        Dimmed = dimmed;
+        CheckActive();
     }
 
     /// <summary>The pointer came over or left the tile; only a free tile glows.</summary>

@@ -24,6 +24,11 @@ public sealed class TrayFeedback : Component
 
     public readonly ClearRun run = new();
 
+    /// <summary>A triple was cleared.</summary>
+    public event Action? Clear;
+    /// <summary>A move has settled: the tray is resolved and the level still in play or just ended.</summary>
+    public event Action<GameData>? Settle;
+
     /// <summary>True while the tray shows its warning.</summary>
     public bool Warning { get; private set; }
 
@@ -40,6 +45,7 @@ public sealed class TrayFeedback : Component
     public void Cleared(Vector3 world)
     {
         int count = run.Note(Runtime.Clock.Time);
+        Clear?.Invoke();
         var at = burst.Transform.Position;
         burst.Transform.Position = new Vector3(world.X, world.Y, at.Z);
         burst.Play();
@@ -62,6 +68,7 @@ public sealed class TrayFeedback : Component
     /// <summary>The tray settled (after a move, an undo or a load): warn, or stop warning, by how full it is. Only a move sounds the warning.</summary>
     public void Settled(GameData level, bool moved)
     {
+        if (moved) Settle?.Invoke(level);
         bool warn = Warns(level.squares.Count, level.CountLimit);
         if (warn == Warning) return;
         Warning = warn;

@@ -5,5 +5,7 @@ public sealed class HintRewardData : RewardData
 {
     public int count;
 
+    public override int Amount => count;
+
     public override void GetBonus() => Settings.AddHint(count);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using TileTrio.Engine;
 using TileTrio.Progress;
 using GameController = TileTrio.Game.Game;
@@ -31,6 +32,10 @@ public class WinUI : MonoFrame
     /// <summary>Announces tile faces unlocked by this win.</summary>
     public GameObject? newTile;
     public GameObject? nativeAds;
+    /// <summary>The first win's lines on stars and the chest; the coin row and the wheel entry step aside while they show.</summary>
+    public GameObject? explain;
+    public Transform? coinsRow;
+    public Transform? adsRow;
     bool leaving;
 
     public int RewardMax => Settings.RewardMax;
@@ -43,6 +48,14 @@ public class WinUI : MonoFrame
     public override void Show(object? data)
     {
         SetProgress(Settings.WinReward);
+        if (explain != null && !GuideFlags.Seen(GuideFlags.FIRST_WIN))
+        {
+            GuideFlags.MarkSeen(GuideFlags.FIRST_WIN);
+            explain.SetActive(true);
+            // Shrunk, not switched off: they still start, and their draws of the random source stay as they were.
+            if (coinsRow != null) coinsRow.LocalScale = Vector3.Zero;
+            if (adsRow != null) adsRow.LocalScale = Vector3.Zero;
+        }
         base.Show(data);
     }
 

@@ -59,10 +59,10 @@ public sealed class AutoPlayerTests : WorldFixture
     }
 
     [Fact]
-    public void AutoPlayer_FirstLevel_ClosesTheDemoAndWinsThroughTheTouchPath()
+    public void AutoPlayer_FirstLevel_WinsThroughTheTouchPath_WithNoCardOverTheBoard()
     {
         Start();
-        Assert.IsType<DemoUI>(StackUI.Instance.Current);
+        Assert.Equal(0, StackUI.Instance.FrameCount);
         int tiles = scene.Game.SubGame.GameData.ActiveSquares.Count;
 
         PlayUntil(() => report.Results.Count > 0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.Model;
 using TileTrio.UI;
 
 namespace TileTrio.Content;
@@ -8,6 +9,9 @@ namespace TileTrio.Content;
 static class GamePlayUITemplate
 {
     static readonly Vector2 Top = new(0.5f, 1f);
+    /// <summary>The time bar's width; the stars it is on for sit to its right.</summary>
+    const float BarWidth = 440f;
+    const float BarX = -20f;
 
     public static GamePlayUI Build(Transform parent, Transform? tray)
     {
@@ -28,15 +32,17 @@ static class GamePlayUITemplate
         level.RaycastTarget = false;
         hud.level = level;
 
-        var bar = ScreenKit.Element<Image>(display.Transform, "TimeBar", new Vector2(30f, -200f), new Vector2(500f, 40f), Top);
+        var bar = ScreenKit.Element<Image>(display.Transform, "TimeBar", new Vector2(BarX, -200f), new Vector2(BarWidth, 40f), Top);
         bar.Sprite = ScreenKit.BarBack;
         bar.Type = ImageType.Sliced;
         bar.RaycastTarget = false;
-        var fill = ScreenKit.Picture(bar.Transform, "Time", ScreenKit.BarFill, Vector2.Zero, new Vector2(490f, 30f), ImageType.Filled);
+        var fill = ScreenKit.Picture(bar.Transform, "Time", ScreenKit.BarFill, Vector2.Zero, new Vector2(BarWidth - 10f, 30f), ImageType.Filled);
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         hud.time = fill;
-        var clock = ScreenKit.Element<Image>(display.Transform, "Clock", new Vector2(-240f, -196f), new Vector2(96f, 96f), Top);
+        StarMarks(bar.Transform, BarWidth - 10f);
+        hud.stars = Stars(display.Transform);
+        var clock = ScreenKit.Element<Image>(display.Transform, "Clock", new Vector2(BarX - BarWidth / 2f - 40f, -196f), new Vector2(96f, 96f), Top);
         clock.Sprite = ScreenKit.Icon("clock");
         clock.RaycastTarget = false;
 
@@ -52,6 +58,36 @@ static class GamePlayUITemplate
 
         holder.SetActive(true);
         return hud;
+    }
+
+    /// <summary>A tick where three stars end and one where two end, each with the stars of the part to its right over it.</summary>
+    static void StarMarks(Transform bar, float width)
+    {
+        float[] at = [GameData.TwoStarsFrom, GameData.ThreeStarsAbove];
+        for (int m = 0; m < at.Length; m++)
+        {
+            float x = (at[m] - 0.5f) * width;
+            var tick = ScreenKit.Picture(bar, "Mark" + (m + 2), ScreenKit.White, new Vector2(x, 0f), new Vector2(6f, 44f));
+            tick.Color = ScreenKit.SkyOutline;
+            tick.RaycastTarget = false;
+        }
+    }
+
+    /// <summary>Three stars right of the time bar, empty slots under lit ones; the lit ones follow the time left.</summary>
+    static GameObject[] Stars(Transform display)
+    {
+        var lit = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var position = new Vector2(BarX + BarWidth / 2f + 36f + i * 46f, -200f);
+            var slot = ScreenKit.Element<Image>(display, "StarSlot" + i, position, new Vector2(52f, 52f), Top);
+            slot.Sprite = ScreenKit.Icon("star_empty");
+            slot.RaycastTarget = false;
+            var star = ScreenKit.Picture(slot.Transform, "Star", ScreenKit.Icon("star"), Vector2.Zero, new Vector2(52f, 52f));
+            star.RaycastTarget = false;
+            lit[i] = star.GameObject;
+        }
+        return lit;
     }
 
     static RippleButton Corner(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, Action onClick, TextKey tip, string? keys)
