@@ -50,7 +50,7 @@ public sealed class TrayFeedback : Component
         burst.Transform.Position = new Vector3(world.X, world.Y, at.Z);
         burst.Play();
         var sounds = SoundManager.Instance;
-        sounds.PlayCollectSound(ClearRun.Semitones(count));
+        sounds.PlayCollectSoundAt(ClearRun.Semitones(count));
         int word = ClearRun.Praise(count);
         if (word < 0) return;
         var praise = praisePrefab(burst.Transform.Parent!);

@@ -20,6 +20,8 @@ public sealed class PlayGuide : Component
     public const float LineTime = 4f;
     /// <summary>Seconds the first move's line may stay; the first tap takes it away.</summary>
     public const float FirstMoveTime = 120f;
+    /// <summary>Seconds after a move settles before a booster is introduced: a warning of the move itself speaks first.</summary>
+    public const float IntroDelay = 0.6f;
 
     public GamePlayUI hud = null!;
     public SmoothViews tray = null!;
@@ -28,6 +30,7 @@ public sealed class PlayGuide : Component
     public SpriteRenderer ring = null!;
 
     float sinceLoad = -1f;
+    float untilIntro = -1f;
 
     /// <summary>The tile the first move points at while it is shown; null otherwise.</summary>
     public SquareView? Target { get; private set; }
@@ -52,12 +55,19 @@ public sealed class PlayGuide : Component
     void OnLoad()
     {
         EndFirstMove(false);
+        untilIntro = -1f;
         sinceLoad = Settings.CurrentLevel == 0 && !GuideFlags.Seen(GuideFlags.FIRST_MOVE) ? 0f : -1f;
     }
 
     protected override void Update()
     {
-        if (sinceLoad < 0f || StackUI.Instance.FrameCount > 0 || !GameManager.IsState(GameState.Playing)) return;
+        if (StackUI.Instance.FrameCount > 0 || !GameManager.IsState(GameState.Playing)) return;
+        if (untilIntro >= 0f)
+        {
+            untilIntro -= Runtime.Clock.DeltaTime;
+            if (untilIntro < 0f) IntroduceBooster(tray.GameData);
+        }
+        if (sinceLoad < 0f) return;
         sinceLoad += Runtime.Clock.DeltaTime;
         if (sinceLoad < SettleTime) return;
         sinceLoad = -1f;
@@ -119,8 +129,10 @@ public sealed class PlayGuide : Component
         Say(TextKey.GuideTrayRule, tray.parent.TransformPoint(TileArt.TrayCentre), LineTime);
     }
 
-    /// <summary>After a move settles: a booster that could help now, not yet introduced, is named at its button.</summary>
-    void OnSettle(GameData level)
+    void OnSettle(GameData level) => untilIntro = IntroDelay;
+
+    /// <summary>A while after a move settled: a booster that could help now, not yet introduced, is named at its button, unless the bubble is taken.</summary>
+    void IntroduceBooster(GameData level)
     {
         if (Target != null || Tooltip.Instance is not { Showing: false }) return;
         var key = BoosterIntro.Choose(level, GuideFlags.Seen);

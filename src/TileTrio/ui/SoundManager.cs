@@ -53,7 +53,7 @@ public sealed class SoundManager
     public void PlayWin() => Sfx(win);
     public void PlayCollectSound() => Sfx(collect);
     /// <summary>The clear sound raised by pitch semitones, as clears follow each other.</summary>
-    public void PlayCollectSound(float pitch)
+    public void PlayCollectSoundAt(float pitch)
     {
         if (collect != null) SoundController.Instance?.PlaySFXClip(collect, 1f, pitch);
     }

@@ -127,6 +127,8 @@ public sealed class PlayGuideTests : SceneFixture
 
         Tap(View(0, 0, 0));
         Settle();
+        Assert.False(GuideFlags.Seen(GuideFlags.UNDO));
+        Step((int)(PlayGuide.IntroDelay * 60f) + 2);
 
         Assert.True(GuideFlags.Seen(GuideFlags.UNDO));
         Assert.Equal(Texts.Get(TextKey.GuideUndo), Tooltip.Instance!.content.Value);

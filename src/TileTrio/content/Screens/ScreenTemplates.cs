@@ -23,6 +23,7 @@ public static class ScreenTemplates
         Templates.Register(Templates.ScreenPath(nameof(LeaderboardUI)), LeaderboardUITemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(PauseUI)), PauseUITemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(HomeUI)), HomeUITemplate.Build);
+        Templates.Register(TrayFeedbackTemplate.PraisePath, TrayFeedbackTemplate.PraiseObject);
         Templates.Register(Templates.ScreenPath(nameof(SettingUI)), SettingUITemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(GDPRPopup)), GDPRPopupTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(PrivacyPopup)), PrivacyPopupTemplate.Build);

@@ -9,6 +9,9 @@ namespace TileTrio.Content;
 /// <summary>The tray's feedback on the canvas, under the screens: the burst a cleared triple throws and the words of praise.</summary>
 static class TrayFeedbackTemplate
 {
+    /// <summary>Where the word of praise is registered, so that the texts it shows are checked against its label.</summary>
+    public const string PraisePath = "TrayFeedback/Praise";
+
     /// <summary>The burst's own seed: its sparks never draw from the world's random source, so they change no run.</summary>
     const ulong BurstSeed = 0x7121_0C1E;
     static readonly Color[] Sparks = [Color.FromBytes(0xFF, 0xD5, 0x4F), Color.White, Color.FromBytes(0xFF, 0x8A, 0x65), Color.FromBytes(0x81, 0xD4, 0xFA)];
@@ -33,6 +36,9 @@ static class TrayFeedbackTemplate
         views.feedback = feedback;
         return feedback;
     }
+
+    public static GameObject PraiseObject(Transform? parent) =>
+        Praise(parent ?? throw new ArgumentNullException(nameof(parent), "A word of praise lives on a canvas.")).GameObject;
 
     static GoodEffect Praise(Transform parent)
     {

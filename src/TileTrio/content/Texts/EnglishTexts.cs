@@ -39,7 +39,7 @@ static class EnglishTexts
         [TextKey.PraiseGreat] = "Great!",
         [TextKey.PraiseExcellent] = "Excellent!",
         [TextKey.LoseTrayFull] = "Tray full!",
-        [TextKey.WinStarsLine] = "★ Finish with more time left for more stars",
+        [TextKey.WinStarsLine] = "★ More time left at the end, more stars",
         [TextKey.WinChestLine] = "Stars fill the chest: full, it opens boosters",
         [TextKey.CoinsFormat] = "+{0} coins",
         [TextKey.DailyTitle] = "Daily rewards",
