@@ -24,7 +24,7 @@ static class EnglishTexts
         [TextKey.RateButton] = "Rate",
         [TextKey.HomePlay] = "Play",
         [TextKey.HomeDaily] = "Daily",
-        [TextKey.HomeDailyReady] = "Ready!",
+        [TextKey.HomeDailyReady] = "Claim!",
         [TextKey.HomeWheel] = "Wheel",
         [TextKey.HomeChest] = "Chest",
         [TextKey.HomeChestFormat] = "{0} ★",
