@@ -22,8 +22,10 @@ public class GamePlayUI : Component
     public RippleButton buttonRevert = null!;
     /// <summary>The row (or column) of booster buttons.</summary>
     public UIElement boosters = null!;
-    /// <summary>The lit stars beside the time bar, left to right: as many show as a win now would earn.</summary>
-    public GameObject[] stars = [];
+    /// <summary>The stars beside the time bar, left to right: as many are lit as a win now would earn, the rest show empty.</summary>
+    public Image[] stars = [];
+    public Sprite? starLit;
+    public Sprite? starEmpty;
     int starsShown = -1;
 
     protected override void OnEnable()
@@ -79,6 +81,6 @@ public class GamePlayUI : Component
         int earned = GameData.StarsFor(fraction);
         if (earned == starsShown) return;
         starsShown = earned;
-        for (int i = 0; i < stars.Length; i++) stars[i].SetActive(i < earned);
+        for (int i = 0; i < stars.Length; i++) stars[i].Sprite = i < earned ? starLit : starEmpty;
     }
 }

@@ -34,8 +34,7 @@ public sealed class StarMarksTests : WorldFixture
 
         EventDispatcher.Instance.Dispatch(EventKey.TIME_CHANGED, fraction);
 
-        Assert.Equal(lit, hud.stars.Count(s => s.ActiveSelf));
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < lit), hud.stars.Select(s => s.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < lit ? "icon_star" : "icon_star_empty"), hud.stars.Select(s => s.Sprite!.Texture));
     }
 
     [Theory]
@@ -45,11 +44,13 @@ public sealed class StarMarksTests : WorldFixture
     {
         var hud = Hud();
         var fill = hud.time;
-        var tick = fill.Transform.Parent!.Children.Single(c => c.GameObject.Name == mark).GameObject.GetComponent<UIElement>()!;
+        var bar = fill.Transform.Parent!.GameObject.GetComponent<UIElement>()!;
+        var tick = bar.Transform.Parent!.Children.Single(c => c.GameObject.Name == mark).GameObject.GetComponent<UIElement>()!;
 
-        float fillEnd = fill.AnchoredPosition.X - fill.SizeDelta.X / 2f + fraction * fill.SizeDelta.X;
+        float fillEnd = bar.AnchoredPosition.X + fill.AnchoredPosition.X - fill.SizeDelta.X / 2f + fraction * fill.SizeDelta.X;
 
         Assert.Equal(fillEnd, tick.AnchoredPosition.X, 3);
+        Assert.Equal(bar.AnchoredPosition.Y, tick.AnchoredPosition.Y, 3);
     }
 
     static GamePlayUI Hud()

@@ -40,8 +40,10 @@ static class GamePlayUITemplate
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         hud.time = fill;
-        StarMarks(bar.Transform, BarWidth - 10f);
+        StarMarks(display.Transform, BarWidth - 10f);
         hud.stars = Stars(display.Transform);
+        hud.starLit = ScreenKit.Icon("star");
+        hud.starEmpty = ScreenKit.Icon("star_empty");
         var clock = ScreenKit.Element<Image>(display.Transform, "Clock", new Vector2(BarX - BarWidth / 2f - 40f, -196f), new Vector2(96f, 96f), Top);
         clock.Sprite = ScreenKit.Icon("clock");
         clock.RaycastTarget = false;
@@ -60,34 +62,36 @@ static class GamePlayUITemplate
         return hud;
     }
 
-    /// <summary>A tick where three stars end and one where two end, each with the stars of the part to its right over it.</summary>
-    static void StarMarks(Transform bar, float width)
+    /// <summary>
+    /// A tick over the bar where three stars end and one where two end. They sit beside the bar, not in
+    /// it, so the bar's fill changing every frame does not redraw them.
+    /// </summary>
+    static void StarMarks(Transform display, float width)
     {
         float[] at = [GameData.TwoStarsFrom, GameData.ThreeStarsAbove];
         for (int m = 0; m < at.Length; m++)
         {
-            float x = (at[m] - 0.5f) * width;
-            var tick = ScreenKit.Picture(bar, "Mark" + (m + 2), ScreenKit.White, new Vector2(x, 0f), new Vector2(6f, 44f));
+            float x = BarX + (at[m] - 0.5f) * width;
+            var tick = ScreenKit.Element<Image>(display, "Mark" + (m + 2), new Vector2(x, -200f), new Vector2(6f, 44f), Top);
+            tick.Sprite = ScreenKit.White;
             tick.Color = ScreenKit.SkyOutline;
             tick.RaycastTarget = false;
         }
     }
 
-    /// <summary>Three stars right of the time bar, empty slots under lit ones; the lit ones follow the time left.</summary>
-    static GameObject[] Stars(Transform display)
+    /// <summary>Three stars right of the time bar, one picture each, lit or empty as the time left goes.</summary>
+    static Image[] Stars(Transform display)
     {
-        var lit = new GameObject[3];
+        var stars = new Image[3];
         for (int i = 0; i < 3; i++)
         {
             var position = new Vector2(BarX + BarWidth / 2f + 36f + i * 46f, -200f);
-            var slot = ScreenKit.Element<Image>(display, "StarSlot" + i, position, new Vector2(52f, 52f), Top);
-            slot.Sprite = ScreenKit.Icon("star_empty");
-            slot.RaycastTarget = false;
-            var star = ScreenKit.Picture(slot.Transform, "Star", ScreenKit.Icon("star"), Vector2.Zero, new Vector2(52f, 52f));
+            var star = ScreenKit.Element<Image>(display, "Star" + i, position, new Vector2(52f, 52f), Top);
+            star.Sprite = ScreenKit.Icon("star");
             star.RaycastTarget = false;
-            lit[i] = star.GameObject;
+            stars[i] = star;
         }
-        return lit;
+        return stars;
     }
 
     static RippleButton Corner(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, Action onClick, TextKey tip, string? keys)
