@@ -24,6 +24,7 @@ public sealed class SceneReloadTests
         Settings.CurrentLevel = 4;
         for (int i = 0; i < 30; i++) Runtime.Scene.Step(1f / 60f);
         Assert.False(session.ReloadIfAsked());
+        Assert.IsType<HomeUI>(StackUI.Instance.Current);
 
         StackUI.Instance.Show<PauseUI>(out var pause, null);
         pause!.Home();
@@ -35,7 +36,8 @@ public sealed class SceneReloadTests
         Assert.Same(first.Prefs, Runtime.Current.Prefs);
         Assert.Equal((800, 600), (Screen.Width, Screen.Height));
         Assert.Equal(4, Settings.CurrentLevel);
-        Assert.IsNotType<PauseUI>(StackUI.Instance.Current);
+        // Home leads to the home screen, over the level kept behind it.
+        Assert.IsType<HomeUI>(StackUI.Instance.Current);
         Assert.True(GameManager.IsState(GameState.Playing));
         Assert.NotNull(TileTrio.Game.Game.PlayedLevel);
         Assert.False(session.ReloadIfAsked());
