@@ -138,7 +138,7 @@ sealed class GameSession
         {
             new GameObject("StartNotices").AddComponent<StartNotices>();
             // A player's start, and Home, lead to the home screen; a run that plays, presses keys or ends by itself goes straight into play.
-            if (!options.AutoPlay && (reloaded || (options.Keys.Count == 0 && options.ExitAfterSeconds is null))) OpenScreens.OpenWhenPlaying("home");
+            if (!options.AutoPlay && (reloaded || (options.Keys.Count == 0 && options.ExitAfterSeconds is null))) OpenScreens.OpenWhenPlaying("home", whenClear: true);
         }
         if (!options.AutoPlay) return;
         // The built-in player sees a full tray at once and plays without the guide: its runs keep the pace their seed always gave them.

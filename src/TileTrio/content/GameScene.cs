@@ -74,7 +74,7 @@ public sealed class GameScene
         guide.feedback = views.feedback ?? throw new InvalidOperationException("The tray has no feedback.");
         var ring = new GameObject("Ring", active: false, parent: go.Transform).AddComponent<SpriteRenderer>();
         ring.Sprite = new Sprite("glow.png", new Rect(0f, 0f, 256f, 256f), TileArt.TilePixelsPerUnit, name: "glow");
-        ring.Color = new Color(1f, 0.9f, 0.4f, 0.9f);
+        ring.Color = new Color(1f, 0.85f, 0.3f, 1f);
         ring.SortingOrder = SquareView.PressedOrder - 1;
         guide.ring = ring;
         go.SetActive(true);

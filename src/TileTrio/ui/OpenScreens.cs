@@ -38,10 +38,12 @@ public static class OpenScreens
     /// <summary>The known names, in a stable order, for the usage and error lines.</summary>
     public static string Names => string.Join(", ", Screens.Keys.Order(StringComparer.Ordinal));
 
-    /// <summary>Opens the named screen on the frame after the first level has loaded.</summary>
-    public static void OpenWhenPlaying(string name)
+    /// <summary>Opens the named screen on the frame after the first level has loaded; whenClear waits, after that, for every screen open to close.</summary>
+    public static void OpenWhenPlaying(string name, bool whenClear = false)
     {
         if (!Screens.TryGetValue(name, out var open)) throw new ArgumentException("No screen opens as " + name, nameof(name));
-        new GameObject("Open " + name).AddComponent<OpenOnLoad>().open = open;
+        var opener = new GameObject("Open " + name).AddComponent<OpenOnLoad>();
+        opener.open = open;
+        opener.whenClear = whenClear;
     }
 }

@@ -20,6 +20,8 @@ public sealed class PlayGuide : Component
     public const float LineTime = 4f;
     /// <summary>Seconds the first move's line may stay; the first tap takes it away.</summary>
     public const float FirstMoveTime = 120f;
+    /// <summary>The glow's size at rest: wide enough to stand out around the lifted tile.</summary>
+    const float RingScale = 1.35f;
     /// <summary>Seconds after a move settles before a booster is introduced: a warning of the move itself speaks first.</summary>
     public const float IntroDelay = 0.6f;
 
@@ -85,8 +87,8 @@ public sealed class PlayGuide : Component
         var at = Target.Transform.Position;
         ring.Transform.Position = new Vector3(at.X, at.Y, at.Z + 0.01f);
         ring.GameObject.SetActive(true);
-        ring.Transform.LocalScale = new Vector3(1f);
-        ring.Transform.DOScale(1.25f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        ring.Transform.LocalScale = new Vector3(RingScale);
+        ring.Transform.DOScale(RingScale * 1.25f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         Say(TextKey.GuideFirstMove, at, FirstMoveTime);
     }
 

@@ -1,5 +1,6 @@
 using TileTrio.Desktop;
 using TileTrio.Engine;
+using TileTrio.Progress;
 using TileTrio.Tests.Engine;
 using TileTrio.UI;
 
@@ -25,6 +26,7 @@ public sealed class HomeAtStartTests
     public void TheFirstLevelLoads_UnderTheHomeScreenOrNot(string description, string[] args, bool home)
     {
         using var dir = new TempDirectory();
+        AnsweredNotices(dir);
         var options = HostOptions.Parse(args, out var error, out _);
         Assert.True(options != null, error);
         options = options! with { Seed = 5, DataDirectory = dir.Path };
@@ -39,5 +41,37 @@ public sealed class HomeAtStartTests
         Assert.NotNull(TileTrio.Game.Game.PlayedLevel);
         session.Flush();
         log.Dispose();
+    }
+
+    [Fact]
+    public void AFirstStart_ShowsTheNoticesFirst_ThenTheHomeScreen()
+    {
+        using var dir = new TempDirectory();
+        var log = HostLog.Open(dir.Path);
+        var session = new GameSession(new HostOptions { Seed = 5, DataDirectory = dir.Path }, dir.Path, log, TextWriter.Null);
+        session.CreateWorld();
+        Screen.SetSize(540, 960);
+        session.BuildScene();
+        for (int i = 0; i < 10; i++) Runtime.Scene.Step(1f / 60f);
+        var privacy = Assert.IsType<PrivacyPopup>(StackUI.Instance.Current);
+
+        privacy.Accept();
+        for (int i = 0; i < 60; i++) Runtime.Scene.Step(1f / 60f);
+        var daily = Assert.IsType<DailyRewardPanel>(StackUI.Instance.Current);
+        Assert.Equal(1, StackUI.Instance.FrameCount);
+        daily.OnCloseButtonClicked();
+        for (int i = 0; i < 60; i++) Runtime.Scene.Step(1f / 60f);
+
+        Assert.IsType<HomeUI>(StackUI.Instance.Current);
+        Assert.Equal(1, StackUI.Instance.FrameCount);
+        session.Flush();
+        log.Dispose();
+    }
+
+    /// <summary>The privacy notice accepted and today's daily rewards seen, as for a player who started before.</summary>
+    internal static void AnsweredNotices(TempDirectory dir)
+    {
+        string today = DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        File.WriteAllText(dir.File("prefs.json"), $"{{\"PrivacyStatement\": {{\"i\": 1}}, \"DAILY_SHOWN_DAY\": {{\"s\": \"{today}\"}}}}");
     }
 }

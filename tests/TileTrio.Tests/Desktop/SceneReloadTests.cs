@@ -15,6 +15,7 @@ public sealed class SceneReloadTests
     public void Home_RebuildsTheSceneInANewWorld_WithTheSameProgressAndWindow()
     {
         using var dir = new TempDirectory();
+        HomeAtStartTests.AnsweredNotices(dir);
         var options = new HostOptions { Width = 800, Height = 600, Seed = 9, DataDirectory = dir.Path };
         var log = HostLog.Open(dir.Path);
         var session = new GameSession(options, dir.Path, log, TextWriter.Null);
