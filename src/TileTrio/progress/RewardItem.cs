@@ -1,10 +1,8 @@
-using System.Globalization;
-using TileTrio.Content;
 using TileTrio.Engine;
 
 namespace TileTrio.Progress;
 
-/// <summary>One prize of the opened chest: its picture, and its name with the amount under it.</summary>
+/// <summary>One prize of the opened chest: its picture, and what it gave in words under it.</summary>
 public sealed class RewardItem : Component
 {
     public Image image = null!;
@@ -15,6 +13,6 @@ public sealed class RewardItem : Component
     public void Set(RewardData reward)
     {
         Set(reward.icon);
-        if (caption != null) caption.Value = Texts.Get(reward.name) + " +" + reward.Amount.ToString(CultureInfo.InvariantCulture);
+        if (caption != null) caption.Value = reward.Prize;
     }
 }

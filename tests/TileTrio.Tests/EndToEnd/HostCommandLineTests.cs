@@ -98,7 +98,7 @@ public sealed class HostCommandLineTests
     [InlineData("tour without the built-in player", new[] { "--tour" }, "--tour needs --autoplay or --headless")]
     [InlineData("unknown language", new[] { "--lang", "fr" }, "bad value for --lang")]
     [InlineData("unknown player", new[] { "--player", "random" }, "bad value for --player")]
-    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: chest, daily, home, interstitial, leaderboard, levels, lose, pause, rewarded, settings, wheel, win)")]
+    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: chest, consent, daily, home, interstitial, leaderboard, levels, lose, pause, privacy, rewarded, settings, wheel, win)")]
     [InlineData("unknown key", new[] { "--keys", "1:Q" }, "bad value for --keys")]
     [InlineData("key without time", new[] { "--keys", "H" }, "bad value for --keys")]
     [InlineData("no levels", new[] { "--headless", "--levels", "0" }, "bad value for --levels")]
@@ -120,8 +120,19 @@ public sealed class HostCommandLineTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.StartsWith("Usage: TileTrio.Desktop", run.Output[0]);
-        foreach (var flag in (string[])["--data-dir", "--seed", "--size", "--screenshot", "--exit-after", "--autoplay", "--headless", "--levels", "--lang", "--help"])
+        foreach (var flag in (string[])["--data-dir", "--seed", "--size", "--screenshot", "--exit-after", "--autoplay", "--headless", "--levels", "--lang", "--version", "--help"])
             Assert.Contains(run.Output, l => l.TrimStart().StartsWith(flag, StringComparison.Ordinal));
+        Assert.Contains(run.Output, l => l.Contains("--seed=7", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Version_PrintsTheBuildsVersionAndExitsWithZero()
+    {
+        var run = HostProcess.Run(["--version"], underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(["TileTrio " + TileTrio.Content.GameVersion.Text], run.Output);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", TileTrio.Content.GameVersion.Text);
     }
 
     [Theory]

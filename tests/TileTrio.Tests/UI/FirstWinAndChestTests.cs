@@ -53,7 +53,7 @@ public sealed class FirstWinAndChestTests : PlaySceneFixture
 
         int count = chest.items.Count;
         Assert.InRange(count, 2, 3);
-        string name = Texts.Get(chest.rewardDatas[0].name) + " +1";
+        string name = chest.rewardDatas[0].Prize;
         Assert.All(chest.items, i => Assert.Equal(name, i.caption!.Value));
         Frames(2);
         Assert.Equal(1, chest.items.Count(i => i.GameObject.ActiveSelf));

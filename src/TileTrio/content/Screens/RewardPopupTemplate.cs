@@ -44,9 +44,9 @@ static class RewardPopupTemplate
 
     static IEnumerable<RewardData> Rewards() =>
     [
-        new HintRewardData { icon = ScreenKit.Icon("hint"), name = TextKey.BoosterHint, count = 1 },
-        new RevertRewardData { icon = ScreenKit.Icon("undo"), name = TextKey.BoosterUndo, count = 1 },
-        new ShuffleRewardData { icon = ScreenKit.Icon("shuffle"), name = TextKey.BoosterShuffle, count = 1 },
+        new HintRewardData { icon = ScreenKit.Icon("hint"), count = 1 },
+        new RevertRewardData { icon = ScreenKit.Icon("undo"), count = 1 },
+        new ShuffleRewardData { icon = ScreenKit.Icon("shuffle"), count = 1 },
     ];
 
     /// <summary>One credited reward: its icon on a round badge, its name and amount under it; made inactive, the popup shows it.</summary>

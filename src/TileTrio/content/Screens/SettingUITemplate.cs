@@ -140,8 +140,11 @@ static class SettingUITemplate
         var text = ScreenKit.Label(page, "PrivacyText", TextKey.PrivacyText, 40f, ScreenKit.PanelText, new Vector2(0f, 90f), new Vector2(700f, 220f));
         text.Bold = false;
         ScreenKit.CaptionButton(page, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
-            new Vector2(0f, -90f), new Vector2(420f, 110f), () => Application.OpenURL(PauseUI.PrivacyLink));
+            new Vector2(0f, -90f), new Vector2(420f, 110f), Links.Privacy);
         ScreenKit.CaptionButton(page, "ButtonConsent", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.GdprTitle,
             new Vector2(0f, -230f), new Vector2(520f, 110f), () => StackUI.Instance.Show<GDPRPopup>(null));
+        // The same words in every language: the name and the version a bug report should quote.
+        var version = ScreenKit.Label(page, "Version", "TileTrio " + GameVersion.Text, 32f, ScreenKit.PanelText, new Vector2(0f, -330f), new Vector2(700f, 50f));
+        version.Bold = false;
     }
 }
