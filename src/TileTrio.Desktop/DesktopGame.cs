@@ -24,6 +24,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly RedrawGate redraw = new();
     readonly FramePacer pacer = new();
     readonly SdlWindowEvents windowEvents = new();
+    readonly SdlFocusEvents focus = new();
     HostServices? services;
     TextureCache? textures;
     FontLibrary? fonts;
@@ -80,6 +81,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += (_, e) => keys.Type(e.Character);
         windowEvents.Install();
+        focus.Install();
         // The window was made at the library's default size and resized since; its buffer takes the
         // new size only when it is presented, so the first frame would be drawn into the old one.
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
@@ -154,6 +156,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (!session.FeedAutoPlayer()) input.Feed(Input.State, IsActive, Width, Height);
         keys.Feed(Input.State, IsActive, gameSeconds);
         if (Input.GetKeyDown(KeyCode.F11)) ToggleFullScreen();
+        focus.Forward(Runtime.Scene);
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         Runtime.Scene.Step(dt);
         gameSeconds += dt;

@@ -28,6 +28,8 @@ sealed class GameSession
     AnalyticsFile? analyticsFile;
     LocalGameServices? gameServices;
     MetricsSender? metrics;
+    /// <summary>The ad network's clock in an unattended run: a system of each scene, the same across Home.</summary>
+    FrameAdScheduler? adFrames;
 
     public GameSession(HostOptions options, string? dataDirectory, HostLog log, TextWriter results, QuitSignals? signals = null)
     {
@@ -116,9 +118,9 @@ sealed class GameSession
         IAdScheduler scheduler;
         if (options.AutoPlay)
         {
-            var frames = new FrameAdScheduler();
-            world.Scene.AddSystem(frames);
-            scheduler = frames;
+            adFrames = new FrameAdScheduler();
+            world.Scene.AddSystem(adFrames);
+            scheduler = adFrames;
         }
         else scheduler = new ThreadPoolAdScheduler();
         var mode = options.Ads ?? AdsSetting.Mode;
@@ -154,7 +156,8 @@ sealed class GameSession
 
     /// <summary>
     /// Home asked for the scene anew: between frames, a new world gets the same preferences, log,
-    /// window size and ad network, and the scene is built in it as at launch. True when it reloaded.
+    /// window size and ads (network, units, queued work, cooldown: they live for the whole process),
+    /// and the scene is built in it as at launch. True when it reloaded.
     /// </summary>
     public bool ReloadIfAsked()
     {
@@ -172,7 +175,8 @@ sealed class GameSession
         if (store != null) world.Scene.AddSystem(new PreferenceFlushSystem(store));
         Screen.SetSize(width, height);
         world.Log.Info($"Scene reloaded: seed {seed}");
-        InstallAdNetwork(world, seed);
+        Media.CarryOver(old, world);
+        if (adFrames != null) world.Scene.AddSystem(adFrames);
         reloaded = true;
         lastFinish = 0;
         BuildScene();

@@ -32,9 +32,8 @@ public class WinUI : MonoFrame
     /// <summary>Announces tile faces unlocked by this win.</summary>
     public GameObject? newTile;
     public GameObject? nativeAds;
-    /// <summary>The first win's lines on stars and the chest; the coin row and the wheel entry step aside while they show.</summary>
+    /// <summary>The first win's lines on stars and the chest; the wheel entry steps aside while they show.</summary>
     public GameObject? explain;
-    public Transform? coinsRow;
     public Transform? adsRow;
     bool leaving;
 
@@ -52,8 +51,7 @@ public class WinUI : MonoFrame
         {
             GuideFlags.MarkSeen(GuideFlags.FIRST_WIN);
             explain.SetActive(true);
-            // Shrunk, not switched off: they still start, and their draws of the random source stay as they were.
-            if (coinsRow != null) coinsRow.LocalScale = Vector3.Zero;
+            // Shrunk, not switched off: it still starts, and its draw of the random source stays as it was.
             if (adsRow != null) adsRow.LocalScale = Vector3.Zero;
         }
         base.Show(data);

@@ -15,6 +15,7 @@ public sealed class TextTableTests : WorldFixture
     static readonly (TextKey Key, string Template, string Label)[] SetInCode =
     {
         (TextKey.NotLoaded, "YesNoPopup/YesNoPopup", "Title"),
+        (TextKey.NothingToShuffle, "YesNoPopup/YesNoPopup", "Title"),
         (TextKey.ShuffleOneFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
         (TextKey.ShuffleManyFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
         (TextKey.WheelWon, "NotificationPopup/NotificationPopup", "Title"),

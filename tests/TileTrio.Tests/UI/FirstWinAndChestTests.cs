@@ -10,7 +10,7 @@ namespace TileTrio.Tests.UI;
 public sealed class FirstWinAndChestTests : PlaySceneFixture
 {
     [Fact]
-    public void TheFirstWin_ExplainsStarsAndTheChest_InPlaceOfTheCoinsAndTheWheel_OnlyOnce()
+    public void TheFirstWin_ExplainsStarsAndTheChest_InPlaceOfTheWheelEntry_OnlyOnce()
     {
         Settings.CurrentLevel = 2;
         Start();
@@ -20,7 +20,6 @@ public sealed class FirstWinAndChestTests : PlaySceneFixture
         Frames(2);
 
         Assert.True(win.explain!.ActiveSelf);
-        Assert.Equal(0f, win.coinsRow!.LocalScale.X);
         Assert.Equal(0f, win.adsRow!.LocalScale.X);
         Assert.True(GuideFlags.Seen(GuideFlags.FIRST_WIN));
 
@@ -30,7 +29,7 @@ public sealed class FirstWinAndChestTests : PlaySceneFixture
         var second = (WinUI)Stack.Current!;
         Assert.NotSame(win, second);
         Assert.False(second.explain!.ActiveSelf);
-        Assert.Equal(1f, second.coinsRow!.LocalScale.X);
+        Assert.Equal(1f, second.adsRow!.LocalScale.X);
     }
 
     [Fact]

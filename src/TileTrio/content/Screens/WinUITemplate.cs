@@ -6,7 +6,7 @@ using TileTrio.UI;
 namespace TileTrio.Content;
 
 /// <summary>
-/// The win screen: title, the star row, the progress bar towards the chest, the coin counter, the
+/// The win screen: title, the star row, the progress bar towards the chest, the shuffle stock, the
 /// new-faces notice, Next and Replay with rate and leaderboard beside them. There is no close
 /// button: leaving the screen is Next.
 /// </summary>
@@ -33,7 +33,6 @@ static class WinUITemplate
         var stars = Stars(main, win);
         Progress(main, win);
         var counter = Coins(main, stars);
-        win.coinsRow = counter.Transform;
         win.newTile = ScreenKit.Label(main, "NewTile", TextKey.WinNewTiles, 44f, ScreenKit.Orange, new Vector2(0f, -80f), new Vector2(700f, 60f)).GameObject;
         win.newTile.SetActive(false);
         // Wheel prizes fly from the wheel's entry into the counter.
@@ -87,26 +86,29 @@ static class WinUITemplate
         win.rewardIcon = chest.Transform;
     }
 
-    /// <summary>The first win's two lines, where the coin counter and the wheel entry stand (those step aside for it).</summary>
+    /// <summary>The first win's two lines, under the shuffle counter where the wheel entry stands (it steps aside for them).</summary>
     static GameObject Explain(Transform main)
     {
-        var holder = ScreenKit.Element<UIElement>(main, "Explain", new Vector2(0f, -80f), new Vector2(800f, 200f));
-        ScreenKit.Label(holder.Transform, "Stars", TextKey.WinStarsLine, 38f, ScreenKit.PanelText, new Vector2(0f, 60f), new Vector2(800f, 60f)).Wrap = false;
-        ScreenKit.Label(holder.Transform, "Chest", TextKey.WinChestLine, 38f, ScreenKit.PanelText, new Vector2(0f, -65f), new Vector2(800f, 60f)).Wrap = false;
+        var holder = ScreenKit.Element<UIElement>(main, "Explain", new Vector2(0f, -130f), new Vector2(800f, 120f));
+        ScreenKit.Label(holder.Transform, "Stars", TextKey.WinStarsLine, 36f, ScreenKit.PanelText, new Vector2(0f, 30f), new Vector2(800f, 50f)).Wrap = false;
+        ScreenKit.Label(holder.Transform, "Chest", TextKey.WinChestLine, 36f, ScreenKit.PanelText, new Vector2(0f, -30f), new Vector2(800f, 50f)).Wrap = false;
         holder.GameObject.SetActive(false);
         return holder.GameObject;
     }
 
-    /// <summary>The coin counter; the win bonus bursts from the star row into its icon.</summary>
+    /// <summary>The shuffle stock, named and pictured; what a win or a wheel prize credits to it flies into its icon.</summary>
     static CoinWinUI Coins(Transform main, UIElement stars)
     {
-        var row = ScreenKit.Element<UIElement>(main, "Coins", new Vector2(0f, -30f), new Vector2(360f, 90f));
+        var row = ScreenKit.Element<UIElement>(main, "Coins", new Vector2(0f, -30f), new Vector2(620f, 90f));
         var counter = row.GameObject.AddComponent<CoinWinUI>();
-        var icon = ScreenKit.Picture(row.Transform, "CoinIcon", ScreenKit.Icon("coin"), new Vector2(-90f, 0f), new Vector2(84f, 84f));
+        ScreenKit.Label(row.Transform, "Caption", TextKey.WinShuffleStock, 44f, ScreenKit.PanelText, new Vector2(-170f, 0f), new Vector2(280f, 80f));
+        var icon = ScreenKit.Picture(row.Transform, "CoinIcon", ScreenKit.Icon("shuffle"), new Vector2(30f, 0f), new Vector2(84f, 84f));
+        // The white glyph of the booster button, in the panel's ink.
+        icon.Color = ScreenKit.SkyOutline;
         icon.RaycastTarget = false;
         counter.coinIcon = icon.Transform;
-        counter.icon = ScreenKit.Icon("coin");
-        counter.coin = ScreenKit.Label(row.Transform, "Coin", "", 56f, ScreenKit.PanelText, new Vector2(50f, 0f), new Vector2(200f, 80f));
+        counter.icon = ScreenKit.Icon("shuffle");
+        counter.coin = ScreenKit.Label(row.Transform, "Coin", "", 56f, ScreenKit.PanelText, new Vector2(170f, 0f), new Vector2(200f, 80f));
         counter.winPos = stars.Transform;
         return counter;
     }

@@ -90,6 +90,8 @@ static class ChineseTexts
         [TextKey.BoosterUndo] = "撤销",
         [TextKey.HudPause] = "暂停",
         [TextKey.DeadEndUndo] = "没有出路了，撤销一步？",
+        [TextKey.NothingToShuffle] = "剩下的图块都一样，无需洗牌",
+        [TextKey.WinShuffleStock] = "洗牌次数",
         [TextKey.WinnableLabel] = "只出可解关卡",
         [TextKey.DeadEndLabel] = "死局提醒",
         [TextKey.HudSkip] = "跳过本关",

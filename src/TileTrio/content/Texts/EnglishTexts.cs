@@ -90,6 +90,8 @@ static class EnglishTexts
         [TextKey.BoosterUndo] = "Undo",
         [TextKey.HudPause] = "Pause",
         [TextKey.DeadEndUndo] = "No way out — undo?",
+        [TextKey.NothingToShuffle] = "Every tile left is the same: nothing to shuffle",
+        [TextKey.WinShuffleStock] = "Shuffles",
         [TextKey.WinnableLabel] = "Winnable only",
         [TextKey.DeadEndLabel] = "Dead-end hint",
         [TextKey.HudSkip] = "Skip level",

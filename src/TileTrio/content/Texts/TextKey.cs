@@ -92,6 +92,8 @@ public enum TextKey
     BoosterUndo,
     HudPause,
     DeadEndUndo,
+    NothingToShuffle,
+    WinShuffleStock,
     WinnableLabel,
     DeadEndLabel,
     HudSkip,
