@@ -74,6 +74,8 @@ sealed class GameSession
         log.Attach(world);
         if (dataDirectory != null) store = FilePreferenceStore.Install(world, dataDirectory);
         if (options.Language is { } language) Texts.Language = language;
+        // The first start speaks the system's language; the stored choice wins after it.
+        else if (!Settings.LanguageStored) Texts.Language = SystemLocale.Language(Environment.GetEnvironmentVariable);
         if (options.Winnable) Settings.WinnableOnly = true;
         if (options.Tutorial) GuideFlags.ShowAgain();
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
@@ -116,7 +118,7 @@ sealed class GameSession
     void InstallAdNetwork(World world, ulong seed)
     {
         IAdScheduler scheduler;
-        if (options.AutoPlay)
+        if (options.Unattended)
         {
             adFrames = new FrameAdScheduler();
             world.Scene.AddSystem(adFrames);
@@ -140,14 +142,17 @@ sealed class GameSession
         {
             new GameObject("StartNotices").AddComponent<StartNotices>();
             // A player's start, and Home, lead to the home screen; a run that plays, presses keys or ends by itself goes straight into play.
-            if (!options.AutoPlay && (reloaded || (options.Keys.Count == 0 && options.ExitAfterSeconds is null))) OpenScreens.OpenWhenPlaying("home", whenClear: true);
+            if (!options.Unattended && (reloaded || (options.Keys.Count == 0 && options.ExitAfterSeconds is null))) OpenScreens.OpenWhenPlaying("home", whenClear: true);
         }
-        if (!options.AutoPlay) return;
-        // The built-in player sees a full tray at once and plays without the guide: its runs keep the pace their seed always gave them.
+        if (!options.Unattended) return;
+        // An unattended run sees a full tray at once and plays without the guide: its runs keep the pace their seed always gave them.
         scene.SmoothViews.loseHold = 0f;
         scene.Guide.Enabled = false;
-        AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
-        if (options.Tour && !reloaded) tour = new AutoTour();
+        if (options.AutoPlay)
+        {
+            AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
+            if (options.Tour && !reloaded) tour = new AutoTour();
+        }
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();
         report.Finished += Print;
     }

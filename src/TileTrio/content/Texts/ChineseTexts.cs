@@ -109,6 +109,8 @@ static class ChineseTexts
         [TextKey.AboutTab] = "关于",
         [TextKey.MusicLabel] = "音乐",
         [TextKey.EffectsLabel] = "音效",
+        [TextKey.MusicVolumeLabel] = "音乐音量",
+        [TextKey.EffectsVolumeLabel] = "音效音量",
         [TextKey.LanguageLabel] = "语言",
         [TextKey.LanguageName] = "中文",
         [TextKey.PrivacyTitle] = "隐私声明",

@@ -109,6 +109,8 @@ static class EnglishTexts
         [TextKey.AboutTab] = "About",
         [TextKey.MusicLabel] = "Music",
         [TextKey.EffectsLabel] = "Sound effects",
+        [TextKey.MusicVolumeLabel] = "Music volume",
+        [TextKey.EffectsVolumeLabel] = "Effects volume",
         [TextKey.LanguageLabel] = "Language",
         [TextKey.LanguageName] = "English",
         [TextKey.PrivacyTitle] = "Privacy",

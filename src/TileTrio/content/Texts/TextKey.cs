@@ -111,6 +111,8 @@ public enum TextKey
     AboutTab,
     MusicLabel,
     EffectsLabel,
+    MusicVolumeLabel,
+    EffectsVolumeLabel,
     LanguageLabel,
     LanguageName,
     PrivacyTitle,
