@@ -78,6 +78,7 @@ sealed class GameSession : IDisposable
         // The first start speaks the system's language; the stored choice wins after it.
         else if (!Settings.LanguageStored) Texts.Language = SystemLocale.Language(Environment.GetEnvironmentVariable);
         if (options.Winnable) Settings.WinnableOnly = true;
+        if (options.Tutorial) GuideFlags.ShowAgain();
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
         InstallAdNetwork(world, seed);
         InstallAnalytics(world);
@@ -138,8 +139,16 @@ sealed class GameSession : IDisposable
         if (options.DebugStock) scene.AddDebugStock();
         if (options.Open is { } screen && !reloaded) OpenScreens.OpenWhenPlaying(screen);
         // A run that opens a screen by itself shows that screen alone, without the start's notices.
-        else new GameObject("StartNotices").AddComponent<StartNotices>();
+        else
+        {
+            new GameObject("StartNotices").AddComponent<StartNotices>();
+            // A player's start, and Home, lead to the home screen; a run that plays, presses keys or ends by itself goes straight into play.
+            if (!options.Unattended && (reloaded || (options.Keys.Count == 0 && options.ExitAfterSeconds is null))) OpenScreens.OpenWhenPlaying("home", whenClear: true);
+        }
         if (!options.Unattended) return;
+        // An unattended run sees a full tray at once and plays without the guide: its runs keep the pace their seed always gave them.
+        scene.SmoothViews.loseHold = 0f;
+        scene.Guide.Enabled = false;
         if (options.AutoPlay)
         {
             AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();

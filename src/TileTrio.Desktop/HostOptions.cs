@@ -45,6 +45,8 @@ public sealed record HostOptions
     public bool DebugStock { get; init; }
     /// <summary>Before the built-in player plays, it walks the pause screen, the level list and the settings' music switch.</summary>
     public bool Tour { get; init; }
+    /// <summary>The guide is shown again from the first move on, as on a first start.</summary>
+    public bool Tutorial { get; init; }
     public DrawMode Draw { get; init; }
     /// <summary>Endpoint the metrics events are also sent to; null takes the stored setting.</summary>
     public string? MetricsUrl { get; init; }
@@ -68,7 +70,7 @@ public sealed record HostOptions
           --autoplay             a built-in player taps the tiles and the screens' buttons
           --levels N             with --autoplay or --headless: exit after N finished levels
           --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
-          --open SCREEN          open a screen once the first level is in play: pause, levels, settings, daily, wheel, chest,
+          --open SCREEN          open a screen once the first level is in play: home, pause, levels, settings, daily, wheel, chest,
                                  leaderboard, rewarded, interstitial,
                                  or win / lose (ends that level so)
           --keys T:KEY,...       press keys at these seconds of game time (KEY: H S Z P Space Enter Esc Backspace F11
@@ -77,6 +79,7 @@ public sealed record HostOptions
           --winnable             deal only levels the solver proves winnable from now on (the choice is stored)
           --player greedy|solver what the autoplayer taps: the greedy choice (default) or the solver's winning line
           --tour                 with --autoplay: first open the pause screen, drag the level list, pick a level, switch the music on
+          --tutorial             show the guide again: the first move on the board, the tray rule, the stars, each booster
           --headless             no window: autoplay (or play the --keys) at 60 frames per game second, as fast as it goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
           --ads house|none|flaky our own ads (default), no ad ever loads, or half the loads fail
@@ -144,6 +147,11 @@ public sealed record HostOptions
             if (flag == "--tour")
             {
                 o = o with { Tour = true };
+                continue;
+            }
+            if (flag == "--tutorial")
+            {
+                o = o with { Tutorial = true };
                 continue;
             }
             if (flag is "--autoplay" or "--headless")

@@ -142,7 +142,8 @@ public class SubGame : Component
     protected override void Update()
     {
         if (gameData is null) return;
-        if (StackUI.Instance.FrameCount == 0 && Runtime.Scene.HasFocus)
+        // A full tray held on screen before the loss is no longer play.
+        if (StackUI.Instance.FrameCount == 0 && Runtime.Scene.HasFocus && !(tray?.Holding ?? false))
         {
             float dt = Runtime.Clock.DeltaTime;
             gameData.SpendTime(dt);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using TileTrio.Engine;
 using TileTrio.Progress;
 using GameController = TileTrio.Game.Game;
@@ -31,6 +32,9 @@ public class WinUI : MonoFrame
     /// <summary>Announces tile faces unlocked by this win.</summary>
     public GameObject? newTile;
     public GameObject? nativeAds;
+    /// <summary>The first win's lines on stars and the chest; the wheel entry steps aside while they show.</summary>
+    public GameObject? explain;
+    public Transform? adsRow;
     bool leaving;
 
     public int RewardMax => Settings.RewardMax;
@@ -47,6 +51,13 @@ public class WinUI : MonoFrame
     public override void Show(object? data)
     {
         SetProgress(BankBefore);
+        if (explain != null && !GuideFlags.Seen(GuideFlags.FIRST_WIN))
+        {
+            GuideFlags.MarkSeen(GuideFlags.FIRST_WIN);
+            explain.SetActive(true);
+            // Shrunk, not switched off: it still starts, and its draw of the random source stays as it was.
+            if (adsRow != null) adsRow.LocalScale = Vector3.Zero;
+        }
         base.Show(data);
     }
 
