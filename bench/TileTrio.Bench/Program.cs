@@ -41,6 +41,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("solver", SolverBench.Run),
     ("analytics", AnalyticsBench.Run),
     ("soak", SoakBench.Run),
+    ("soak100k", SavingSoakBench.Run),
     ("kills", PlayKillBench.Run),
     ("list", ListBench.Run),
     ("server", ServerBench.Run),

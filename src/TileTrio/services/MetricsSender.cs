@@ -10,6 +10,7 @@ namespace TileTrio.Services;
 /// queue is bounded: when full the oldest event goes and is counted in <see cref="Dropped"/>. A failed
 /// batch is sent again, first of all, after a growing pause; so batches arrive whole and in order.
 /// Sending never blocks the caller; on dispose the sender tries for at most two seconds, then gives up.
+/// Nothing the endpoint sends can swell memory: only an answer's status and headers are read, within caps and timeouts.
 /// </summary>
 public sealed class MetricsSender : IAnalyticsService, IDisposable
 {
@@ -41,8 +42,7 @@ public sealed class MetricsSender : IAnalyticsService, IDisposable
         this.warn = warn;
         SendAfter = sendAfter ?? TimeSpan.FromSeconds(5);
         this.firstRetry = firstRetry ?? TimeSpan.FromSeconds(0.5);
-        http = handler is null ? new HttpClient() : new HttpClient(handler);
-        http.Timeout = TimeSpan.FromSeconds(10);
+        http = BoundedHttp.Client(handler);
         thread = new Thread(Run) { IsBackground = true, Name = "Metrics sender" };
         thread.Start();
     }
@@ -152,7 +152,9 @@ public sealed class MetricsSender : IAnalyticsService, IDisposable
         {
             using var content = new ByteArrayContent(body.WrittenSpan.ToArray());
             content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-            using var response = http.PostAsync(Endpoint, content, stop.Token).GetAwaiter().GetResult();
+            using var request = new HttpRequestMessage(HttpMethod.Post, Endpoint) { Content = content };
+            // Only the status is wanted: the body stays unread, whatever its size.
+            using var response = http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stop.Token).GetAwaiter().GetResult();
             if (response.IsSuccessStatusCode) return true;
             warn($"Metrics endpoint {Describe(Endpoint)} answered {(int)response.StatusCode}");
         }

@@ -54,10 +54,9 @@ public sealed class OnlineGameServices : ILeaderboardService, IDisposable
         done(true);
     }
 
-    /// <summary>A won level's time and stars, on the local board and queued for the server.</summary>
-    public void RecordLevel(int level, float time, int stars)
+    /// <summary>A won level's time and stars, queued for the server (the local board is kept by the win itself).</summary>
+    public void QueueLevel(int level, float time, int stars)
     {
-        Local.RecordLevel(level, time, stars);
         string id = NewId();
         Client.Queue(id, JsonSerializer.Serialize(new { id, kind = "level", level, time = Math.Round(time, 3), stars = Math.Clamp(stars, 1, 3) }));
     }

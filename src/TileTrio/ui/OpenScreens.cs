@@ -11,6 +11,7 @@ public static class OpenScreens
 {
     static readonly Dictionary<string, Action> Screens = new()
     {
+        ["home"] = static () => StackUI.Instance.Show<HomeUI>(null, false, true),
         ["pause"] = static () => StackUI.Instance.Show<PauseUI>(null, false, true),
         ["levels"] = static () =>
         {
@@ -47,10 +48,12 @@ public static class OpenScreens
         open();
     }
 
-    /// <summary>Opens the named screen on the frame after the first level has loaded.</summary>
-    public static void OpenWhenPlaying(string name)
+    /// <summary>Opens the named screen on the frame after the first level has loaded; whenClear waits, after that, for every screen open to close.</summary>
+    public static void OpenWhenPlaying(string name, bool whenClear = false)
     {
         if (!Screens.TryGetValue(name, out var open)) throw new ArgumentException("No screen opens as " + name, nameof(name));
-        new GameObject("Open " + name).AddComponent<OpenOnLoad>().open = open;
+        var opener = new GameObject("Open " + name).AddComponent<OpenOnLoad>();
+        opener.open = open;
+        opener.whenClear = whenClear;
     }
 }

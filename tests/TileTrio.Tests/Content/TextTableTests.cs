@@ -65,6 +65,11 @@ public sealed class TextTableTests : WorldFixture
         (TextKey.LeaderboardDailyNone, "LeaderboardUI/LeaderboardUI", "Daily"),
         (TextKey.AdsNone, "SettingUI/SettingUI", "AdsMode"),
         (TextKey.AdsFlaky, "SettingUI/SettingUI", "AdsMode"),
+        (TextKey.HomeDailyReady, "HomeUI/HomeUI", "Caption"),
+        (TextKey.HomeChestFormat, "HomeUI/HomeUI", "Caption"),
+        (TextKey.PraiseGood, "TrayFeedback/Praise", "Praise"),
+        (TextKey.PraiseGreat, "TrayFeedback/Praise", "Praise"),
+        (TextKey.PraiseExcellent, "TrayFeedback/Praise", "Praise"),
     };
 
     /// <summary>The longest argument a {0} place is expected to hold.</summary>
@@ -125,7 +130,7 @@ public sealed class TextTableTests : WorldFixture
         var canvas = UiLayout.Build();
         var labels = new List<(TextKey, Text)>();
         // A bubble (hover or dead-end warning) is sized to its text, so a text shown only there always fits.
-        var tips = new HashSet<TextKey> { TextKey.DeadEndUndo };
+        var tips = new HashSet<TextKey> { TextKey.DeadEndUndo, TextKey.GuideFirstMove, TextKey.GuideTrayRule, TextKey.GuideUndo, TextKey.GuideHint, TextKey.GuideShuffle };
         Collect(canvas, labels, tips);
         // The play screen's caption names the day while a challenge is played.
         labels.Add((TextKey.DailyChallengeFormat, Find(canvas, "Level")));

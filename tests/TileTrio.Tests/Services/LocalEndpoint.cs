@@ -37,6 +37,8 @@ public sealed class LocalEndpoint : IDisposable
     public Uri Uri { get; private set; } = null!;
     public volatile bool Failing;
     public int Requests;
+    /// <summary>When above 0, each answer is 200 with a body of this many bytes, streamed as long as the client takes it.</summary>
+    public long AnswerBytes;
 
     public bool Holding
     {
@@ -104,8 +106,30 @@ public sealed class LocalEndpoint : IDisposable
                 var doc = JsonDocument.Parse(await body.ReadToEndAsync());
                 lock (batches) batches.Add(doc);
                 context.Response.StatusCode = 200;
+                if (Interlocked.Read(ref AnswerBytes) > 0)
+                {
+                    _ = Stream(context.Response, Interlocked.Read(ref AnswerBytes));
+                    continue;
+                }
             }
             context.Response.Close();
+        }
+    }
+
+    /// <summary>Writes the body until it is all sent or the client goes away.</summary>
+    static async Task Stream(HttpListenerResponse response, long bytes)
+    {
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'x');
+        try
+        {
+            response.SendChunked = true;
+            for (long sent = 0; sent < bytes; sent += chunk.Length) await response.OutputStream.WriteAsync(chunk);
+            response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            response.Abort();
         }
     }
 

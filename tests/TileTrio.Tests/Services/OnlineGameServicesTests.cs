@@ -69,7 +69,7 @@ public sealed class OnlineGameServicesTests : WorldFixture, IDisposable
         bool reported = false;
 
         services.Report(5, "level", ok => reported = ok);
-        services.RecordLevel(4, 41.5f, 3);
+        services.QueueLevel(4, 41.5f, 3);
         var calls = watch.Elapsed;
         Frames(60);
         // The sender keeps trying while the frames run; none of them waits for it.
@@ -113,7 +113,7 @@ public sealed class OnlineGameServicesTests : WorldFixture, IDisposable
     public void AResultTheServerRefuses_LeavesTheOutboxWithItsReason()
     {
         server.State = FakeServicesServer.Mode.Refusing;
-        services.RecordLevel(9, 30f, 2);
+        services.QueueLevel(9, 30f, 2);
 
         WaitFor(() => client.Refused == 1);
         Assert.Equal(0, client.Outbox.Count);
