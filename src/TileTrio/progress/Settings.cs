@@ -30,6 +30,8 @@ public static class Settings
     const string WATCH_VIDEO_DAY = "WATCH_VIDEO_DAY";
     const string WINNABLE_ONLY = "WINNABLE_ONLY";
     const string DEAD_END_WARNING = "DEAD_END_WARNING";
+    const string PERSONALISED_ADS = "PERSONALISED_ADS";
+    const string ANALYTICS = "ANALYTICS";
 
     const int StockDefault = 3;
 
@@ -54,6 +56,15 @@ public static class Settings
     public static int CacheLevel { get => StoredCount.Get(CACHE_LEVEL, 0, 0, MaxLevel); set => IPlayerPrefs.SetInt(CACHE_LEVEL, StoredCount.Clamp(value, 0, MaxLevel)); }
     public static bool Rated { get => IPlayerPrefs.GetBool(RATED, false); set => IPlayerPrefs.SetBool(RATED, value); }
     public static bool Gdpr { get => IPlayerPrefs.GetBool(GDPR, false); set => IPlayerPrefs.SetBool(GDPR, value); }
+    /// <summary>The answer to the personalised-ads notice: true allowed, false refused (also before it is answered).</summary>
+    public static bool PersonalisedAds { get => IPlayerPrefs.GetBool(PERSONALISED_ADS, false); set => IPlayerPrefs.SetBool(PERSONALISED_ADS, value); }
+    /// <summary>Whether the metrics events may be sent to the metrics endpoint; on by default.</summary>
+    public static bool AnalyticsOn { get => IPlayerPrefs.GetBool(ANALYTICS, true); set => IPlayerPrefs.SetBool(ANALYTICS, value); }
+    /// <summary>
+    /// Metrics are sent while the analytics switch is on and the player has not refused the
+    /// personalised-ads notice (an unanswered notice refuses nothing yet).
+    /// </summary>
+    public static bool MetricsAllowed => AnalyticsOn && !(Gdpr && !PersonalisedAds);
 
     /// <summary>Whether the desktop window fills the screen; the window's F11 switches it.</summary>
     public static bool FullScreen { get => IPlayerPrefs.GetBool(FULL_SCREEN, false); set => IPlayerPrefs.SetBool(FULL_SCREEN, value); }

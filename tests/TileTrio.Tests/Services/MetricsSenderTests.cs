@@ -6,6 +6,7 @@ public sealed class MetricsSenderTests : IDisposable
 {
     readonly LocalEndpoint endpoint = new();
     readonly List<string> notes = new();
+    const string Install = "0123456789abcdef0123456789abcdef";
 
     void Note(string line)
     {
@@ -13,7 +14,7 @@ public sealed class MetricsSenderTests : IDisposable
     }
 
     MetricsSender Sender(Uri? to = null, TimeSpan? sendAfter = null) =>
-        new(to ?? endpoint.Uri, Note, sendAfter: sendAfter ?? TimeSpan.FromHours(1), firstRetry: TimeSpan.FromMilliseconds(10));
+        new(to ?? endpoint.Uri, Install, Note, sendAfter: sendAfter ?? TimeSpan.FromHours(1), firstRetry: TimeSpan.FromMilliseconds(10));
 
     static AnalyticsEvent Level(int n) => new(AnalyticsSink.Metrics, "level_start", [new("level", n)]);
 

@@ -24,6 +24,7 @@ static class SettingUITemplate
         (TextKey.LanguageLabel, LanguageButton),
         (TextKey.WinnableLabel, row => Switch(row, "hint", () => Settings.WinnableOnly, on => Settings.WinnableOnly = on)),
         (TextKey.DeadEndLabel, row => Switch(row, "undo", () => Settings.DeadEndWarning, on => Settings.DeadEndWarning = on)),
+        (TextKey.AnalyticsLabel, row => Switch(row, "hint", () => Settings.AnalyticsOn, AnalyticsSwitch.Set)),
         (TextKey.AdsLabel, AdsButton),
         (TextKey.PlayerNameLabel, NameField),
     ];
@@ -142,6 +143,8 @@ static class SettingUITemplate
         ScreenKit.CaptionButton(page, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
             new Vector2(0f, -90f), new Vector2(420f, 110f), () => Application.OpenURL(PauseUI.PrivacyLink));
         ScreenKit.CaptionButton(page, "ButtonConsent", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.GdprTitle,
-            new Vector2(0f, -230f), new Vector2(520f, 110f), () => StackUI.Instance.Show<GDPRPopup>(null));
+            new Vector2(0f, -210f), new Vector2(520f, 100f), () => StackUI.Instance.Show<GDPRPopup>(null));
+        ScreenKit.CaptionButton(page, "ButtonDeleteAnalytics", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.DeleteAnalytics,
+            new Vector2(0f, -320f), new Vector2(520f, 100f), AnalyticsSwitch.DeleteSent);
     }
 }

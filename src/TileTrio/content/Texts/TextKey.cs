@@ -98,4 +98,6 @@ public enum TextKey
     AdsNone,
     AdsFlaky,
     PlayerNameLabel,
+    AnalyticsLabel,
+    DeleteAnalytics,
 }
