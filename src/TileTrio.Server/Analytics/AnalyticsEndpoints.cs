@@ -34,8 +34,9 @@ public static class AnalyticsEndpoints
         app.MapDelete("/v1/events", (string? install) =>
             IsInstallId(install) ? Results.Json(new { deleted = store.DeleteInstall(install!) }) : Results.BadRequest(new { error = "install id missing or malformed" }));
 
-        app.MapGet("/dashboard", () => Results.Redirect("/dashboard/"));
-        app.MapGet("/dashboard/{file?}", (string? file) => DashboardAssets.Serve(file ?? ""));
+        // The page's files are named relative to it, so the page itself is "/dashboard/".
+        app.MapGet("/dashboard/{file?}", (string? file, HttpRequest request) =>
+            file is null && !request.Path.Value!.EndsWith('/') ? Results.Redirect("/dashboard/") : DashboardAssets.Serve(file ?? ""));
         app.MapGet("/v1/dashboard", (HttpRequest request) =>
             token.Admits(request) ? Results.Json(DashboardData.Build(queries, report)) : Unauthorized());
         app.MapGet("/v1/export/{file}", (string file, HttpRequest request) =>
