@@ -38,6 +38,8 @@ var benchmarks = new (string Name, Action Run)[]
     ("soak", SoakBench.Run),
     ("kills", PlayKillBench.Run),
     ("list", ListBench.Run),
+    ("ingest", IngestBench.Run),
+    ("dashboard", DashboardBench.Run),
 };
 
 var wanted = new HashSet<string>(args);
