@@ -24,7 +24,7 @@ static class SettingUITemplate
         (TextKey.LanguageLabel, LanguageButton),
         (TextKey.WinnableLabel, row => Switch(row, "hint", () => Settings.WinnableOnly, on => Settings.WinnableOnly = on)),
         (TextKey.DeadEndLabel, row => Switch(row, "undo", () => Settings.DeadEndWarning, on => Settings.DeadEndWarning = on)),
-        (TextKey.AnalyticsLabel, row => Switch(row, "hint", () => Settings.AnalyticsOn, AnalyticsSwitch.Set)),
+        (TextKey.AnalyticsLabel, row => Switch(row, "star", () => Settings.AnalyticsOn, AnalyticsSwitch.Set, off: "star_empty")),
         (TextKey.AdsLabel, AdsButton),
         (TextKey.PlayerNameLabel, NameField),
     ];
@@ -84,8 +84,8 @@ static class SettingUITemplate
         control(row.Transform);
     }
 
-    /// <summary>An on/off switch whose picture is the channel's icon, crossed out when off.</summary>
-    static T Switch<T>(Transform row, string icon) where T : Toggle, new()
+    /// <summary>An on/off switch whose picture is the channel's icon, crossed out (or the given one) when off.</summary>
+    static T Switch<T>(Transform row, string icon, string? off = null) where T : Toggle, new()
     {
         var face = ScreenKit.Picture(row, "Button" + typeof(T).Name, ScreenKit.RoundButton, new Vector2(290f, 0f), new Vector2(110f, 110f));
         var glyph = ScreenKit.Picture(face.Transform, "Icon", ScreenKit.Icon(icon), new Vector2(0f, 4f), new Vector2(82f, 82f));
@@ -93,15 +93,15 @@ static class SettingUITemplate
         var toggle = face.GameObject.AddComponent<T>();
         toggle.image = glyph;
         toggle.on = ScreenKit.Icon(icon);
-        toggle.off = ScreenKit.Icon(icon + "_off");
+        toggle.off = ScreenKit.Icon(off ?? icon + "_off");
         face.GameObject.AddComponent<RippleButton>().onClick.AddListener(toggle.OnClick);
         return toggle;
     }
 
     /// <summary>A switch row over any stored setting (for rows added to <see cref="Rows"/>).</summary>
-    public static void Switch(Transform row, string icon, Func<bool> read, Action<bool> write)
+    public static void Switch(Transform row, string icon, Func<bool> read, Action<bool> write, string? off = null)
     {
-        var toggle = Switch<SettingSwitch>(row, icon);
+        var toggle = Switch<SettingSwitch>(row, icon, off);
         toggle.read = read;
         toggle.write = write;
     }
