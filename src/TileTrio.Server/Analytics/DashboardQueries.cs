@@ -16,7 +16,8 @@ public sealed class DashboardQueries(Database database)
     {
         using var connection = database.Open();
         var times = new Dictionary<(string, int), List<(int, long)>>();
-        using (var reader = Sql.Command(connection, null, $"SELECT day, level, second, wins FROM analytics_win_times {where} ORDER BY day, level, second").ExecuteReader())
+        using (var timesCommand = Sql.Command(connection, null, $"SELECT day, level, second, wins FROM analytics_win_times {where} ORDER BY day, level, second"))
+        using (var reader = timesCommand.ExecuteReader())
             while (reader.Read())
             {
                 var key = (reader.GetString(0), reader.GetInt32(1));
@@ -41,8 +42,9 @@ public sealed class DashboardQueries(Database database)
     public List<(string Day, int Level, string Type, long Uses)> Boosters(bool perDay)
     {
         using var connection = database.Open();
-        using var reader = Sql.Command(connection, null,
-            $"SELECT day, level, type, uses FROM analytics_boosters WHERE day {(perDay ? "<>" : "=")} '' ORDER BY day, level, type").ExecuteReader();
+        using var command = Sql.Command(connection, null,
+            $"SELECT day, level, type, uses FROM analytics_boosters WHERE day {(perDay ? "<>" : "=")} '' ORDER BY day, level, type");
+        using var reader = command.ExecuteReader();
         var rows = new List<(string, int, string, long)>();
         while (reader.Read()) rows.Add((reader.GetString(0), reader.GetInt32(1), reader.GetString(2), reader.GetInt64(3)));
         return rows;
@@ -52,8 +54,9 @@ public sealed class DashboardQueries(Database database)
     public List<(string Day, int Level, string Event, string AdType, string Placement, string Result, long Count)> Videos(bool perDay)
     {
         using var connection = database.Open();
-        using var reader = Sql.Command(connection, null,
-            $"SELECT day, level, event, ad_type, placement, result, count FROM analytics_videos WHERE day {(perDay ? "<>" : "=")} '' ORDER BY day, level, event, ad_type, placement, result").ExecuteReader();
+        using var command = Sql.Command(connection, null,
+            $"SELECT day, level, event, ad_type, placement, result, count FROM analytics_videos WHERE day {(perDay ? "<>" : "=")} '' ORDER BY day, level, event, ad_type, placement, result");
+        using var reader = command.ExecuteReader();
         var rows = new List<(string, int, string, string, string, string, long)>();
         while (reader.Read())
             rows.Add((reader.GetString(0), reader.GetInt32(1), reader.GetString(2), reader.GetString(3), reader.GetString(4), reader.GetString(5), reader.GetInt64(6)));
@@ -64,7 +67,8 @@ public sealed class DashboardQueries(Database database)
     public List<(string Day, long Installs, long Unknown)> Days()
     {
         using var connection = database.Open();
-        using var reader = Sql.Command(connection, null, "SELECT day, installs, unknown FROM analytics_days ORDER BY day").ExecuteReader();
+        using var command = Sql.Command(connection, null, "SELECT day, installs, unknown FROM analytics_days ORDER BY day");
+        using var reader = command.ExecuteReader();
         var rows = new List<(string, long, long)>();
         while (reader.Read()) rows.Add((reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2)));
         return rows;

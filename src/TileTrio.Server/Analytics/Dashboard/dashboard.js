@@ -133,7 +133,10 @@ function line(id, labels, sets, scales) {
 }
 
 function bar(id, labels, sets, stacked) {
-  new Chart(document.getElementById(id), { type: "bar", data: { labels, datasets: sets.map((d, i) => dataset(d, i, true)) }, options: options(null, stacked) });
+  // Hundreds of levels leave each bar a pixel or two: no gaps between them then.
+  const dense = labels.length > 60 ? { barPercentage: 1, categoryPercentage: 1 } : {};
+  const datasets = sets.map((d, i) => Object.assign(dataset(d, i, true), dense));
+  new Chart(document.getElementById(id), { type: "bar", data: { labels, datasets }, options: options(null, stacked) });
 }
 
 async function download(link, token) {
