@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using TileTrio.Engine;
 using TileTrio.Progress;
 
@@ -65,6 +65,9 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     int Width => GraphicsDevice.PresentationParameters.BackBufferWidth;
     int Height => GraphicsDevice.PresentationParameters.BackBufferHeight;
 
+    /// <summary>The game's icon beside the other assets (the packages install the same picture at every size).</summary>
+    public const string WindowIconFile = "icon.png";
+
     /// <summary>The smallest window the interface is laid out for.</summary>
     public const int MinimumWidth = 360, MinimumHeight = 360;
 
@@ -72,6 +75,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         SdlVideo.MinimumSize(Window.Handle, MinimumWidth, MinimumHeight);
+        WindowIcon.Set(Window.Handle, Path.Combine(options.AssetsDirectory, WindowIconFile));
         if (!options.SizeGiven) FitDefaultSize(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += (_, e) => keys.Type(e.Character);

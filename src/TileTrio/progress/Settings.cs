@@ -1,7 +1,7 @@
 using TileTrio.Engine;
-using TileTrio.Services;
 using TileTrio.Game;
 using TileTrio.Model;
+using TileTrio.Services;
 
 namespace TileTrio.Progress;
 

@@ -19,11 +19,11 @@ public sealed partial class DashboardBrowserTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    [SkippableFact]
+    [Fact]
     public async Task Dashboard_AfterAHeadlessRun_ShowsWhatTheAnalyticsFileAddsUpTo()
     {
         var browser = Chromium.Find();
-        Skip.If(browser is null, "chromium is not installed");
+        Assert.SkipWhen(browser is null, "chromium is not installed");
         string game = Path.Combine(dir.Path, "game"), serverData = Path.Combine(dir.Path, "server"), report = Path.Combine(dir.Path, "report.json");
         Directory.CreateDirectory(game);
         Run("LevelReport.dll", "--levels", "300", "--seed", "1", "--json", report);

@@ -43,7 +43,7 @@ public sealed class IngestTests(PostgresFixture postgres) : IDisposable
         ];
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public async Task Batches_FillTheRollups_PerLevelAndPerDay(StoreKind kind)
@@ -71,7 +71,7 @@ public sealed class IngestTests(PostgresFixture postgres) : IDisposable
             ["2027-01-03", "0", "video_ads_watch", "Rewarded", "hint", "Watched", "1"]], Rows(await server.Get("/v1/export/videos.csv", Token)));
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public async Task ARetriedBatch_IsStoredOnce_ButTheSameNumberFromAnotherSenderCounts(StoreKind kind)
@@ -88,7 +88,7 @@ public sealed class IngestTests(PostgresFixture postgres) : IDisposable
         Assert.Equal(["0", "2", "1", "1"], Rows(await server.Get("/v1/export/levels.csv", Token))[0][..4]);
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public async Task EventsOutsideTheCatalogue_AreKeptAsideAndCounted_TheRestStored(StoreKind kind)
@@ -150,7 +150,7 @@ public sealed class IngestTests(PostgresFixture postgres) : IDisposable
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public async Task Delete_RemovesThatInstallsEvents_KeepsOthersAndTheCounts(StoreKind kind)
@@ -174,7 +174,7 @@ public sealed class IngestTests(PostgresFixture postgres) : IDisposable
         Assert.False((await server.Post(Batch(1, [Start(0, Day1)]))).GetProperty("duplicate").GetBoolean());
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public async Task Retention_DeletesRawEventsThatArrivedBeforeTheCut_KeepsTheRollups(StoreKind kind)

@@ -120,8 +120,19 @@ public sealed class HostCommandLineTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.StartsWith("Usage: TileTrio.Desktop", run.Output[0]);
-        foreach (var flag in (string[])["--data-dir", "--seed", "--size", "--screenshot", "--exit-after", "--autoplay", "--headless", "--levels", "--lang", "--help"])
+        foreach (var flag in (string[])["--data-dir", "--seed", "--size", "--screenshot", "--exit-after", "--autoplay", "--headless", "--levels", "--lang", "--version", "--help"])
             Assert.Contains(run.Output, l => l.TrimStart().StartsWith(flag, StringComparison.Ordinal));
+        Assert.Contains(run.Output, l => l.Contains("--seed=7", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Version_PrintsTheBuildsVersionAndExitsWithZero()
+    {
+        var run = HostProcess.Run(["--version"], underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(["TileTrio " + TileTrio.Content.GameVersion.Text], run.Output);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", TileTrio.Content.GameVersion.Text);
     }
 
     [Theory]

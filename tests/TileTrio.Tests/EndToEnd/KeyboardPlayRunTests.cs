@@ -9,10 +9,10 @@ namespace TileTrio.Tests.EndToEnd;
 /// </summary>
 public sealed class KeyboardPlayRunTests
 {
-    [SkippableFact]
+    [Fact]
     public void PauseResumeAndEachBooster_ByKey_SpendOneOfEachStock()
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
         using var dir = new TempDirectory();
         File.WriteAllText(dir.File("prefs.json"),
             "{\n  \"CURRENT_LEVEL\": {\"i\": 6},\n  \"LEVEL_MAX\": {\"i\": 6},\n  \"PrivacyStatement\": {\"i\": 1},\n  \"DAILY_SHOWN_DAY\": {\"s\": \"" + DateTime.Now.ToString("yyyy-MM-dd") + "\"}\n}\n");

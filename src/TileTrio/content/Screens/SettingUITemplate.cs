@@ -141,10 +141,13 @@ static class SettingUITemplate
         var text = ScreenKit.Label(page, "PrivacyText", TextKey.PrivacyText, 40f, ScreenKit.PanelText, new Vector2(0f, 90f), new Vector2(700f, 220f));
         text.Bold = false;
         ScreenKit.CaptionButton(page, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
-            new Vector2(0f, -90f), new Vector2(420f, 110f), () => Application.OpenURL(PauseUI.PrivacyLink));
+            new Vector2(0f, -80f), new Vector2(420f, 104f), () => Application.OpenURL(PauseUI.PrivacyLink));
         ScreenKit.CaptionButton(page, "ButtonConsent", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.GdprTitle,
-            new Vector2(0f, -210f), new Vector2(520f, 100f), () => StackUI.Instance.Show<GDPRPopup>(null));
+            new Vector2(0f, -185f), new Vector2(520f, 96f), () => StackUI.Instance.Show<GDPRPopup>(null));
         ScreenKit.CaptionButton(page, "ButtonDeleteAnalytics", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.DeleteAnalytics,
-            new Vector2(0f, -320f), new Vector2(520f, 100f), AnalyticsSwitch.DeleteSent);
+            new Vector2(0f, -285f), new Vector2(520f, 96f), AnalyticsSwitch.DeleteSent);
+        // The same words in every language: the name and the version a bug report should quote.
+        var version = ScreenKit.Label(page, "Version", "TileTrio " + GameVersion.Text, 30f, ScreenKit.PanelText, new Vector2(0f, -355f), new Vector2(700f, 40f));
+        version.Bold = false;
     }
 }
