@@ -4,10 +4,14 @@ namespace TileTrio.Desktop;
 
 /// <summary>
 /// Breaks text into lines no wider than a width: at spaces where there are any, anywhere inside a
-/// word that alone is too wide (as in Chinese text), and always at line breaks.
+/// word that alone is too wide (as in Chinese text), and always at line breaks. A break inside a word
+/// never puts closing punctuation at the start of a line: the character before it goes down with it.
 /// </summary>
 static class TextLayout
 {
+    /// <summary>Punctuation that closes what comes before it, so a line must not begin with it.</summary>
+    const string Closing = "。，、；：？！）》」』】〕〉”’…·.,;:?!)]}%";
+
     public static void Break(string text, SpriteFontBase font, float wrapWidth, List<string> lines, List<float> widths)
     {
         lines.Clear();
@@ -34,6 +38,7 @@ static class TextLayout
                 {
                     int fit = 1;
                     while (fit < line.Length - 1 && font.MeasureString(line[..(fit + 1)]).X <= wrapWidth) fit++;
+                    while (fit > 1 && Closing.Contains(line[fit])) fit--;
                     Add(line[..fit], font, lines, widths);
                     line = line[fit..];
                 }

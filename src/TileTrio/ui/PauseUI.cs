@@ -15,9 +15,6 @@ namespace TileTrio.UI;
 /// </summary>
 public class PauseUI : MonoFrame
 {
-    /// <summary>Publisher configuration: the privacy policy page.</summary>
-    public const string PrivacyLink = "https://example.com/tiletrio/privacy";
-
     public Transform main = null!;
     public Image bg = null!;
     public float timeMove = 0.5f;
@@ -107,7 +104,7 @@ public class PauseUI : MonoFrame
 
     public void Rate()
     {
-        if (!closing) Settings.Rate();
+        if (!closing) Links.Rate();
     }
 
     public void Leaderboard()
@@ -117,6 +114,6 @@ public class PauseUI : MonoFrame
 
     public void OpenLink()
     {
-        if (!closing) Application.OpenURL(PrivacyLink);
+        if (!closing) Links.Privacy();
     }
 }

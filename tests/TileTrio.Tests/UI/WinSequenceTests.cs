@@ -135,6 +135,9 @@ public sealed class WinSequenceTests : PlaySceneFixture
         popup.Rate();
 
         Assert.True(Settings.Rated);
+        // With no store page configured the player is thanked, over the win screen.
+        var thanks = Assert.IsType<NotificationPopup>(Stack.Current);
+        thanks.confirmButton.Click();
         Assert.Same(win, Stack.Current);
         var rate = Analytics.Log.Events.Single(e => e.Name == "rate_us");
         Assert.Equal(("after_15_level", 5), ((string)rate["show_reason"]!, (int)rate["rate_result"]!));

@@ -141,7 +141,7 @@ static class SettingUITemplate
         var text = ScreenKit.Label(page, "PrivacyText", TextKey.PrivacyText, 40f, ScreenKit.PanelText, new Vector2(0f, 90f), new Vector2(700f, 220f));
         text.Bold = false;
         ScreenKit.CaptionButton(page, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
-            new Vector2(0f, -80f), new Vector2(420f, 104f), () => Application.OpenURL(PauseUI.PrivacyLink));
+            new Vector2(0f, -80f), new Vector2(420f, 104f), Links.Privacy);
         ScreenKit.CaptionButton(page, "ButtonConsent", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.GdprTitle,
             new Vector2(0f, -185f), new Vector2(520f, 96f), () => StackUI.Instance.Show<GDPRPopup>(null));
         ScreenKit.CaptionButton(page, "ButtonDeleteAnalytics", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.DeleteAnalytics,
