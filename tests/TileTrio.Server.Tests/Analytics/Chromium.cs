@@ -6,14 +6,17 @@ namespace TileTrio.Server.Tests.Analytics;
 static class Chromium
 {
     /// <summary>The browser on the PATH, or null.</summary>
-    public static string? Find()
+    public static string? Find() => OnPath("chromium") ?? OnPath("chromium-browser");
+
+    /// <summary>The program of that name in a directory of the PATH, or null.</summary>
+    public static string? OnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-            foreach (var name in (string[])["chromium", "chromium-browser"])
-            {
-                string path = Path.Combine(dir, name);
-                if (File.Exists(path)) return path;
-            }
+        {
+            if (dir.Length == 0) continue;
+            string path = Path.Combine(dir, name);
+            if (File.Exists(path)) return path;
+        }
         return null;
     }
 

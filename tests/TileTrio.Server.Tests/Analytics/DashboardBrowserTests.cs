@@ -89,10 +89,18 @@ public sealed partial class DashboardBrowserTests : IDisposable
     [GeneratedRegex("<td data-field=\"(\\w+)\"[^>]*>(.*?)</td>", RegexOptions.Singleline)]
     private static partial Regex CellPattern();
 
-    /// <summary>Runs a program built next to the tests with the same dotnet host; it must succeed within five minutes.</summary>
+    /// <summary>The dotnet host: this process's when the tests run under it, else the one the SDK names or the PATH's.</summary>
+    static string DotnetHost()
+    {
+        string? self = Environment.ProcessPath;
+        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? Chromium.OnPath("dotnet") ?? "dotnet";
+    }
+
+    /// <summary>Runs a program built next to the tests with the dotnet host; it must succeed within five minutes.</summary>
     static void Run(string dll, params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("DISPLAY");

@@ -44,7 +44,8 @@ static class SettingUITemplate
         var about = Page(main, "About");
         About(about.Transform);
         manager.tabs.Add(TabButton(main, "general", TextKey.SettingsTab, -200f, general.GetComponent<TabMonoView>()!));
-        manager.tabs.Add(TabButton(main, "about", TextKey.AboutTab, 200f, about.GetComponent<TabMonoView>()!));
+        settings.aboutTab = TabButton(main, "about", TextKey.AboutTab, 200f, about.GetComponent<TabMonoView>()!);
+        manager.tabs.Add(settings.aboutTab);
         return root;
     }
 
@@ -138,16 +139,16 @@ static class SettingUITemplate
     static void About(Transform page)
     {
         ScreenKit.Label(page, "PrivacyTitle", TextKey.PrivacyTitle, 54f, ScreenKit.PanelText, new Vector2(0f, 250f), new Vector2(700f, 90f));
-        var text = ScreenKit.Label(page, "PrivacyText", TextKey.PrivacyText, 40f, ScreenKit.PanelText, new Vector2(0f, 90f), new Vector2(700f, 220f));
+        var text = ScreenKit.Label(page, "PrivacyText", TextKey.PrivacyText, 40f, ScreenKit.PanelText, new Vector2(0f, 115f), new Vector2(700f, 190f));
         text.Bold = false;
         ScreenKit.CaptionButton(page, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
-            new Vector2(0f, -80f), new Vector2(420f, 104f), Links.Privacy);
+            new Vector2(0f, -40f), new Vector2(420f, 96f), Links.Privacy);
         ScreenKit.CaptionButton(page, "ButtonConsent", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.GdprTitle,
-            new Vector2(0f, -185f), new Vector2(520f, 96f), () => StackUI.Instance.Show<GDPRPopup>(null));
+            new Vector2(0f, -145f), new Vector2(520f, 96f), () => StackUI.Instance.Show<GDPRPopup>(null));
         ScreenKit.CaptionButton(page, "ButtonDeleteAnalytics", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.DeleteAnalytics,
-            new Vector2(0f, -285f), new Vector2(520f, 96f), AnalyticsSwitch.DeleteSent);
+            new Vector2(0f, -250f), new Vector2(520f, 96f), AnalyticsSwitch.DeleteSent);
         // The same words in every language: the name and the version a bug report should quote.
-        var version = ScreenKit.Label(page, "Version", "TileTrio " + GameVersion.Text, 30f, ScreenKit.PanelText, new Vector2(0f, -355f), new Vector2(700f, 40f));
+        var version = ScreenKit.Label(page, "Version", "TileTrio " + GameVersion.Text, 32f, ScreenKit.PanelText, new Vector2(0f, -330f), new Vector2(700f, 50f));
         version.Bold = false;
     }
 }
