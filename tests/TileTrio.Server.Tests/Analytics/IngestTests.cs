@@ -196,6 +196,27 @@ public sealed class IngestTests(PostgresFixture postgres) : IDisposable
         Assert.Equal("3", Rows(await server.Get("/v1/export/levels.csv", Token))[0][1]);
     }
 
+    [Fact]
+    public async Task RetentionDays_AreTakenFromTheOption_AndApplyAtStart()
+    {
+        var database = Database.Sqlite(dir.Path);
+        new Migrator(database).Run(Migrations.All);
+        var start = CatalogueCheck.Read(JsonDocument.Parse(Start(0, Day1).ToJsonString()).RootElement, out _)!;
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        new AnalyticsStore(database).Store(Install, "two days old", [start], [], now - (long)TimeSpan.FromDays(2).TotalMilliseconds);
+        new AnalyticsStore(database).Store(Install, "fresh", [start], [], now);
+
+        await using (var server = await RunningServer.StartSqlite(dir.Path, "--maker-token", Token))
+            Assert.Equal(2L, Count(database, "SELECT COUNT(*) FROM analytics_events"));
+        await using (var server = await RunningServer.StartSqlite(dir.Path, "--maker-token", Token, "--analytics-retention-days", "1"))
+        {
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (Count(database, "SELECT COUNT(*) FROM analytics_events") != 1 && DateTime.UtcNow < until) await Task.Delay(20);
+            Assert.Equal(1L, Count(database, "SELECT COUNT(*) FROM analytics_events"));
+        }
+        Assert.ThrowsAny<Exception>(() => ServerApp.Build(["--data-dir", dir.Path, "--analytics-retention-days", "0"]));
+    }
+
     static long Count(Database database, string sql)
     {
         using var connection = database.Open();
