@@ -49,8 +49,11 @@ public sealed record HostOptions
     public string? MetricsUrl { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
-    /// <summary>False for an autoplaying run without a data directory: it touches no file of the player's, the log included.</summary>
-    public bool Persist => !AutoPlay || DataDirectory != null;
+    /// <summary>False for an unattended run without a data directory: it touches no file of the player's, the log included.</summary>
+    public bool Persist => !Unattended || DataDirectory != null;
+
+    /// <summary>Nobody at the keyboard: the built-in player plays, or a headless run plays its keys.</summary>
+    public bool Unattended => AutoPlay || Headless;
 
     public const string Usage =
         """
@@ -67,12 +70,13 @@ public sealed record HostOptions
           --open SCREEN          open a screen once the first level is in play: pause, levels, settings, about, daily, wheel, chest,
                                  leaderboard, rewarded, interstitial,
                                  or win / lose (ends that level so)
-          --keys T:KEY,...       press keys at these seconds of game time (KEY: H S Z P Space Enter Esc Backspace F11)
+          --keys T:KEY,...       press keys at these seconds of game time (KEY: H S Z P Space Enter Esc Backspace F11
+                                 Up Down Left Right Tab Shift+Tab)
           --debug-stock          add debug buttons that fill the hint, shuffle and undo stocks
           --winnable             deal only levels the solver proves winnable from now on (the choice is stored)
           --player greedy|solver what the autoplayer taps: the greedy choice (default) or the solver's winning line
           --tour                 with --autoplay: first open the pause screen, drag the level list, pick a level, switch the music on
-          --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
+          --headless             no window: autoplay (or play the --keys) at 60 frames per game second, as fast as it goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
           --ads house|none|flaky our own ads (default), no ad ever loads, or half the loads fail
           --draw changes|copy|direct
@@ -202,7 +206,8 @@ public sealed record HostOptions
         else if (o.Levels != null && !o.AutoPlay && !o.Headless) error = "--levels needs --autoplay or --headless";
         else if (o.Tour && !o.AutoPlay && !o.Headless) error = "--tour needs --autoplay or --headless";
         else if (o.ScreenshotPath != null && o.ExitAfterSeconds is null && o.Levels is null) error = "--screenshot needs --exit-after SECONDS or --levels N";
-        return error is null ? (o.Headless ? o with { AutoPlay = true } : o) : null;
+        // A headless run with keys is played by its keys alone; without them, by the built-in player.
+        return error is null ? (o.Headless && o.Keys.Count == 0 ? o with { AutoPlay = true } : o) : null;
     }
 
     static bool TryParseSize(string text, out int width, out int height)

@@ -85,6 +85,8 @@ public static class Settings
 
     /// <summary>The language code of the texts ("zh" or "en"); Chinese until the player picks another.</summary>
     public static string Language { get => IPlayerPrefs.GetString(LANGUAGE, "zh"); set => IPlayerPrefs.SetString(LANGUAGE, value); }
+    /// <summary>Whether a language has been stored (picked, or taken from the system at the first start).</summary>
+    public static bool LanguageStored => IPlayerPrefs.HasKey(LANGUAGE);
 
     public static int Hint { get => StoredCount.Get(HINT, StockDefault, 0, MaxCount); set => SetStock(HINT, value, EventKey.HINT_CHANGED); }
     public static int Revert { get => StoredCount.Get(REVERT, StockDefault, 0, MaxCount); set => SetStock(REVERT, value, EventKey.REVERT_CHANGED); }

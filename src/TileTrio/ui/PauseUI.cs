@@ -32,6 +32,9 @@ public class PauseUI : MonoFrame
 
     bool closing;
 
+    /// <summary>The screen is sliding out: nothing on it takes a press any more, the level list's entries included.</summary>
+    public bool Closing => closing;
+
     public override void Show(object? data)
     {
         buttonLevels.GameObject.SetActive(buttonLevels.onClick.ListenerCount > 0);

@@ -90,6 +90,33 @@ public sealed class HostCommandLineTests
         Assert.True(tiles > 0, "the saved board holds no tile: " + board);
     }
 
+    /// <summary>The first start takes the system's language and stores it; a later start under another locale keeps it; --lang still overrides.</summary>
+    [Fact]
+    public void TheFirstStart_TakesTheLanguageOfTheLocale_AndTheStoredChoiceWinsAfterIt()
+    {
+        using var dir = new TempDirectory();
+        string? Stored()
+        {
+            using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File("prefs.json")));
+            return prefs.RootElement.GetProperty("LANGUAGE").GetProperty("s").GetString();
+        }
+        HostProcess.Result Start(string lang, params string[] more) => HostProcess.Run(
+            ["--headless", "--exit-after", "1", "--seed", "3", "--data-dir", dir.Path, .. more], underXvfb: false, Timeout,
+            environment: new Dictionary<string, string?> { ["LANG"] = lang, ["LANGUAGE"] = null, ["LC_ALL"] = null, ["LC_MESSAGES"] = null });
+
+        var first = Start("en_US.UTF-8");
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.Equal("en", Stored());
+
+        var second = Start("zh_CN.UTF-8");
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Equal("en", Stored());
+
+        var chosen = Start("en_US.UTF-8", "--lang", "zh");
+        Assert.True(chosen.ExitCode == 0, chosen.ToString());
+        Assert.Equal("zh", Stored());
+    }
+
     [Theory]
     [InlineData("unknown flag", new[] { "--bogus" }, "unknown option --bogus")]
     [InlineData("missing value", new[] { "--seed" }, "--seed needs a value")]

@@ -56,7 +56,11 @@ static class DailyRewardPanelTemplate
         ScreenKit.Picture(card.Transform, "Disc", ScreenKit.RoundButton, new Vector2(0f, 10f), new Vector2(104f, 104f)).RaycastTarget = false;
         item.icon = ScreenKit.Picture(card.Transform, "Icon", ScreenKit.Icon("shuffle"), new Vector2(0f, 14f), new Vector2(78f, 78f));
         item.icon.RaycastTarget = false;
-        item.description = ScreenKit.Label(card.Transform, "Description", "", 26f, ScreenKit.PanelText, new Vector2(0f, -72f), new Vector2(164f, 64f));
+        // Inside the card's frame, and as large as its text lets it be.
+        item.description = ScreenKit.Label(card.Transform, "Description", "", 30f, ScreenKit.PanelText, new Vector2(0f, -72f), new Vector2(140f, 64f));
+        item.description.BestFit = true;
+        item.description.MaxFontSize = 34f;
+        item.description.MinFontSize = 22f;
         var taken = ScreenKit.OutlinedLabel(card.Transform, "Taken", TextKey.DailyTaken, 34f, ScreenKit.GreenOutline, new Vector2(0f, 10f), new Vector2(170f, 60f));
         item.taken = taken.GameObject;
         card.GameObject.AddComponent<RippleButton>().onClick.AddListener(item.Get);
