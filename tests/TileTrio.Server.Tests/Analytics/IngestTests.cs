@@ -177,10 +177,11 @@ public sealed class IngestTests(PostgresFixture postgres) : IDisposable
     [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
-    public async Task Retention_DeletesRawEventsThatArrivedBeforeTheCut_KeepsTheRollups(StoreKind kind)
+    public void Retention_DeletesRawEventsThatArrivedBeforeTheCut_KeepsTheRollups(StoreKind kind)
     {
-        await using var server = await Serve(kind);
-        var database = (Database)server.Services.GetService(typeof(Database))!;
+        // The store alone: a running server's own retention pass could delete the old events first.
+        var database = kind == StoreKind.Sqlite ? Database.Sqlite(dir.Path) : Database.Postgres(postgres.Instance.NewDatabase());
+        new Migrator(database).Run(Migrations.All);
         var store = new AnalyticsStore(database);
         long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         long old = now - (long)TimeSpan.FromDays(91).TotalMilliseconds;
@@ -193,7 +194,7 @@ public sealed class IngestTests(PostgresFixture postgres) : IDisposable
         Assert.Equal(3, deleted);
         Assert.Equal(1L, Count(database, "SELECT COUNT(*) FROM analytics_events"));
         Assert.Equal(1L, Count(database, "SELECT COUNT(*) FROM analytics_batches"));
-        Assert.Equal("3", Rows(await server.Get("/v1/export/levels.csv", Token))[0][1]);
+        Assert.Equal(3, new DashboardQueries(database).Levels()[0].Started);
     }
 
     [Fact]

@@ -128,7 +128,7 @@ public sealed class SettingsScreenTests : WorldFixture
     }
 
     [Fact]
-    public void AnalyticsControls_TheSwitchStopsTheSending_AndTheAboutPageAsksForTheDeletion()
+    public void AnalyticsControls_OnTheAboutPage_TheSwitchStopsTheSending_AndTheButtonAsksForTheDeletion()
     {
         using var endpoint = new TileTrio.Tests.Services.LocalEndpoint();
         using var sender = new TileTrio.Services.MetricsSender(endpoint.Uri, "0123456789abcdef0123456789abcdef", _ => { },
@@ -136,13 +136,13 @@ public sealed class SettingsScreenTests : WorldFixture
         Runtime.Current.Register(sender);
         stack.Show<SettingUI>(out var screen, null);
         Frames(1);
-        var analytics = Find<SettingSwitch>(Named(screen!.Transform, "Row5"));
+        screen!.OpenAbout();
+        Frames(1);
+        var analytics = Find<SettingSwitch>(Named(screen.Transform, "RowAnalytics"));
         Assert.Same(analytics.on, analytics.image.Sprite);
 
         analytics.OnClick();
         sender.Send(new TileTrio.Services.AnalyticsEvent(TileTrio.Services.AnalyticsSink.Metrics, "level_start", [new("level", 1)]));
-        Named(screen.Transform, "Tababout").GameObject.GetComponent<ShopTab>()!.OnClick();
-        Frames(1);
         Named(screen.Transform, "ButtonDeleteAnalytics").GameObject.GetComponent<RippleButton>()!.Click();
         TileTrio.Tests.Services.LocalEndpoint.WaitFor(() => sender.Deleted);
 

@@ -26,7 +26,6 @@ static class SettingUITemplate
         (TextKey.LanguageLabel, LanguageButton),
         (TextKey.WinnableLabel, row => Switch(row, "hint", () => Settings.WinnableOnly, on => Settings.WinnableOnly = on)),
         (TextKey.DeadEndLabel, row => Switch(row, "undo", () => Settings.DeadEndWarning, on => Settings.DeadEndWarning = on)),
-        (TextKey.AnalyticsLabel, row => Switch(row, "star", () => Settings.AnalyticsOn, AnalyticsSwitch.Set, off: "star_empty")),
         (TextKey.AdsLabel, AdsButton),
         (TextKey.PlayerNameLabel, NameField),
     ];
@@ -162,17 +161,21 @@ static class SettingUITemplate
 
     static void About(Transform page)
     {
-        ScreenKit.Label(page, "PrivacyTitle", TextKey.PrivacyTitle, 54f, ScreenKit.PanelText, new Vector2(0f, 250f), new Vector2(700f, 90f));
-        var text = ScreenKit.Label(page, "PrivacyText", TextKey.PrivacyText, 40f, ScreenKit.PanelText, new Vector2(0f, 115f), new Vector2(700f, 190f));
+        ScreenKit.Label(page, "PrivacyTitle", TextKey.PrivacyTitle, 54f, ScreenKit.PanelText, new Vector2(0f, 262f), new Vector2(700f, 80f));
+        var text = ScreenKit.Label(page, "PrivacyText", TextKey.PrivacyText, 40f, ScreenKit.PanelText, new Vector2(0f, 155f), new Vector2(700f, 140f));
         text.Bold = false;
         ScreenKit.CaptionButton(page, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
-            new Vector2(0f, -40f), new Vector2(420f, 96f), Links.Privacy);
+            new Vector2(0f, 30f), new Vector2(420f, 90f), Links.Privacy);
         ScreenKit.CaptionButton(page, "ButtonConsent", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.GdprTitle,
-            new Vector2(0f, -145f), new Vector2(520f, 96f), () => StackUI.Instance.Show<GDPRPopup>(null));
+            new Vector2(0f, -70f), new Vector2(520f, 90f), () => StackUI.Instance.Show<GDPRPopup>(null));
+        // What is sent about the play, beside the consent it also depends on: the switch, and deleting what was sent.
+        var analytics = ScreenKit.Element<UIElement>(page, "RowAnalytics", new Vector2(0f, -165f), new Vector2(760f, 100f));
+        ScreenKit.Label(analytics.Transform, "Label", TextKey.AnalyticsLabel, 46f, ScreenKit.PanelText, new Vector2(-110f, 0f), new Vector2(460f, 90f));
+        Switch(analytics.Transform, "star", () => Settings.AnalyticsOn, AnalyticsSwitch.Set, off: "star_empty");
         ScreenKit.CaptionButton(page, "ButtonDeleteAnalytics", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.DeleteAnalytics,
-            new Vector2(0f, -250f), new Vector2(520f, 96f), AnalyticsSwitch.DeleteSent);
+            new Vector2(0f, -260f), new Vector2(520f, 90f), AnalyticsSwitch.DeleteSent);
         // The same words in every language: the name and the version a bug report should quote.
-        var version = ScreenKit.Label(page, "Version", "TileTrio " + GameVersion.Text, 32f, ScreenKit.PanelText, new Vector2(0f, -330f), new Vector2(700f, 50f));
+        var version = ScreenKit.Label(page, "Version", "TileTrio " + GameVersion.Text, 32f, ScreenKit.PanelText, new Vector2(0f, -335f), new Vector2(700f, 46f));
         version.Bold = false;
     }
 }
