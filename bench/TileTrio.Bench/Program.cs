@@ -39,6 +39,8 @@ var benchmarks = new (string Name, Action Run)[]
     ("soak100k", SavingSoakBench.Run),
     ("kills", PlayKillBench.Run),
     ("list", ListBench.Run),
+    ("ingest", IngestBench.Run),
+    ("dashboard", DashboardBench.Run),
 };
 
 var wanted = new HashSet<string>(args);

@@ -143,4 +143,6 @@ public enum TextKey
     AdsNone,
     AdsFlaky,
     PlayerNameLabel,
+    AnalyticsLabel,
+    DeleteAnalytics,
 }
