@@ -46,6 +46,8 @@ var benchmarks = new (string Name, Action Run)[]
     ("list", ListBench.Run),
     ("server", ServerBench.Run),
     ("server-kills", ServerKillDrill.Run),
+    ("ingest", IngestBench.Run),
+    ("dashboard", DashboardBench.Run),
 };
 
 var wanted = new HashSet<string>(args);

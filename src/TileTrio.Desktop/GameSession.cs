@@ -128,8 +128,9 @@ sealed class GameSession : IDisposable
             world.Log.Warning("Metrics address refused (not an absolute http or https address)");
             return;
         }
-        metrics = new MetricsSender(endpoint, note);
+        metrics = new MetricsSender(endpoint, InstallId.Get(Runtime.Prefs), note, allowed: () => Settings.MetricsAllowed);
         Analytics.Add(metrics);
+        world.Register(metrics);
         world.Log.Info("Metrics to " + MetricsSender.Describe(endpoint));
     }
 

@@ -74,9 +74,9 @@ public sealed record HostOptions
           --autoplay             a built-in player taps the tiles and the screens' buttons
           --levels N             with --autoplay or --headless: exit after N finished levels
           --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
-          --open SCREEN          open a screen once the first level is in play: home, pause, levels, settings, daily, wheel, chest,
+          --open SCREEN          open a screen once the first level is in play: home, pause, levels, settings, about, daily, wheel, chest,
                                  daily-challenge (plays the day's challenge),
-                                 leaderboard, rewarded, interstitial,
+                                 leaderboard, privacy, consent, rewarded, interstitial,
                                  or win / lose (ends that level so)
           --keys T:KEY,...       press keys at these seconds of game time (KEY: H S Z P Space Enter Esc Backspace F11
                                  Up Down Left Right Tab Shift+Tab)

@@ -25,15 +25,16 @@ sealed class QuitSignals : IDisposable
         this.note = note ?? (static line => Console.Error.WriteLine("TileTrio: " + line));
         registrations =
         [
-            PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
-            PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Receive),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Receive),
         ];
     }
 
     /// <summary>True once a quit signal came; read by the game loop on its own thread.</summary>
     public bool Requested => requested;
 
-    void OnSignal(PosixSignalContext context)
+    /// <summary>One quit signal, as the runtime hands it over.</summary>
+    internal void Receive(PosixSignalContext context)
     {
         lock (registrations)
         {

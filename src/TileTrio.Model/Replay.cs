@@ -9,8 +9,12 @@ namespace TileTrio.Model;
 /// </summary>
 public sealed class Replay
 {
-    /// <summary>Play seconds a pick takes at least after the move before it: the fastest a player taps.</summary>
-    public const float MinPickSeconds = 0.05f;
+    /// <summary>
+    /// Play seconds a pick takes at least after the move before it: a tap is a press and a release on
+    /// frames of their own, so taps come three frames (0.05 s) apart at the fastest; the rest is slack
+    /// for the clock's rounding.
+    /// </summary>
+    public const float MinPickSeconds = 0.04f;
     /// <summary>Moves a log may hold; a day's board has fewer than 200 tiles.</summary>
     public const int MaxMoves = 2000;
 

@@ -1,3 +1,4 @@
+using TileTrio.Server.Analytics;
 using TileTrio.Server.GameServices;
 using TileTrio.Server.Store;
 
@@ -31,6 +32,7 @@ public static class ServerApp
         app.UseRateLimiter();
         app.MapHealth();
         app.MapGameServices();
+        app.MapAnalytics();
         return app;
     }
 }

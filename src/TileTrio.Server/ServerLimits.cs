@@ -5,14 +5,15 @@ using TileTrio.Server.GameServices;
 namespace TileTrio.Server;
 
 /// <summary>
-/// What every endpoint is held to: a cap on the request body (Kestrel answers 413 past it) and rate
-/// limits per calling address and per install (the id a bearer token names), each a token bucket;
-/// a request over either limit gets 429 with a Retry-After. The figures come from the settings
-/// ("Limits:MaxRequestBytes", "Limits:PerAddressPerSecond", "Limits:PerInstallPerSecond").
+/// What every endpoint is held to: a cap on the request body (Kestrel answers 413 past it; an endpoint
+/// may set a tighter one for its own requests) and rate limits per calling address and per install (the
+/// id a bearer token names), each a token bucket; a request over either limit gets 429 with a
+/// Retry-After. The figures come from the settings ("Limits:MaxRequestBytes", "Limits:PerAddressPerSecond",
+/// "Limits:PerInstallPerSecond").
 /// </summary>
 public static class ServerLimits
 {
-    public const long DefaultMaxRequestBytes = 64 * 1024;
+    public const long DefaultMaxRequestBytes = 1024 * 1024;
     public const int DefaultPerAddressPerSecond = 200;
     public const int DefaultPerInstallPerSecond = 10;
 

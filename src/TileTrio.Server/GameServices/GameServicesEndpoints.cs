@@ -10,6 +10,8 @@ namespace TileTrio.Server.GameServices;
 /// </summary>
 public static class GameServicesEndpoints
 {
+    public const long MaxBodyBytes = 64 * 1024;
+
     public static void AddGameServices(this IServiceCollection services, IConfiguration settings)
     {
         services.AddSingleton<InstallTokens>();
@@ -109,6 +111,9 @@ public static class GameServicesEndpoints
     {
         if (request.ContentType is { } type && !type.StartsWith("application/json", StringComparison.OrdinalIgnoreCase))
             return (default, Error(415, "the body must be application/json"));
+        // A result with its move log is a few kilobytes: the game services take far less than the server's cap.
+        if (request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size && (size.MaxRequestBodySize ?? long.MaxValue) > MaxBodyBytes)
+            size.MaxRequestBodySize = MaxBodyBytes;
         try
         {
             using var buffer = new MemoryStream();

@@ -33,6 +33,7 @@ public static class Settings
     const string PERSONALISED_ADS = "PERSONALISED_ADS";
     const string PRIVACY_URL = "PRIVACY_URL";
     const string STORE_URL = "STORE_URL";
+    const string ANALYTICS = "ANALYTICS";
 
     const int StockDefault = 3;
 
@@ -64,9 +65,16 @@ public static class Settings
     public static bool Gdpr { get => IPlayerPrefs.GetBool(GDPR, false); set => IPlayerPrefs.SetBool(GDPR, value); }
     /// <summary>
     /// The answer to the personalised-ads notice: true allowed, false refused. Ad requests and the
-    /// metrics read it; until the notice is answered it reads as refused.
+    /// metrics read it; until the notice is answered it reads as refused (for the metrics, see <see cref="MetricsAllowed"/>).
     /// </summary>
     public static bool PersonalisedAds { get => IPlayerPrefs.GetBool(PERSONALISED_ADS, false); set => IPlayerPrefs.SetBool(PERSONALISED_ADS, value); }
+    /// <summary>Whether the metrics events may be sent to the metrics endpoint; on by default.</summary>
+    public static bool AnalyticsOn { get => IPlayerPrefs.GetBool(ANALYTICS, true); set => IPlayerPrefs.SetBool(ANALYTICS, value); }
+    /// <summary>
+    /// Metrics are sent while the analytics switch is on and the player has not refused the
+    /// personalised-ads notice (an unanswered notice refuses nothing yet).
+    /// </summary>
+    public static bool MetricsAllowed => AnalyticsOn && !(Gdpr && !PersonalisedAds);
 
     /// <summary>Whether the desktop window fills the screen; the window's F11 switches it.</summary>
     public static bool FullScreen { get => IPlayerPrefs.GetBool(FULL_SCREEN, false); set => IPlayerPrefs.SetBool(FULL_SCREEN, value); }

@@ -19,6 +19,11 @@ public static class OpenScreens
             pause?.buttonLevels.onClick.Invoke();
         },
         ["settings"] = static () => StackUI.Instance.Show<SettingUI>(null, false, true),
+        ["about"] = static () =>
+        {
+            StackUI.Instance.Show<SettingUI>(out var settings, null, false, true);
+            settings?.OpenAbout();
+        },
         ["daily"] = static () => StackUI.Instance.Show<Progress.DailyRewardPanel>(null, false, true),
         ["daily-challenge"] = static () => DailyChallengeEntry.Open(),
         ["wheel"] = static () => StackUI.Instance.Show<Progress.SpinerController>(null, false, true),

@@ -208,20 +208,17 @@ public sealed class HostHardeningTests
         var waited = Stopwatch.StartNew();
         while (!HoldsABoard(dir.File(Prefs)) && waited.Elapsed < Timeout) await Task.Delay(20);
         // A second signal right behind the first comes while the first one's save runs.
-        var lastSent = DateTime.Now;
         for (int i = 0; i < times; i++)
             using (var kill = Process.Start(new ProcessStartInfo("kill", ["-" + signal, host.Id.ToString()]) { RedirectStandardError = true })!)
-            {
                 await kill.WaitForExitAsync();
-                lastSent = DateTime.Now;
-            }
         using var cancel = new CancellationTokenSource(Timeout);
         await host.WaitForExitAsync(cancel.Token);
 
         // Ended by the signal itself, the exit code would be 143 or 130; leaving as closing does saves the level in play.
         Assert.True(host.ExitCode == 0, "exit " + host.ExitCode + ": " + errors);
-        // A quick save may be over before the second signal comes: then no process is left to take it.
-        if (times > 1 && lastSent < host.ExitTime) Assert.Contains("SIG" + signal + " again: the game saves first", errors.ToString());
+        // Whether the second signal came during the save or after it cannot be told from outside (a quick
+        // save may be over first, or the kernel may fold two signals into one): the lines a repeated
+        // signal gives are QuitSignalsTests' to check.
         using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File(Prefs)));
         bool during = File.ReadAllText(dir.File("tiletrio.log")).Contains("Leaving during a level", StringComparison.Ordinal);
         // A quit in the frames between a level's end and the next level's start has no level to save.

@@ -12,6 +12,7 @@ public sealed class LocalEndpoint : IDisposable
 {
     HttpListener listener = new();
     readonly List<JsonDocument> batches = new();
+    readonly List<string> deletions = new();
     // Completed while requests may go on; held requests await it rather than block a pool thread,
     // which a busy test run needs for everything else.
     volatile TaskCompletionSource released = Released();
@@ -57,6 +58,12 @@ public sealed class LocalEndpoint : IDisposable
         return done;
     }
 
+    /// <summary>The query of every DELETE request, in arrival order.</summary>
+    public string[] Deletions
+    {
+        get { lock (deletions) return deletions.ToArray(); }
+    }
+
     public JsonDocument[] Batches
     {
         get { lock (batches) return batches.ToArray(); }
@@ -99,6 +106,11 @@ public sealed class LocalEndpoint : IDisposable
             if (Failing)
             {
                 context.Response.StatusCode = 503;
+            }
+            else if (context.Request.HttpMethod == "DELETE")
+            {
+                lock (deletions) deletions.Add(context.Request.Url!.Query);
+                context.Response.StatusCode = 200;
             }
             else
             {

@@ -152,5 +152,7 @@ static class ChineseTexts
         [TextKey.AdsNone] = "不加载",
         [TextKey.AdsFlaky] = "不稳定",
         [TextKey.PlayerNameLabel] = "玩家名字",
+        [TextKey.AnalyticsLabel] = "发送统计数据",
+        [TextKey.DeleteAnalytics] = "删除我的统计数据",
     };
 }

@@ -152,5 +152,7 @@ static class EnglishTexts
         [TextKey.AdsNone] = "None",
         [TextKey.AdsFlaky] = "Flaky",
         [TextKey.PlayerNameLabel] = "Player name",
+        [TextKey.AnalyticsLabel] = "Send analytics",
+        [TextKey.DeleteAnalytics] = "Delete my analytics",
     };
 }

@@ -153,4 +153,6 @@ public enum TextKey
     AdsNone,
     AdsFlaky,
     PlayerNameLabel,
+    AnalyticsLabel,
+    DeleteAnalytics,
 }
