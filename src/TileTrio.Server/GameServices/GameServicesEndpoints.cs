@@ -19,7 +19,7 @@ public static class GameServicesEndpoints
         services.AddSingleton<DailyBoards>();
         services.AddSingleton(provider => new ResultWriter(
             provider.GetRequiredService<Store.Database>(), provider.GetRequiredService<TimeProvider>(),
-            provider.GetRequiredService<ILogger<ResultWriter>>(), settings.GetValue("Store:PostgresWriters", 32)));
+            provider.GetRequiredService<ILogger<ResultWriter>>(), settings.GetValue("Store:PostgresWriters", 16)));
     }
 
     public static void MapGameServices(this WebApplication app)
