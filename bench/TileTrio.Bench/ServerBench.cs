@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using TileTrio.Model;
+using TileTrio.Server.Tests;
 
 namespace TileTrio.Bench;
 
@@ -25,9 +26,13 @@ static class ServerBench
         try
         {
             Measure("sqlite", replayUs, "--data-dir", dir);
-            using var postgres = BenchPostgres.Start(out var why);
-            if (postgres is null) Console.WriteLine($"server store=postgres skipped: {why}");
-            else Measure("postgres", replayUs, "--postgres", postgres.ConnectionString);
+            if (PostgresInstance.Unavailable is { } why)
+            {
+                Console.WriteLine($"server store=postgres skipped: {why}");
+                return;
+            }
+            using var postgres = PostgresInstance.Start();
+            Measure("postgres", replayUs, "--postgres", postgres.NewDatabase());
         }
         finally
         {

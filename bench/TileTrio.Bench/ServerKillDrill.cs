@@ -1,5 +1,6 @@
 using System.Globalization;
 using TileTrio.Server.Store;
+using TileTrio.Server.Tests;
 
 namespace TileTrio.Bench;
 
@@ -19,9 +20,14 @@ static class ServerKillDrill
         try
         {
             Drill("sqlite", Database.Sqlite(dir), "--data-dir", dir);
-            using var postgres = BenchPostgres.Start(out var why);
-            if (postgres is null) Console.WriteLine($"server-kills store=postgres skipped: {why}");
-            else Drill("postgres", Database.Postgres(postgres.ConnectionString), "--postgres", postgres.ConnectionString);
+            if (PostgresInstance.Unavailable is { } why)
+            {
+                Console.WriteLine($"server-kills store=postgres skipped: {why}");
+                return;
+            }
+            using var postgres = PostgresInstance.Start();
+            string connection = postgres.NewDatabase();
+            Drill("postgres", Database.Postgres(connection), "--postgres", connection);
         }
         finally
         {
