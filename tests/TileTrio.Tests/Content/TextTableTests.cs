@@ -3,6 +3,7 @@ using TileTrio.Content;
 using TileTrio.Desktop;
 using TileTrio.Engine;
 using TileTrio.Progress;
+using TileTrio.Services;
 using TileTrio.UI;
 
 namespace TileTrio.Tests.Content;
@@ -60,6 +61,19 @@ public sealed class TextTableTests : WorldFixture
         (TextKey.AdsFlaky, "SettingUI/SettingUI", "AdsMode"),
     };
 
+    /// <summary>
+    /// Texts that code puts into a label and that are the same in every language (a name, a count), with
+    /// the longest such text, the template's path and the label's object name.
+    /// </summary>
+    static readonly (string Text, string Template, string Label)[] SetInCodeAsIs =
+    {
+        (new HouseNativeAd(HouseAds.All[0]).GetAdvertiserText(), "WinUI/WinUI", "Advertiser"),
+        ("6", "DailyRewardPanel/DailyRewardItem", "Text"),
+        ("15/15", "WinUI/WinUI", "ProcessText"),
+        (LongArgument, "WinUI/WinUI", "Coin"),
+        ("23:59:59", "DailyRewardPanel/DailyRewardPanel", "Countdown"),
+    };
+
     /// <summary>The longest argument a {0} place is expected to hold.</summary>
     const string LongArgument = "10000";
 
@@ -81,13 +95,6 @@ public sealed class TextTableTests : WorldFixture
     /// (360 px high, where a panel already fills the height) a little less.
     /// </summary>
     static float ReadablePixels(int height) => height < 400 ? 10f : 12f;
-
-    /// <summary>
-    /// The native-ad strip of the win screen is a one-line strip of an ad's small print, sized to the
-    /// strip of a standard native ad: its texts must fit, and are held to a lower floor.
-    /// </summary>
-    const string SmallPrint = "/NativeAds/";
-    const float SmallPrintPixels = 6f;
 
     /// <summary>The window sizes the interface is laid out for: the smallest, phones, desktops, and a very wide, very low one.</summary>
     public static TheoryData<int, int, Language> SizesAndLanguages()
@@ -117,6 +124,7 @@ public sealed class TextTableTests : WorldFixture
         new GameObject("Main Camera").AddComponent<Camera>();
         var canvas = UiLayout.Build();
         var labels = new List<(TextKey, Text)>();
+        var asIs = new List<(string, Text)>();
         // A bubble (hover or dead-end warning) is sized to its text, so a text shown only there always fits.
         var tips = new HashSet<TextKey> { TextKey.DeadEndUndo };
         Collect(canvas, labels, tips);
@@ -131,15 +139,18 @@ public sealed class TextTableTests : WorldFixture
             Collect(screen.Transform, labels, tips);
             foreach (var (key, name, label) in SetInCode)
                 if (path == name) labels.Add((key, Find(screen.Transform, label)));
+            foreach (var (text, name, label) in SetInCodeAsIs)
+                if (path == name) asIs.Add((text, Find(screen.Transform, label)));
         }
 
         var unplaced = Enum.GetValues<TextKey>().Where(k => labels.All(l => l.Item1 != k) && !tips.Contains(k)).ToArray();
         Assert.True(unplaced.Length == 0, "texts shown in no label: " + string.Join(", ", unplaced));
         var unit = canvas.GameObject.GetComponent<Canvas>()!;
         var misfits = new List<string>();
-        foreach (var (key, label) in labels)
+        var shown = labels.Select(l => (Texts.Get(language, l.Item1).Replace("{0}", LongArgument, StringComparison.Ordinal), l.Item1.ToString(), l.Item2))
+            .Concat(asIs.Select(l => (l.Item1, "as is", l.Item2)));
+        foreach (var (text, key, label) in shown)
         {
-            string text = Texts.Get(language, key).Replace("{0}", LongArgument, StringComparison.Ordinal);
             label.Value = text;
             float pixels = unit.ScaleFactor;
             for (var t = label.Transform; t != canvas; t = t.Parent!) pixels *= MathF.Abs(t.LocalScale.X);
@@ -150,8 +161,7 @@ public sealed class TextTableTests : WorldFixture
             string where = $"{key} \"{text}\" in {PathOf(label.Transform)}";
             if (needed.X > box.X + 0.5f || needed.Y > box.Y + 0.5f)
                 misfits.Add($"{where}: needs {needed.X:0}x{needed.Y:0} px of {box.X:0}x{box.Y:0}");
-            float floor = PathOf(label.Transform).Contains(SmallPrint, StringComparison.Ordinal) ? SmallPrintPixels : ReadablePixels(height);
-            if (MathF.Round(size) < floor)
+            if (MathF.Round(size) < ReadablePixels(height))
                 misfits.Add($"{where}: drawn at {size:0.0} px");
         }
         Assert.True(misfits.Count == 0, $"{misfits.Count} at {width}x{height} in {language}:\n" + string.Join("\n", misfits));
