@@ -13,6 +13,7 @@ namespace TileTrio.UI;
 public sealed class NameField : Component
 {
     const char Caret = '|';
+    const string Ellipsis = "\u2026";
 
     public Text label = null!;
     readonly StringBuilder draft = new();
@@ -22,7 +23,7 @@ public sealed class NameField : Component
 
     public bool Editing => editing;
 
-    protected override void OnEnable() => label.Value = Services?.PlayerName ?? "";
+    protected override void OnEnable() => label.Value = Fitted(Services?.PlayerName ?? "", label, false);
 
     protected override void OnDisable() => Keep();
 
@@ -76,8 +77,26 @@ public sealed class NameField : Component
         var services = Services;
         if (services is null) return;
         services.PlayerName = draft.ToString();
-        label.Value = services.PlayerName;
+        label.Value = Fitted(services.PlayerName, label, false);
     }
 
-    void Refresh() => label.Value = draft.ToString() + Caret;
+    void Refresh() => label.Value = Fitted(draft.ToString() + Caret, label, true);
+
+    /// <summary>
+    /// The text on one line of the label at its size: whole when it fits, else cut with an ellipsis, at
+    /// its end, or at its start while editing (so the caret and what was just typed stay in sight).
+    /// A name may be longer than the field is wide at a readable size.
+    /// </summary>
+    internal static string Fitted(string text, Text label, bool keepEnd)
+    {
+        if (Fits(text, label)) return text;
+        for (int keep = text.Length - 1; keep > 0; keep--)
+        {
+            string cut = keepEnd ? Ellipsis + text[^keep..] : text[..keep] + Ellipsis;
+            if (Fits(cut, label)) return cut;
+        }
+        return Ellipsis;
+    }
+
+    static bool Fits(string text, Text label) => Text.Measurer.Measure(text, label.FontSize, label.Bold, 0f).X <= label.Size.X;
 }

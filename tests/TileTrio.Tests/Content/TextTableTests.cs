@@ -72,6 +72,8 @@ public sealed class TextTableTests : WorldFixture
         ("15/15", "WinUI/WinUI", "ProcessText"),
         (LongArgument, "WinUI/WinUI", "Coin"),
         ("23:59:59", "DailyRewardPanel/DailyRewardPanel", "Countdown"),
+        // A longer name is cut to the field (it keeps its size).
+        ("Player", "SettingUI/SettingUI", "Name"),
     };
 
     /// <summary>The longest argument a {0} place is expected to hold.</summary>
@@ -131,8 +133,8 @@ public sealed class TextTableTests : WorldFixture
         var stack = canvas.GetChild(2);
         foreach (string path in Templates.Registry.Paths.ToArray())
         {
-            // A daily reward card is shown in its panel, at the panel's scale.
-            var parent = path == DailyRewardPanelTemplate.CardPath ? DailyPanel(stack) : stack;
+            // A cell (a daily reward card, a paragraph of the privacy statement) is shown in its screen's panel, at the panel's scale.
+            var parent = CellScreens.TryGetValue(path, out string? owner) ? PanelOf(stack, owner) : stack;
             var screen = Templates.Instantiate(path, parent)!;
             // Fitted to the window as they are when shown.
             foreach (var fit in screen.Components.OfType<PanelFit>()) fit.Fit();
@@ -188,11 +190,18 @@ public sealed class TextTableTests : WorldFixture
         foreach (var child in node.Children) Collect(child, labels, tips);
     }
 
-    /// <summary>The daily reward panel's own panel, made (and fitted) when not yet there.</summary>
-    static Transform DailyPanel(Transform stack)
+    /// <summary>The cells' templates and the screens that show them.</summary>
+    static readonly Dictionary<string, string> CellScreens = new()
     {
-        var root = stack.Children.FirstOrDefault(c => c.GameObject.GetComponent<DailyRewardPanel>() != null)?.GameObject
-            ?? Templates.Instantiate(nameof(DailyRewardPanel) + "/" + nameof(DailyRewardPanel), stack)!;
+        [DailyRewardPanelTemplate.CardPath] = nameof(DailyRewardPanel) + "/" + nameof(DailyRewardPanel),
+        [PrivacyPolicyUITemplate.ParagraphPath] = nameof(PrivacyPolicyUI) + "/" + nameof(PrivacyPolicyUI),
+    };
+
+    /// <summary>The panel of the screen at that template path, made (and fitted) when not yet there.</summary>
+    static Transform PanelOf(Transform stack, string screen)
+    {
+        var root = stack.Children.FirstOrDefault(c => c.GameObject.Name == screen[(screen.IndexOf('/') + 1)..] && c.GameObject.GetComponent<PanelFit>() != null)?.GameObject
+            ?? Templates.Instantiate(screen, stack)!;
         var fit = root.GetComponent<PanelFit>()!;
         fit.Fit();
         return fit.panel.Transform;
