@@ -29,7 +29,7 @@ public sealed class LeaderboardUI : MonoFrame
     void Fill(LocalGameServices services)
     {
         var board = services.Board;
-        player.Value = Texts.Format(TextKey.LeaderboardPlayerFormat, services.PlayerName);
+        player.Value = OneLine.Fit(Texts.Format(TextKey.LeaderboardPlayerFormat, services.PlayerName), player);
         // Levels count from 0 inside; the player reads them from 1.
         highest.Value = Texts.Format(TextKey.LeaderboardHighestFormat, board.HighestLevel + 1);
         int row = 0;

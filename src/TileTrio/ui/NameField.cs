@@ -8,12 +8,11 @@ namespace TileTrio.UI;
 /// <summary>
 /// The player's name on the local leaderboard, edited in place: a press starts editing, typed
 /// characters go in, Backspace takes one back, Enter or another press keeps the name (so does
-/// leaving the screen). Without local game services it shows nothing and does nothing.
+/// leaving the screen); a name wider than the field shows cut. Without local game services it shows nothing and does nothing.
 /// </summary>
 public sealed class NameField : Component
 {
     const char Caret = '|';
-    const string Ellipsis = "\u2026";
 
     public Text label = null!;
     readonly StringBuilder draft = new();
@@ -23,7 +22,7 @@ public sealed class NameField : Component
 
     public bool Editing => editing;
 
-    protected override void OnEnable() => label.Value = Fitted(Services?.PlayerName ?? "", label, false);
+    protected override void OnEnable() => label.Value = OneLine.Fit(Services?.PlayerName ?? "", label);
 
     protected override void OnDisable() => Keep();
 
@@ -77,26 +76,8 @@ public sealed class NameField : Component
         var services = Services;
         if (services is null) return;
         services.PlayerName = draft.ToString();
-        label.Value = Fitted(services.PlayerName, label, false);
+        label.Value = OneLine.Fit(services.PlayerName, label);
     }
 
-    void Refresh() => label.Value = Fitted(draft.ToString() + Caret, label, true);
-
-    /// <summary>
-    /// The text on one line of the label at its size: whole when it fits, else cut with an ellipsis, at
-    /// its end, or at its start while editing (so the caret and what was just typed stay in sight).
-    /// A name may be longer than the field is wide at a readable size.
-    /// </summary>
-    internal static string Fitted(string text, Text label, bool keepEnd)
-    {
-        if (Fits(text, label)) return text;
-        for (int keep = text.Length - 1; keep > 0; keep--)
-        {
-            string cut = keepEnd ? Ellipsis + text[^keep..] : text[..keep] + Ellipsis;
-            if (Fits(cut, label)) return cut;
-        }
-        return Ellipsis;
-    }
-
-    static bool Fits(string text, Text label) => Text.Measurer.Measure(text, label.FontSize, label.Bold, 0f).X <= label.Size.X;
+    void Refresh() => label.Value = OneLine.Fit(draft.ToString() + Caret, label, keepEnd: true);
 }

@@ -97,7 +97,7 @@ public sealed class AdsSettingsTests : WorldFixture
         Assert.Matches("^Wolfgang W*\u2026$".Replace(" ", ""), shown);
         Assert.Matches("^\u2026W*Z\\|$", editing);
         // A name that fits is shown whole.
-        Assert.Equal("Ann", NameField.Fitted("Ann", field.label, false));
+        Assert.Equal("Ann", OneLine.Fit("Ann", field.label));
     }
 
     /// <summary>One frame per character; a backspace comes as the key.</summary>
