@@ -169,6 +169,35 @@ public sealed class TextTableTests : WorldFixture
         Assert.True(misfits.Count == 0, $"{misfits.Count} at {width}x{height} in {language}:\n" + string.Join("\n", misfits));
     }
 
+    /// <summary>A day's card: its amount and its stamp, as drawn, stay inside the card's frame.</summary>
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Chinese)]
+    public void ADailyCardsTexts_StayInsideItsFrame(Language language)
+    {
+        using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+        var measurer = new FontTextMeasurer(fonts);
+        Text.Measurer = measurer;
+        var card = Templates.Instantiate(DailyRewardPanelTemplate.CardPath, UiLayout.Build())!.Transform;
+        var inside = DailyRewardPanelTemplate.CardSize / 2f - new Vector2(DailyRewardPanelTemplate.CardFrame);
+        var texts = new[]
+        {
+            ("Description", Texts.Get(language, TextKey.ShuffleOneFormat).Replace("{0}", "1", StringComparison.Ordinal)),
+            ("Description", Texts.Get(language, TextKey.ShuffleManyFormat).Replace("{0}", "5", StringComparison.Ordinal)),
+            ("Taken", Texts.Get(language, TextKey.DailyTaken)),
+        };
+        foreach (var (name, text) in texts)
+        {
+            var label = Find(card, name);
+            label.Value = text;
+            label.UnitPixels = 1f;
+            var half = measurer.Measure(text, label.ResolvedFontSize, label.Bold, label.Wrap ? label.Size.X : 0f) / 2f;
+            var at = label.AnchoredPosition;
+            Assert.True(MathF.Abs(at.X) + half.X <= inside.X && MathF.Abs(at.Y) + half.Y <= inside.Y,
+                $"\"{text}\" ({2f * half.X:0}x{2f * half.Y:0} at {at}) reaches into the frame of a {DailyRewardPanelTemplate.CardSize} card");
+        }
+    }
+
     [Fact]
     public void ChangingTheLanguage_RewritesTheShownLabels_AndIsStored()
     {
