@@ -165,37 +165,47 @@ public sealed class TextTableTests : WorldFixture
                 misfits.Add($"{where}: needs {needed.X:0}x{needed.Y:0} px of {box.X:0}x{box.Y:0}");
             if (MathF.Round(size) < ReadablePixels(height))
                 misfits.Add($"{where}: drawn at {size:0.0} px");
+            if (IntoTheFrame(label, needed, box) is { } frame)
+                misfits.Add($"{where}: reaches into the frame of {frame}");
         }
         Assert.True(misfits.Count == 0, $"{misfits.Count} at {width}x{height} in {language}:\n" + string.Join("\n", misfits));
     }
 
-    /// <summary>A day's card: its amount and its stamp, as drawn, stay inside the card's frame.</summary>
-    [Theory]
-    [InlineData(Language.English)]
-    [InlineData(Language.Chinese)]
-    public void ADailyCardsTexts_StayInsideItsFrame(Language language)
+    /// <summary>Canvas units along each edge of a panel or card (the panel picture's frame) that texts keep clear of.</summary>
+    const float PanelFrame = 20f;
+
+    /// <summary>
+    /// The panel (or card) around a label whose frame the drawn text reaches into, by its path; null when
+    /// the text stays inside (or the label is on no panel). The text is placed in its box as its alignment places it.
+    /// </summary>
+    static string? IntoTheFrame(Text label, Vector2 needed, Vector2 box)
     {
-        using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
-        var measurer = new FontTextMeasurer(fonts);
-        Text.Measurer = measurer;
-        var card = Templates.Instantiate(DailyRewardPanelTemplate.CardPath, UiLayout.Build())!.Transform;
-        var inside = DailyRewardPanelTemplate.CardSize / 2f - new Vector2(DailyRewardPanelTemplate.CardFrame);
-        var texts = new[]
-        {
-            ("Description", Texts.Get(language, TextKey.ShuffleOneFormat).Replace("{0}", "1", StringComparison.Ordinal)),
-            ("Description", Texts.Get(language, TextKey.ShuffleManyFormat).Replace("{0}", "5", StringComparison.Ordinal)),
-            ("Taken", Texts.Get(language, TextKey.DailyTaken)),
-        };
-        foreach (var (name, text) in texts)
-        {
-            var label = Find(card, name);
-            label.Value = text;
-            label.UnitPixels = 1f;
-            var half = measurer.Measure(text, label.ResolvedFontSize, label.Bold, label.Wrap ? label.Size.X : 0f) / 2f;
-            var at = label.AnchoredPosition;
-            Assert.True(MathF.Abs(at.X) + half.X <= inside.X && MathF.Abs(at.Y) + half.Y <= inside.Y,
-                $"\"{text}\" ({2f * half.X:0}x{2f * half.Y:0} at {at}) reaches into the frame of a {DailyRewardPanelTemplate.CardSize} card");
-        }
+        var panel = PanelAround(label.Transform);
+        if (panel is null) return null;
+        float fx = MathF.Min(1f, needed.X / box.X), fy = MathF.Min(1f, needed.Y / box.Y);
+        int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
+        float x0 = column switch { 0 => 0f, 1 => (1f - fx) / 2f, _ => 1f - fx };
+        float y0 = row switch { 0 => 1f - fy, 1 => (1f - fy) / 2f, _ => 0f };
+        var a = label.TransformRectPoint(new Vector2(x0, y0));
+        var b = label.TransformRectPoint(new Vector2(x0 + fx, y0 + fy));
+        var lo = panel.TransformRectPoint(new Vector2(PanelFrame) / panel.Size);
+        var hi = panel.TransformRectPoint(Vector2.One - new Vector2(PanelFrame) / panel.Size);
+        const float slack = 1e-4f;
+        bool inside = MathF.Min(a.X, b.X) >= lo.X - slack && MathF.Max(a.X, b.X) <= hi.X + slack
+            && MathF.Min(a.Y, b.Y) >= lo.Y - slack && MathF.Max(a.Y, b.Y) <= hi.Y + slack;
+        return inside ? null : PathOf(panel.Transform);
+    }
+
+    /// <summary>
+    /// The panel picture (the panel's sliced frame) a node lies on; null when the nearest picture around
+    /// it is another one (a button, a badge over the frame), whose text is that picture's own.
+    /// </summary>
+    static Image? PanelAround(Transform node)
+    {
+        for (var t = node.Parent; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Image>() is { } image)
+                return image is { Type: ImageType.Sliced, Sprite.Texture: "panel" } ? image : null;
+        return null;
     }
 
     [Fact]

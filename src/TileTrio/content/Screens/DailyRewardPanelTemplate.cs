@@ -8,9 +8,9 @@ namespace TileTrio.Content;
 /// <summary>The daily rewards: a card per day (the day that can be taken in red), the time until the next day, and the claim button.</summary>
 static class DailyRewardPanelTemplate
 {
-    public static readonly Vector2 CardSize = new(180f, 250f);
+    static readonly Vector2 CardSize = new(180f, 250f);
     /// <summary>Canvas units of the card's frame along each edge: its texts stay inside.</summary>
-    public const float CardFrame = 20f;
+    const float CardFrame = 20f;
     /// <summary>The template path of one day's card.</summary>
     public static readonly string CardPath = nameof(DailyRewardPanel) + "/" + nameof(DailyRewardItem);
 
