@@ -112,7 +112,7 @@ public sealed class TextTableTests : WorldFixture
     /// Every text of every screen template (and of the play display) in the label that shows it, as the
     /// window draws it: at the label's size in pixels after the canvas and the panel fits, measured with
     /// the shipped fonts and broken as the renderer breaks lines. Each must fit its label and be drawn
-    /// at a readable size.
+    /// at a readable size, and on a panel or card it must stay clear of the frame.
     /// </summary>
     [Theory]
     [MemberData(nameof(SizesAndLanguages))]
