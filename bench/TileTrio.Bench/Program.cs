@@ -36,8 +36,11 @@ var benchmarks = new (string Name, Action Run)[]
     ("solver", SolverBench.Run),
     ("analytics", AnalyticsBench.Run),
     ("soak", SoakBench.Run),
+    ("soak100k", SavingSoakBench.Run),
     ("kills", PlayKillBench.Run),
     ("list", ListBench.Run),
+    ("ingest", IngestBench.Run),
+    ("dashboard", DashboardBench.Run),
 };
 
 var wanted = new HashSet<string>(args);
