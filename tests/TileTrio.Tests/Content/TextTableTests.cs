@@ -181,7 +181,8 @@ public sealed class TextTableTests : WorldFixture
 
     /// <summary>
     /// The panel (or card) around a label whose frame the drawn text reaches into, by its path; null when
-    /// the text stays inside (or the label is on no panel). The text is placed in its box as its alignment places it.
+    /// the text stays inside, or its label is on no panel or centred off it. The text is placed in its
+    /// box as its alignment places it.
     /// </summary>
     static string? IntoTheFrame(Text label, Vector2 needed, Vector2 box)
     {
@@ -196,6 +197,9 @@ public sealed class TextTableTests : WorldFixture
         var lo = panel.TransformRectPoint(new Vector2(PanelFrame) / panel.Size);
         var hi = panel.TransformRectPoint(Vector2.One - new Vector2(PanelFrame) / panel.Size);
         const float slack = 1e-4f;
+        // A text set across the edge on purpose (a stamp over the top) is not on the panel.
+        var middle = label.TransformRectPoint(new Vector2(0.5f));
+        if (middle.X < lo.X || middle.X > hi.X || middle.Y < lo.Y || middle.Y > hi.Y) return null;
         bool inside = MathF.Min(a.X, b.X) >= lo.X - slack && MathF.Max(a.X, b.X) <= hi.X + slack
             && MathF.Min(a.Y, b.Y) >= lo.Y - slack && MathF.Max(a.Y, b.Y) <= hi.Y + slack;
         return inside ? null : PathOf(panel.Transform);
