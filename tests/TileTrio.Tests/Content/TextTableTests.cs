@@ -84,6 +84,11 @@ public sealed class TextTableTests : WorldFixture
     /// <summary>The longest argument a {0} place is expected to hold.</summary>
     const string LongArgument = "10000";
 
+    /// <summary>The text with its {0} place filled with the longest and the shortest argument; a text without one as it is.</summary>
+    static IEnumerable<string> Arguments(string text) => text.Contains("{0}", StringComparison.Ordinal)
+        ? [text.Replace("{0}", LongArgument, StringComparison.Ordinal), text.Replace("{0}", "1", StringComparison.Ordinal)]
+        : [text];
+
     [Fact]
     public void EveryKey_HasATextInBothLanguages_WithTheSamePlaces()
     {
@@ -154,7 +159,8 @@ public sealed class TextTableTests : WorldFixture
         Assert.True(unplaced.Length == 0, "texts shown in no label: " + string.Join(", ", unplaced));
         var unit = canvas.GameObject.GetComponent<Canvas>()!;
         var misfits = new List<string>();
-        var shown = labels.Select(l => (Texts.Get(language, l.Item1).Replace("{0}", LongArgument, StringComparison.Ordinal), l.Item1.ToString(), l.Item2))
+        // A {0} place with the longest and the shortest argument: a shorter text is set larger, where a word may no longer fit.
+        var shown = labels.SelectMany(l => Arguments(Texts.Get(language, l.Item1)).Select(text => (text, l.Item1.ToString(), l.Item2)))
             .Concat(asIs.Select(l => (l.Item1, "as is", l.Item2)));
         foreach (var (text, key, label) in shown)
         {
@@ -170,11 +176,36 @@ public sealed class TextTableTests : WorldFixture
                 misfits.Add($"{where}: needs {needed.X:0}x{needed.Y:0} px of {box.X:0}x{box.Y:0}");
             if (MathF.Round(size) < ReadablePixels(height))
                 misfits.Add($"{where}: drawn at {size:0.0} px");
+            if (label.Wrap && WordBrokenAt(text, fonts, size, label.Bold, box.X) is { } broken)
+                misfits.Add($"{where}: breaks the word \"{broken}\" inside");
             if (IntoTheFrame(label, needed, box) is { } frame)
                 misfits.Add($"{where}: reaches into the frame of {frame}");
         }
         Assert.True(misfits.Count == 0, $"{misfits.Count} at {width}x{height} in {language}:\n" + string.Join("\n", misfits));
     }
+
+    /// <summary>
+    /// A word of Latin letters the renderer's line breaking cuts inside at that width (pixels), as it
+    /// cuts a word that alone is too wide; null when every break falls at a space. Chinese text breaks
+    /// between any two characters.
+    /// </summary>
+    static string? WordBrokenAt(string text, FontLibrary fonts, float pixels, bool bold, float width)
+    {
+        if (pixels < 1f) return null;
+        var lines = new List<string>();
+        TextLayout.Break(text, fonts.Get(bold, pixels), width, lines, new List<float>());
+        int at = 0;
+        for (int i = 0; i + 1 < lines.Count; i++)
+        {
+            at = text.IndexOf(lines[i], at, StringComparison.Ordinal) + lines[i].Length;
+            if (at >= text.Length || text[at] is ' ' or '\n') continue;
+            if (IsLatinLetter(text[at - 1]) && IsLatinLetter(text[at]))
+                return lines[i][(lines[i].LastIndexOf(' ') + 1)..] + lines[i + 1].Split(' ')[0];
+        }
+        return null;
+    }
+
+    static bool IsLatinLetter(char c) => c < '\u0250' && char.IsLetter(c);
 
     /// <summary>Canvas units along each edge of a panel or card (the panel picture's frame) that texts keep clear of.</summary>
     const float PanelFrame = 20f;
