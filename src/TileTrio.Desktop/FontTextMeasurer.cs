@@ -12,11 +12,11 @@ sealed class FontTextMeasurer(FontLibrary fonts) : ITextMeasurer
     public Vector2 Measure(string text, float fontSize, bool bold, float wrapWidth)
     {
         if (fontSize < 1f) return Vector2.Zero;
+        // The renderer draws at the whole pixel size and breaks at the box's own width: so is it measured.
         var font = fonts.Get(bold, fontSize);
-        float k = fontSize / MathF.Round(fontSize);
-        TextLayout.Break(text, font, wrapWidth / k, lines, widths);
+        TextLayout.Break(text, font, wrapWidth, lines, widths);
         float widest = 0f;
         foreach (var w in widths) widest = MathF.Max(widest, w);
-        return new Vector2(widest * k, lines.Count * font.LineHeight * k);
+        return new Vector2(widest, lines.Count * font.LineHeight);
     }
 }

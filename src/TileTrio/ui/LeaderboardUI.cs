@@ -65,7 +65,7 @@ public sealed class LeaderboardUI : MonoFrame
     void FillLocal(LocalGameServices services, TextKey which)
     {
         var board = services.Board;
-        player.Value = Texts.Format(TextKey.LeaderboardPlayerFormat, services.PlayerName);
+        player.Value = OneLine.Fit(Texts.Format(TextKey.LeaderboardPlayerFormat, services.PlayerName), player);
         // Levels count from 0 inside; the player reads them from 1.
         highest.Value = Texts.Format(TextKey.LeaderboardHighestFormat, board.HighestLevel + 1);
         int row = 0;
@@ -86,7 +86,7 @@ public sealed class LeaderboardUI : MonoFrame
 
     void FillOnline(OnlineGameServices services, OnlineBoards boards)
     {
-        player.Value = Texts.Format(TextKey.LeaderboardPlayerFormat, services.Local.PlayerName);
+        player.Value = OneLine.Fit(Texts.Format(TextKey.LeaderboardPlayerFormat, services.Local.PlayerName), player);
         var me = boards.Me;
         highest.Value = me is null
             ? Texts.Format(TextKey.LeaderboardHighestFormat, services.Local.Board.HighestLevel + 1)
@@ -98,7 +98,7 @@ public sealed class LeaderboardUI : MonoFrame
         {
             if (row == rows.Length) break;
             ShowRow(row, online: true);
-            names[row].Value = Texts.Format(TextKey.LeaderboardRankFormat, entry.Rank, entry.Name);
+            names[row].Value = OneLine.Fit(Texts.Format(TextKey.LeaderboardRankFormat, entry.Rank, entry.Name), names[row]);
             names[row].Color = names[row].OutlineColor = entry.Me ? ScreenKit.Orange : ScreenKit.PanelText;
             values[row].Value = Texts.Format(TextKey.LevelFormat, entry.Level + 1);
             row++;

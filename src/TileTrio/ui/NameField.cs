@@ -8,7 +8,7 @@ namespace TileTrio.UI;
 /// <summary>
 /// The player's name on the local leaderboard, edited in place: a press starts editing, typed
 /// characters go in, Backspace takes one back, Enter or another press keeps the name (so does
-/// leaving the screen). Without local game services it shows nothing and does nothing.
+/// leaving the screen); a name wider than the field shows cut. Without local game services it shows nothing and does nothing.
 /// </summary>
 public sealed class NameField : Component
 {
@@ -22,7 +22,7 @@ public sealed class NameField : Component
 
     public bool Editing => editing;
 
-    protected override void OnEnable() => label.Value = Services?.PlayerName ?? "";
+    protected override void OnEnable() => label.Value = OneLine.Fit(Services?.PlayerName ?? "", label);
 
     protected override void OnDisable() => Keep();
 
@@ -77,8 +77,8 @@ public sealed class NameField : Component
         if (services is null) return;
         if (Runtime.Current.Find<ILeaderboardService>() is OnlineGameServices online) online.Rename(draft.ToString());
         else services.PlayerName = draft.ToString();
-        label.Value = services.PlayerName;
+        label.Value = OneLine.Fit(services.PlayerName, label);
     }
 
-    void Refresh() => label.Value = draft.ToString() + Caret;
+    void Refresh() => label.Value = OneLine.Fit(draft.ToString() + Caret, label, keepEnd: true);
 }

@@ -3,6 +3,7 @@ using TileTrio.Content;
 using TileTrio.Desktop;
 using TileTrio.Engine;
 using TileTrio.Progress;
+using TileTrio.Services;
 using TileTrio.UI;
 
 namespace TileTrio.Tests.Content;
@@ -72,8 +73,32 @@ public sealed class TextTableTests : WorldFixture
         (TextKey.PraiseExcellent, "TrayFeedback/Praise", "Praise"),
     };
 
+    /// <summary>
+    /// Texts that code puts into a label and that are the same in every language (a name, a count), with
+    /// the longest such text, the template's path and the label's object name.
+    /// </summary>
+    static readonly (string Text, string Template, string Label)[] SetInCodeAsIs =
+    {
+        (new HouseNativeAd(HouseAds.All[0]).GetAdvertiserText(), "WinUI/WinUI", "Advertiser"),
+        ("6", "DailyRewardPanel/DailyRewardItem", "Text"),
+        ("15/15", "WinUI/WinUI", "ProcessText"),
+        (LongArgument, "WinUI/WinUI", "Coin"),
+        ("23:59:59", "DailyRewardPanel/DailyRewardPanel", "Countdown"),
+        // A longer name is cut to the field (it keeps its size).
+        ("Player", "SettingUI/SettingUI", "Name"),
+    };
+
     /// <summary>The longest argument a {0} place is expected to hold.</summary>
     const string LongArgument = "10000";
+
+    /// <summary>The text with its {0} place filled with the longest and the shortest argument; a text without one as it is.</summary>
+    static IEnumerable<string> Arguments(string text) => text.Contains("{0}", StringComparison.Ordinal)
+        ? [Fill(text, LongArgument), Fill(text, "1")]
+        : [text];
+
+    /// <summary>Every place of the text (a second one too) filled with the argument.</summary>
+    static string Fill(string text, string argument) =>
+        text.Replace("{0}", argument, StringComparison.Ordinal).Replace("{1}", argument, StringComparison.Ordinal);
 
     [Fact]
     public void EveryKey_HasATextInBothLanguages_WithTheSamePlaces()
@@ -94,13 +119,6 @@ public sealed class TextTableTests : WorldFixture
     /// </summary>
     static float ReadablePixels(int height) => height < 400 ? 10f : 12f;
 
-    /// <summary>
-    /// The native-ad strip of the win screen is a one-line strip of an ad's small print, sized to the
-    /// strip of a standard native ad: its texts must fit, and are held to a lower floor.
-    /// </summary>
-    const string SmallPrint = "/NativeAds/";
-    const float SmallPrintPixels = 6f;
-
     /// <summary>The window sizes the interface is laid out for: the smallest, phones, desktops, and a very wide, very low one.</summary>
     public static TheoryData<int, int, Language> SizesAndLanguages()
     {
@@ -115,7 +133,7 @@ public sealed class TextTableTests : WorldFixture
     /// Every text of every screen template (and of the play display) in the label that shows it, as the
     /// window draws it: at the label's size in pixels after the canvas and the panel fits, measured with
     /// the shipped fonts and broken as the renderer breaks lines. Each must fit its label and be drawn
-    /// at a readable size.
+    /// at a readable size, and on a panel or card it must stay clear of the frame.
     /// </summary>
     [Theory]
     [MemberData(nameof(SizesAndLanguages))]
@@ -129,6 +147,7 @@ public sealed class TextTableTests : WorldFixture
         new GameObject("Main Camera").AddComponent<Camera>();
         var canvas = UiLayout.Build();
         var labels = new List<(TextKey, Text)>();
+        var asIs = new List<(string, Text)>();
         // A bubble (hover or dead-end warning) is sized to its text, so a text shown only there always fits.
         var tips = new HashSet<TextKey> { TextKey.DeadEndUndo, TextKey.GuideFirstMove, TextKey.GuideTrayRule, TextKey.GuideUndo, TextKey.GuideHint, TextKey.GuideShuffle };
         Collect(canvas, labels, tips);
@@ -137,23 +156,27 @@ public sealed class TextTableTests : WorldFixture
         var stack = canvas.GetChild(2);
         foreach (string path in Templates.Registry.Paths.ToArray())
         {
-            // A daily reward card is shown in its panel, at the panel's scale.
-            var parent = path == DailyRewardPanelTemplate.CardPath ? DailyPanel(stack) : stack;
+            // A cell (a daily reward card, a paragraph of the privacy statement) is shown in its screen's panel, at the panel's scale.
+            var parent = CellScreens.TryGetValue(path, out string? owner) ? PanelOf(stack, owner) : stack;
             var screen = Templates.Instantiate(path, parent)!;
             // Fitted to the window as they are when shown.
             foreach (var fit in screen.Components.OfType<PanelFit>()) fit.Fit();
             Collect(screen.Transform, labels, tips);
             foreach (var (key, name, label) in SetInCode)
                 if (path == name) labels.Add((key, Find(screen.Transform, label)));
+            foreach (var (text, name, label) in SetInCodeAsIs)
+                if (path == name) asIs.Add((text, Find(screen.Transform, label)));
         }
 
         var unplaced = Enum.GetValues<TextKey>().Where(k => labels.All(l => l.Item1 != k) && !tips.Contains(k)).ToArray();
         Assert.True(unplaced.Length == 0, "texts shown in no label: " + string.Join(", ", unplaced));
         var unit = canvas.GameObject.GetComponent<Canvas>()!;
         var misfits = new List<string>();
-        foreach (var (key, label) in labels)
+        // A {0} place with the longest and the shortest argument: a shorter text is set larger, where a word may no longer fit.
+        var shown = labels.SelectMany(l => Arguments(Texts.Get(language, l.Item1)).Select(text => (text, l.Item1.ToString(), l.Item2)))
+            .Concat(asIs.Select(l => (l.Item1, "as is", l.Item2)));
+        foreach (var (text, key, label) in shown)
         {
-            string text = Texts.Get(language, key).Replace("{0}", LongArgument, StringComparison.Ordinal).Replace("{1}", LongArgument, StringComparison.Ordinal);
             label.Value = text;
             float pixels = unit.ScaleFactor;
             for (var t = label.Transform; t != canvas; t = t.Parent!) pixels *= MathF.Abs(t.LocalScale.X);
@@ -164,11 +187,78 @@ public sealed class TextTableTests : WorldFixture
             string where = $"{key} \"{text}\" in {PathOf(label.Transform)}";
             if (needed.X > box.X + 0.5f || needed.Y > box.Y + 0.5f)
                 misfits.Add($"{where}: needs {needed.X:0}x{needed.Y:0} px of {box.X:0}x{box.Y:0}");
-            float floor = PathOf(label.Transform).Contains(SmallPrint, StringComparison.Ordinal) ? SmallPrintPixels : ReadablePixels(height);
-            if (MathF.Round(size) < floor)
+            if (MathF.Round(size) < ReadablePixels(height))
                 misfits.Add($"{where}: drawn at {size:0.0} px");
+            if (label.Wrap && WordBrokenAt(text, fonts, size, label.Bold, box.X) is { } broken)
+                misfits.Add($"{where}: breaks the word \"{broken}\" inside");
+            if (IntoTheFrame(label, needed, box) is { } frame)
+                misfits.Add($"{where}: reaches into the frame of {frame}");
         }
         Assert.True(misfits.Count == 0, $"{misfits.Count} at {width}x{height} in {language}:\n" + string.Join("\n", misfits));
+    }
+
+    /// <summary>
+    /// A word of Latin letters the renderer's line breaking cuts inside at that width (pixels), as it
+    /// cuts a word that alone is too wide; null when every break falls at a space. Chinese text breaks
+    /// between any two characters.
+    /// </summary>
+    static string? WordBrokenAt(string text, FontLibrary fonts, float pixels, bool bold, float width)
+    {
+        if (pixels < 1f) return null;
+        var lines = new List<string>();
+        TextLayout.Break(text, fonts.Get(bold, pixels), width, lines, new List<float>());
+        int at = 0;
+        for (int i = 0; i + 1 < lines.Count; i++)
+        {
+            at = text.IndexOf(lines[i], at, StringComparison.Ordinal) + lines[i].Length;
+            if (at >= text.Length || text[at] is ' ' or '\n') continue;
+            if (IsLatinLetter(text[at - 1]) && IsLatinLetter(text[at]))
+                return lines[i][(lines[i].LastIndexOf(' ') + 1)..] + lines[i + 1].Split(' ')[0];
+        }
+        return null;
+    }
+
+    static bool IsLatinLetter(char c) => c < '\u0250' && char.IsLetter(c);
+
+    /// <summary>Canvas units along each edge of a panel or card (the panel picture's frame) that texts keep clear of.</summary>
+    const float PanelFrame = 20f;
+
+    /// <summary>
+    /// The panel (or card) around a label whose frame the drawn text reaches into, by its path; null when
+    /// the text stays inside, or its label is on no panel or centred off it. The text is placed in its
+    /// box as its alignment places it.
+    /// </summary>
+    static string? IntoTheFrame(Text label, Vector2 needed, Vector2 box)
+    {
+        var panel = PanelAround(label.Transform);
+        if (panel is null) return null;
+        float fx = MathF.Min(1f, needed.X / box.X), fy = MathF.Min(1f, needed.Y / box.Y);
+        int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
+        float x0 = column switch { 0 => 0f, 1 => (1f - fx) / 2f, _ => 1f - fx };
+        float y0 = row switch { 0 => 1f - fy, 1 => (1f - fy) / 2f, _ => 0f };
+        var a = label.TransformRectPoint(new Vector2(x0, y0));
+        var b = label.TransformRectPoint(new Vector2(x0 + fx, y0 + fy));
+        var lo = panel.TransformRectPoint(new Vector2(PanelFrame) / panel.Size);
+        var hi = panel.TransformRectPoint(Vector2.One - new Vector2(PanelFrame) / panel.Size);
+        const float slack = 1e-4f;
+        // A text set across the edge on purpose (a stamp over the top) is not on the panel.
+        var middle = label.TransformRectPoint(new Vector2(0.5f));
+        if (middle.X < lo.X || middle.X > hi.X || middle.Y < lo.Y || middle.Y > hi.Y) return null;
+        bool inside = MathF.Min(a.X, b.X) >= lo.X - slack && MathF.Max(a.X, b.X) <= hi.X + slack
+            && MathF.Min(a.Y, b.Y) >= lo.Y - slack && MathF.Max(a.Y, b.Y) <= hi.Y + slack;
+        return inside ? null : PathOf(panel.Transform);
+    }
+
+    /// <summary>
+    /// The panel picture (the panel's sliced frame) a node lies on; null when the nearest picture around
+    /// it is another one (a button, a badge over the frame), whose text is that picture's own.
+    /// </summary>
+    static Image? PanelAround(Transform node)
+    {
+        for (var t = node.Parent; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Image>() is { } image)
+                return image is { Type: ImageType.Sliced, Sprite.Texture: "panel" } ? image : null;
+        return null;
     }
 
     [Fact]
@@ -192,11 +282,18 @@ public sealed class TextTableTests : WorldFixture
         foreach (var child in node.Children) Collect(child, labels, tips);
     }
 
-    /// <summary>The daily reward panel's own panel, made (and fitted) when not yet there.</summary>
-    static Transform DailyPanel(Transform stack)
+    /// <summary>The cells' templates and the screens that show them.</summary>
+    static readonly Dictionary<string, string> CellScreens = new()
     {
-        var root = stack.Children.FirstOrDefault(c => c.GameObject.GetComponent<DailyRewardPanel>() != null)?.GameObject
-            ?? Templates.Instantiate(nameof(DailyRewardPanel) + "/" + nameof(DailyRewardPanel), stack)!;
+        [DailyRewardPanelTemplate.CardPath] = nameof(DailyRewardPanel) + "/" + nameof(DailyRewardPanel),
+        [PrivacyPolicyUITemplate.ParagraphPath] = nameof(PrivacyPolicyUI) + "/" + nameof(PrivacyPolicyUI),
+    };
+
+    /// <summary>The panel of the screen at that template path, made (and fitted) when not yet there.</summary>
+    static Transform PanelOf(Transform stack, string screen)
+    {
+        var root = stack.Children.FirstOrDefault(c => c.GameObject.Name == screen[(screen.IndexOf('/') + 1)..] && c.GameObject.GetComponent<PanelFit>() != null)?.GameObject
+            ?? Templates.Instantiate(screen, stack)!;
         var fit = root.GetComponent<PanelFit>()!;
         fit.Fit();
         return fit.panel.Transform;

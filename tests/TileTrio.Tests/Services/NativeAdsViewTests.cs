@@ -28,7 +28,7 @@ public sealed class NativeAdsViewTests : AdsFixture
         public void Destroy() { }
     }
 
-    NativeAdsView Panel(Transform parent) => NativeAdPanelTemplate.Build(parent, new Vector2(700f, 84f)).GetComponent<NativeAdsView>()!;
+    NativeAdsView Panel(Transform parent) => NativeAdPanelTemplate.Build(parent).GetComponent<NativeAdsView>()!;
 
     GameObject Holder()
     {

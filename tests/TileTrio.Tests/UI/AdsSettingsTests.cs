@@ -1,4 +1,5 @@
 using TileTrio.Content;
+using TileTrio.Desktop;
 using TileTrio.Engine;
 using TileTrio.Progress;
 using TileTrio.Services;
@@ -74,6 +75,29 @@ public sealed class AdsSettingsTests : WorldFixture
 
         Assert.Equal("sam", services.PlayerName);
         Assert.Equal("", services.Board.PlayerName);
+    }
+
+    [Fact]
+    public void NameField_ALongName_IsCutToItsLabel_ShowingItsStartAndWhileEditingItsEnd()
+    {
+        using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+        Text.Measurer = new FontTextMeasurer(fonts);
+        string name = "Wolfgang" + new string('W', LocalLeaderboard.MaxNameLength - 9) + "Z";
+        var field = Find<NameField>();
+        field.OnClick();
+        Type(new string('\b', 3) + name);
+        string editing = field.label.Value;
+        Input.State.AddKey(KeyCode.Return);
+        Frames(1);
+
+        Assert.Equal(name, services.PlayerName);
+        string shown = field.label.Value;
+        foreach (string text in new[] { shown, editing })
+            Assert.True(Text.Measurer.Measure(text, field.label.FontSize, field.label.Bold, 0f).X <= field.label.Size.X, $"\"{text}\" is wider than its label");
+        Assert.Matches("^Wolfgang W*\u2026$".Replace(" ", ""), shown);
+        Assert.Matches("^\u2026W*Z\\|$", editing);
+        // A name that fits is shown whole.
+        Assert.Equal("Ann", OneLine.Fit("Ann", field.label));
     }
 
     /// <summary>One frame per character; a backspace comes as the key.</summary>

@@ -75,6 +75,43 @@ public sealed class EndScreenLayoutTests : PlaySceneFixture
         AssertClear(frame.panel!, band, width, height);
     }
 
+    /// <summary>The win screen's rows, top to bottom: each clear of the next and inside the panel.</summary>
+    static readonly string[] WinRows = ["Title", "Stars", "Process", "Coins", "NativeAds", "ButtonWheel", "ButtonNext", "ButtonReplay"];
+
+    [Fact]
+    public void WinPanel_RowsStackTopToBottom_WithoutOverlapping()
+    {
+        Start();
+        var win = Templates.Instantiate(Templates.ScreenPath(nameof(WinUI)), Stack.Transform)!.GetComponent<MonoFrame>()!;
+        var panel = win.panel!;
+        var rows = WinRows.Select(name => Named(panel.Transform, name)).ToArray();
+        var outer = Span(panel);
+
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (top, bottom) = Span(rows[i]);
+            Assert.True(top <= outer.Top && bottom >= outer.Bottom, $"{WinRows[i]} leaves the panel");
+            // The wheel entry and the native ad share one slot (only one of them shows).
+            int next = i + 1;
+            if (WinRows[i] == "NativeAds") next++;
+            if (next < rows.Length)
+                Assert.True(bottom > Span(rows[next]).Top, $"{WinRows[i]} (down to {bottom:0.###}) overlaps {WinRows[next]} (from {Span(rows[next]).Top:0.###})");
+        }
+    }
+
+    /// <summary>An element's upper and lower edges in world units (y up).</summary>
+    static (float Top, float Bottom) Span(UIElement e) => (e.TransformRectPoint(Vector2.One).Y, e.TransformRectPoint(Vector2.Zero).Y);
+
+    static UIElement Named(Transform node, string name) => NamedOrNull(node, name) ?? throw new InvalidOperationException("no element " + name);
+
+    static UIElement? NamedOrNull(Transform node, string name)
+    {
+        if (node.GameObject.Name == name && node.GameObject.GetComponent<UIElement>() is { } e) return e;
+        foreach (var child in node.Children)
+            if (NamedOrNull(child, name) is { } found) return found;
+        return null;
+    }
+
     [Fact]
     public void AFrameUnderAnother_HidesItsPanelUntilItIsOnTopAgain()
     {

@@ -117,7 +117,7 @@ public sealed class HouseAdCardsTests : SceneFixture
         {
             // Built inactive, as inside a screen's template, and shown as the screen shows.
             var holder = new GameObject("Holder", active: false, parent: canvas);
-            var panel = NativeAdPanelTemplate.Build(holder.Transform, new Vector2(700f, 84f));
+            var panel = NativeAdPanelTemplate.Build(holder.Transform);
             holder.SetActive(true);
             var view = panel.GetComponent<NativeAdsView>()!;
             view.Show(new HouseNativeAd(ad));

@@ -8,7 +8,9 @@ namespace TileTrio.Content;
 /// <summary>The daily rewards: a card per day (the day that can be taken in red), the time until the next day, and the claim button.</summary>
 static class DailyRewardPanelTemplate
 {
-    static readonly Vector2 CardSize = new(180f, 230f);
+    static readonly Vector2 CardSize = new(180f, 250f);
+    /// <summary>Canvas units of the card's frame along each edge: its texts stay inside.</summary>
+    const float CardFrame = 20f;
     /// <summary>The template path of one day's card.</summary>
     public static readonly string CardPath = nameof(DailyRewardPanel) + "/" + nameof(DailyRewardItem);
 
@@ -21,10 +23,10 @@ static class DailyRewardPanelTemplate
         ScreenKit.Label(main, "Title", TextKey.DailyTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 415f), new Vector2(640f, 110f));
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(415f, 495f), 100f, panel.OnCloseButtonClicked);
 
-        var rows = ScreenKit.Element<UIElement>(main, "Days", new Vector2(0f, 100f), new Vector2(820f, 520f));
+        var rows = ScreenKit.Element<UIElement>(main, "Days", new Vector2(0f, 90f), new Vector2(820f, 540f));
         var grid = rows.GameObject.AddComponent<GridLayout>();
         grid.columns = 4;
-        grid.cell = new Vector2(200f, 260f);
+        grid.cell = new Vector2(200f, 270f);
         // The rows are made when the view is enabled, which is when the frame is shown.
         var view = rows.GameObject.AddComponent<DailyRewardView>();
         view.itemPrefab = parent => Templates.Instantiate(CardPath, parent)!;
@@ -49,19 +51,23 @@ static class DailyRewardPanelTemplate
         var card = ScreenKit.Picture(parent!, "DailyRewardItem", ScreenKit.Panel, Vector2.Zero, CardSize, ImageType.Sliced);
         var item = card.GameObject.AddComponent<DailyRewardItem>();
         item.image = card;
-        var badge = ScreenKit.Picture(card.Transform, "Badge", new Sprite("badge", new Rect(0f, 0f, 48f, 48f)), new Vector2(0f, 92f), new Vector2(70f, 70f));
+        var badge = ScreenKit.Picture(card.Transform, "Badge", new Sprite("badge", new Rect(0f, 0f, 48f, 48f)), new Vector2(0f, 104f), new Vector2(70f, 70f));
         badge.RaycastTarget = false;
         item.text = ScreenKit.OutlinedLabel(badge.Transform, "Text", "", 38f, ScreenKit.SkyOutline, new Vector2(0f, 2f), new Vector2(70f, 60f));
         // The booster's white picture on its own purple disc, as on the booster buttons.
-        ScreenKit.Picture(card.Transform, "Disc", ScreenKit.RoundButton, new Vector2(0f, 10f), new Vector2(104f, 104f)).RaycastTarget = false;
-        item.icon = ScreenKit.Picture(card.Transform, "Icon", ScreenKit.Icon("shuffle"), new Vector2(0f, 14f), new Vector2(78f, 78f));
+        ScreenKit.Picture(card.Transform, "Disc", ScreenKit.RoundButton, new Vector2(0f, 26f), new Vector2(100f, 100f)).RaycastTarget = false;
+        item.icon = ScreenKit.Picture(card.Transform, "Icon", ScreenKit.Icon("shuffle"), new Vector2(0f, 30f), new Vector2(76f, 76f));
         item.icon.RaycastTarget = false;
         // Inside the card's frame, and as large as its text lets it be.
-        item.description = ScreenKit.Label(card.Transform, "Description", "", 30f, ScreenKit.PanelText, new Vector2(0f, -72f), new Vector2(140f, 64f));
+        item.description = ScreenKit.Label(card.Transform, "Description", "", 30f, ScreenKit.PanelText, new Vector2(0f, -68f), new Vector2(140f, 70f));
         item.description.BestFit = true;
         item.description.MaxFontSize = 34f;
         item.description.MinFontSize = 22f;
-        var taken = ScreenKit.OutlinedLabel(card.Transform, "Taken", TextKey.DailyTaken, 34f, ScreenKit.GreenOutline, new Vector2(0f, 10f), new Vector2(170f, 60f));
+        // A stamp over the picture, as wide as the frame lets it be.
+        var taken = ScreenKit.OutlinedLabel(card.Transform, "Taken", TextKey.DailyTaken, 34f, ScreenKit.GreenOutline, new Vector2(0f, 26f), new Vector2(CardSize.X - 2f * CardFrame, 60f));
+        taken.BestFit = true;
+        taken.MaxFontSize = 34f;
+        taken.MinFontSize = 24f;
         item.taken = taken.GameObject;
         card.GameObject.AddComponent<RippleButton>().onClick.AddListener(item.Get);
         return card.GameObject;

@@ -24,6 +24,7 @@ static class LeaderboardUITemplate
         ScreenKit.Picture(main, "Trophy", ScreenKit.Icon("trophy"), new Vector2(-330f, 390f), new Vector2(96f, 96f)).RaycastTarget = false;
         ScreenKit.Label(main, "Title", TextKey.LeaderboardTitle, 72f, ScreenKit.PanelText, new Vector2(20f, 390f), new Vector2(540f, 110f));
         board.player = ScreenKit.Label(main, "Player", "", 48f, ScreenKit.PanelText, new Vector2(0f, 290f), new Vector2(740f, 70f));
+        board.player.Wrap = false;
         board.highest = ScreenKit.Label(main, "Highest", "", 56f, ScreenKit.Orange, new Vector2(0f, 215f), new Vector2(740f, 80f));
         board.empty = ScreenKit.Label(main, "Empty", TextKey.LeaderboardEmpty, 46f, ScreenKit.PanelText.WithAlpha(0.7f), new Vector2(0f, -40f), new Vector2(740f, 80f)).GameObject;
         BuildRows(main, board);

@@ -155,7 +155,9 @@ static class SettingUITemplate
         var size = new Vector2(330f, 96f);
         var face = ScreenKit.Picture(row, "ButtonName", ScreenKit.Panel, new Vector2(190f, 0f), size, ImageType.Sliced);
         var field = face.GameObject.AddComponent<NameField>();
-        field.label = ScreenKit.Label(face.Transform, "Name", "", 40f, ScreenKit.PanelText, new Vector2(0f, 0f), size - new Vector2(40f, 16f));
+        // The size of the row labels, readable where the page is smallest; a long name is cut to fit.
+        field.label = ScreenKit.Label(face.Transform, "Name", "", 48f, ScreenKit.PanelText, new Vector2(0f, 0f), size - new Vector2(40f, 16f));
+        field.label.Wrap = false;
         face.GameObject.AddComponent<RippleButton>().onClick.AddListener(field.OnClick);
     }
 

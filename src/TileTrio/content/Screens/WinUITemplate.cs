@@ -41,7 +41,7 @@ static class WinUITemplate
         win.adsRow = ads.Transform;
         win.explain = Explain(main);
         win.mainButton = ScreenKit.CaptionButton(main, "ButtonNext", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.WinNext,
-            new Vector2(0f, -260f), new Vector2(500f, 130f), win.Next);
+            new Vector2(0f, -270f), new Vector2(500f, 130f), win.Next);
         ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.WinReplay,
             new Vector2(0f, -410f), new Vector2(400f, 116f), win.ReStart);
         ScreenKit.IconButton(main, "ButtonRate", "star", new Vector2(-320f, -410f), 110f, win.Rate);
@@ -99,7 +99,7 @@ static class WinUITemplate
     /// <summary>The shuffle stock, named and pictured; what a win or a wheel prize credits to it flies into its icon.</summary>
     static CoinWinUI Coins(Transform main, UIElement stars)
     {
-        var row = ScreenKit.Element<UIElement>(main, "Coins", new Vector2(0f, -30f), new Vector2(620f, 90f));
+        var row = ScreenKit.Element<UIElement>(main, "Coins", new Vector2(0f, -18f), new Vector2(620f, 90f));
         var counter = row.GameObject.AddComponent<CoinWinUI>();
         ScreenKit.Label(row.Transform, "Caption", TextKey.WinShuffleStock, 44f, ScreenKit.PanelText, new Vector2(-170f, 0f), new Vector2(280f, 80f));
         var icon = ScreenKit.Picture(row.Transform, "CoinIcon", ScreenKit.Icon("shuffle"), new Vector2(30f, 0f), new Vector2(84f, 84f));
@@ -116,10 +116,10 @@ static class WinUITemplate
     /// <summary>The prize-wheel entry, opening the wheel over this screen, and the native-ad panel (it hides itself while no native ad has loaded).</summary>
     static WinAds Ads(Transform main, WinUI win)
     {
-        var ads = ScreenKit.Element<UIElement>(main, "WinAds", new Vector2(0f, -145f), new Vector2(700f, 70f)).GameObject.AddComponent<WinAds>();
+        var ads = ScreenKit.Element<UIElement>(main, "WinAds", new Vector2(0f, -130f), NativeAdPanelTemplate.Size).GameObject.AddComponent<WinAds>();
         ads.spiner = ScreenKit.CaptionButton(ads.Transform, "ButtonWheel", ScreenKit.OrangeButton, ScreenKit.Orange, TextKey.WheelTitle,
             Vector2.Zero, new Vector2(320f, 76f), static () => StackUI.Instance.Show<SpinerController>(null, false, true)).GameObject;
-        ads.nativeAds = NativeAdPanelTemplate.Build(ads.Transform, new Vector2(700f, 84f));
+        ads.nativeAds = NativeAdPanelTemplate.Build(ads.Transform);
         win.nativeAds = ads.nativeAds;
         return ads;
     }
