@@ -7,7 +7,7 @@ namespace TileTrio.Server;
 /// <summary>
 /// What every endpoint is held to: a cap on the request body (Kestrel answers 413 past it; an endpoint
 /// may set a tighter one for its own requests) and rate limits per calling address and per install (the
-/// id a bearer token names), each a token bucket; a request over either limit gets 429 with a
+/// bearer token presented), each a token bucket; a request over either limit gets 429 with a
 /// Retry-After. The figures come from the settings ("Limits:MaxRequestBytes", "Limits:PerAddressPerSecond",
 /// "Limits:PerInstallPerSecond").
 /// </summary>
@@ -41,8 +41,8 @@ public static class ServerLimits
                 PartitionedRateLimiter.Create<HttpContext, string>(context =>
                     RateLimitPartition.GetTokenBucketLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ => Bucket(perAddress))),
                 PartitionedRateLimiter.Create<HttpContext, string>(context =>
-                    InstallTokens.ClaimedInstall(context.Request) is { } install
-                        ? RateLimitPartition.GetTokenBucketLimiter(install, _ => Bucket(perInstall))
+                    InstallTokens.PresentedToken(context.Request) is { } token
+                        ? RateLimitPartition.GetTokenBucketLimiter(token, _ => Bucket(perInstall))
                         : RateLimitPartition.GetNoLimiter("")));
         });
     }

@@ -23,6 +23,19 @@ public sealed class LimitsTests
     }
 
     [Fact]
+    public async Task TokensForgedWithAnInstallsId_DoNotSpendThatInstallsAllowance()
+    {
+        using var dir = new TempDir();
+        await using var server = await RunningServer.StartSqlite(dir.Path, "--Limits:PerInstallPerSecond=2");
+        var victim = await ServicesClient.Register(server.Client, "Victim");
+        string forged = victim.Install + "." + new string('A', 43);
+
+        for (int i = 0; i < 12; i++) await victim.Send(HttpMethod.Get, "/v1/leaderboards/highest", null, forged);
+
+        Assert.Equal(HttpStatusCode.OK, (await victim.Get("/v1/leaderboards/highest")).Status);
+    }
+
+    [Fact]
     public async Task AnAddressOverItsRate_Gets429WithRetryAfter()
     {
         using var dir = new TempDir();

@@ -1,6 +1,6 @@
+using Microsoft.AspNetCore.Http.Features;
 using System.Globalization;
 using System.Text.Json;
-using Microsoft.AspNetCore.Http.Features;
 
 namespace TileTrio.Server.GameServices;
 

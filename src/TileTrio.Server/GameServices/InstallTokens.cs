@@ -54,9 +54,13 @@ public sealed class InstallTokens(Database database, TimeProvider clock)
         return match && !ReferenceEquals(stored, Unknown) ? id : null;
     }
 
-    /// <summary>The id part of the request's token, unchecked: what the rate limiter sorts requests by.</summary>
-    public static string? ClaimedInstall(HttpRequest request) =>
-        TryParse(BearerToken(request), out long id, out _) ? id.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
+    /// <summary>
+    /// What the rate limiter sorts a request by: the whole token as presented, unchecked. Only the
+    /// install's own token falls in its bucket, so a forged token naming another install's id spends
+    /// the forger's allowance, not that install's (the per-address limit holds the forger too).
+    /// </summary>
+    public static string? PresentedToken(HttpRequest request) =>
+        TryParse(BearerToken(request), out _, out _) ? BearerToken(request) : null;
 
     static string? BearerToken(HttpRequest request)
     {

@@ -1,6 +1,6 @@
+using Npgsql;
 using System.Data.Common;
 using System.Globalization;
-using Npgsql;
 
 namespace TileTrio.Server.GameServices;
 
