@@ -39,7 +39,8 @@ static class HomeUITemplate
         var path = ScreenKit.Element<UIElement>(root.Transform, "Path", new Vector2(0f, 110f), new Vector2(1000f, 400f));
         int count = 2 * HomeUI.PathReach + 1;
         home.nodes = new HomeNode[count];
-        for (int i = 0; i < count - 1; i++) Dot(path.Transform, i);
+        home.links = new GameObject[count - 1];
+        for (int i = 0; i < count - 1; i++) home.links[i] = Dots(path.Transform, i);
         for (int i = 0; i < count; i++) home.nodes[i] = Node(path.Transform, i, i == HomeUI.PathReach);
         // Play pulses inside a holder, which the fit scales.
         var holder = ScreenKit.Element<UIElement>(root.Transform, "Play", new Vector2(0f, -150f), new Vector2(PlayWidth, PlayHeight));
@@ -144,18 +145,20 @@ static class HomeUITemplate
         return new Vector2(offset * NodePitch, offset == 0 ? 0f : offset * 30f + (offset % 2 == 0 ? 20f : -20f));
     }
 
-    /// <summary>Three small dots between node i and the next one.</summary>
-    static void Dot(Transform path, int i)
+    /// <summary>Three small dots between node i and the next one, in one holder.</summary>
+    static GameObject Dots(Transform path, int i)
     {
         var from = NodePosition(i);
         var to = NodePosition(i + 1);
+        var link = ScreenKit.Element<UIElement>(path, "Link" + i, Vector2.Zero, Vector2.Zero);
         for (int d = 1; d <= 3; d++)
         {
             var p = Vector2.Lerp(from, to, d / 4f);
-            var dot = ScreenKit.Picture(path, "Dot", ScreenKit.White, p, new Vector2(16f, 16f));
+            var dot = ScreenKit.Picture(link.Transform, "Dot", ScreenKit.White, p, new Vector2(16f, 16f));
             dot.Color = Color.White.WithAlpha(0.8f);
             dot.RaycastTarget = false;
         }
+        return link.GameObject;
     }
 
     static (RippleButton Button, LocalizedText Caption) Entry(Transform row, string name, string icon, int i, TextKey caption, Action onClick)
