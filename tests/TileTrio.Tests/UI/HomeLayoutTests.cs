@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileTrio.Content;
+using TileTrio.Desktop;
 using TileTrio.Engine;
 using TileTrio.UI;
 
@@ -43,6 +44,34 @@ public sealed class HomeLayoutTests : WorldFixture
         Assert.True(faults.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Every text of the home screen, as fitted, is drawn at 12 px or more in both languages, in the
+    /// smallest window too (the screen grows there).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void EveryText_IsDrawnAtAReadableSize(int width, int height)
+    {
+        using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+        Text.Measurer = new FontTextMeasurer(fonts);
+        var (canvas, home) = Open(width, height);
+        var unit = canvas.GameObject.GetComponent<Canvas>()!;
+        var small = new List<string>();
+        foreach (var language in Enum.GetValues<Language>())
+        {
+            Texts.Language = language;
+            foreach (var label in Labels(home.Transform, []))
+            {
+                float pixels = unit.ScaleFactor;
+                for (var t = label.Transform; t != canvas; t = t.Parent!) pixels *= MathF.Abs(t.LocalScale.X);
+                label.UnitPixels = pixels;
+                float size = label.ResolvedFontSize * pixels;
+                if (MathF.Round(size) < 12f) small.Add($"{language} {label.GameObject.Name} \"{label.Value}\" at {size:0.0} px");
+            }
+        }
+        Assert.True(small.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", small));
+    }
+
     [Fact]
     public void AWideLowWindow_SetsTheRowBesideThePath_APortraitOneUnderIt()
     {
@@ -71,6 +100,15 @@ public sealed class HomeLayoutTests : WorldFixture
         home.SetActive(true);
         foreach (var fit in home.Components.OfType<HomeFit>()) fit.Fit();
         return (canvas, home);
+    }
+
+    /// <summary>The shown labels at and under a node.</summary>
+    static List<Text> Labels(Transform node, List<Text> into)
+    {
+        if (!node.GameObject.ActiveSelf) return into;
+        if (node.GameObject.GetComponent<Text>() is { } text) into.Add(text);
+        foreach (var child in node.Children) Labels(child, into);
+        return into;
     }
 
     static Transform Child(GameObject screen, string name) => screen.Transform.Children.First(c => c.GameObject.Name == name);
