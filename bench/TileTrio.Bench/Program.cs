@@ -12,6 +12,11 @@ if (args is [FillFloorBench.Child, var mode, var width, var height])
     FillFloorGame.RunChild(mode, int.Parse(width), int.Parse(height));
     return 0;
 }
+if (args is [ServerChild.Mode, .. var serverArgs])
+{
+    ServerChild.RunHere(serverArgs);
+    return 0;
+}
 if (args is [FirstLevelBench.Child])
 {
     FirstLevelBench.RunChild();
@@ -39,6 +44,8 @@ var benchmarks = new (string Name, Action Run)[]
     ("soak100k", SavingSoakBench.Run),
     ("kills", PlayKillBench.Run),
     ("list", ListBench.Run),
+    ("server", ServerBench.Run),
+    ("server-kills", ServerKillDrill.Run),
     ("ingest", IngestBench.Run),
     ("dashboard", DashboardBench.Run),
 };

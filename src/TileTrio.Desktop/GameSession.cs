@@ -28,6 +28,7 @@ sealed class GameSession : IDisposable
     bool reloadAsked, reloaded;
     AnalyticsFile? analyticsFile;
     LocalGameServices? gameServices;
+    OnlineGameServices? onlineServices;
     MetricsSender? metrics;
     /// <summary>The ad network's clock in an unattended run: a system of each scene, the same across Home.</summary>
     FrameAdScheduler? adFrames;
@@ -78,14 +79,34 @@ sealed class GameSession : IDisposable
         // The first start speaks the system's language; the stored choice wins after it.
         else if (!Settings.LanguageStored) Texts.Language = SystemLocale.Language(Environment.GetEnvironmentVariable);
         if (options.Winnable) Settings.WinnableOnly = true;
+        DailyChallengeEntry.SetDay(world, options.DailyDate);
         if (options.Tutorial) GuideFlags.ShowAgain();
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
         InstallAdNetwork(world, seed);
         InstallAnalytics(world);
         var leaderboard = dataDirectory is null ? null : new LeaderboardFile(dataDirectory, world.Log);
         gameServices = new LocalGameServices(leaderboard, SignInBehaviour.Succeed, Environment.UserName, LeaderboardUI.Open);
-        world.Register<ILeaderboardService>(gameServices);
+        world.Register<ILeaderboardService>(InstallOnlineServices(world, gameServices) ?? (ILeaderboardService)gameServices);
         return world;
+    }
+
+    /// <summary>
+    /// The game services of a server, when an address is given (the option, else the stored setting);
+    /// the local services stay behind them as the offline board. Null without an address or with one refused.
+    /// </summary>
+    OnlineGameServices? InstallOnlineServices(World world, LocalGameServices local)
+    {
+        string? url = options.ServicesUrl ?? (dataDirectory != null ? Runtime.Prefs.GetString(ServicesAddress.SERVICES_URL, "") : null);
+        if (string.IsNullOrEmpty(url)) return null;
+        if (!ServicesAddress.TryParse(url, out var address))
+        {
+            world.Log.Warning("Game services address refused (https, or http only to this machine)");
+            return null;
+        }
+        var client = new GameServicesClient(address, dataDirectory, message => log.Write(LogLevel.Info, message));
+        onlineServices = new OnlineGameServices(local, client, LeaderboardUI.OpenOnline);
+        world.Log.Info("Game services at " + MetricsSender.Describe(address));
+        return onlineServices;
     }
 
     /// <summary>
@@ -184,6 +205,8 @@ sealed class GameSession : IDisposable
         world.Log.Info($"Scene reloaded: seed {seed}");
         Media.CarryOver(old, world);
         if (adFrames != null) world.Scene.AddSystem(adFrames);
+        if (((ILeaderboardService?)onlineServices ?? gameServices) is { } services) world.Register(services);
+        DailyChallengeEntry.SetDay(world, options.DailyDate);
         reloaded = true;
         lastFinish = 0;
         BuildScene();
@@ -202,6 +225,7 @@ sealed class GameSession : IDisposable
     /// <summary>Writes unsaved preferences now and waits for them and for the leaderboard's writes (exit); true when no preference is left unsaved.</summary>
     public bool Flush()
     {
+        onlineServices?.Client.Outbox.Flush();
         gameServices?.Flush();
         return store?.FlushIfDirty() ?? true;
     }
@@ -235,6 +259,8 @@ sealed class GameSession : IDisposable
         analyticsFile = null;
         metrics?.Dispose();
         metrics = null;
+        onlineServices?.Dispose();
+        onlineServices = null;
     }
 
     void Print(LevelResult result)

@@ -50,6 +50,10 @@ public sealed record HostOptions
     public DrawMode Draw { get; init; }
     /// <summary>Endpoint the metrics events are also sent to; null takes the stored setting.</summary>
     public string? MetricsUrl { get; init; }
+    /// <summary>Address of the game services' server; null takes the stored setting, and without one the services are local.</summary>
+    public string? ServicesUrl { get; init; }
+    /// <summary>The day whose challenge is played (for tests); null plays today's (UTC).</summary>
+    public DateOnly? DailyDate { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
     /// <summary>False for an unattended run without a data directory: it touches no file of the player's, the log included.</summary>
@@ -71,6 +75,7 @@ public sealed record HostOptions
           --levels N             with --autoplay or --headless: exit after N finished levels
           --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
           --open SCREEN          open a screen once the first level is in play: home, pause, levels, settings, about, daily, wheel, chest,
+                                 daily-challenge (plays the day's challenge),
                                  leaderboard, privacy, consent, rewarded, interstitial,
                                  or win / lose (ends that level so)
           --keys T:KEY,...       press keys at these seconds of game time (KEY: H S Z P Space Enter Esc Backspace F11
@@ -88,6 +93,10 @@ public sealed record HostOptions
                                  where it does, from caches; copy: the same through a kept copy of
                                  the frame; direct: draw every frame in full
           --metrics-url URL      also send the metrics events to this http or https endpoint (default: off)
+          --services-url URL     use the game services server at this https address (http only to loopback)
+                                 for sign-in, results and the online boards (default: local services only)
+          --daily-date YYYY-MM-DD
+                                 play the challenge of this day instead of today's (UTC)
           --version              print the version and exit
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
@@ -174,7 +183,7 @@ public sealed record HostOptions
 
     static bool IsSwitch(string flag) => flag is "--help" or "--version" or "--winnable" or "--debug-stock" or "--tour" or "--autoplay" or "--headless";
 
-    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--keys" or "--draw" or "--metrics-url" or "--player";
+    static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--keys" or "--draw" or "--metrics-url" or "--services-url" or "--daily-date" or "--player";
 
     static HostOptions? Apply(HostOptions o, string flag, string value, out string? error)
     {
@@ -201,6 +210,9 @@ public sealed record HostOptions
                 return o with { Levels = n };
             case "--ads" when AdsSetting.TryParse(value, out var ads): return o with { Ads = ads };
             case "--metrics-url" when MetricsSender.TryParse(value, out _): return o with { MetricsUrl = value };
+            case "--services-url" when ServicesAddress.TryParse(value, out _): return o with { ServicesUrl = value };
+            case "--daily-date" when DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day):
+                return o with { DailyDate = day };
             case "--player" when value is "greedy" or "solver": return o with { SolverPlayer = value == "solver" };
         }
         error = IsValueFlag(flag) ? $"bad value for {flag}: \"{LogText.Quote(value)}\"" : "unknown option " + LogText.Quote(flag);

@@ -9,7 +9,7 @@ namespace TileTrio.Server;
 /// </summary>
 public static class Migrations
 {
-    public static readonly IReadOnlyList<Migration> All = [.. CoreMigrations.All, .. AnalyticsMigrations.All];
+    public static readonly IReadOnlyList<Migration> All = [.. CoreMigrations.All, .. GameServices.GameServicesMigrations.All, .. AnalyticsMigrations.All];
 
     public static int Latest => All[^1].Version;
 }

@@ -1,4 +1,5 @@
 using TileTrio.Server.Analytics;
+using TileTrio.Server.GameServices;
 using TileTrio.Server.Store;
 
 namespace TileTrio.Server;
@@ -20,11 +21,17 @@ public static class ServerApp
             builder.WebHost.UseUrls(DefaultUrl);
         var database = Database.FromSettings(builder.Configuration, builder.Environment.ContentRootPath);
         builder.Services.AddSingleton(database);
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.AddServerLimits();
+        builder.Services.AddGameServices(builder.Configuration);
 
         var app = builder.Build();
         new Migrator(database).Run(Migrations.All);
         app.Logger.LogInformation("Store {Kind} ready at schema {Version}", database.Kind, Migrations.Latest);
+        app.Logger.LogInformation("Limits: {Limits}", ServerLimits.Describe(builder.Configuration));
+        app.UseRateLimiter();
         app.MapHealth();
+        app.MapGameServices();
         app.MapAnalytics();
         return app;
     }

@@ -14,9 +14,15 @@ public sealed partial class Game
     /// </summary>
     public override void Win()
     {
+        if (Daily != null)
+        {
+            FinishDaily(won: true);
+            return;
+        }
         // The events name the level that was played, before the win moves on to the next one.
         int played = Settings.CurrentLevel;
-        var local = Runtime.Current.Find<ILeaderboardService>() as LocalGameServices;
+        var services = Runtime.Current.Find<ILeaderboardService>();
+        var local = OnlineGameServices.LocalOf(services);
         local?.HoldWrites();
         SubGame.Win();
         // The new stars go to the bank with the win, so the save below holds them; the win screen counts them in.
@@ -30,6 +36,8 @@ public sealed partial class Game
         }
         SkinResource.Instance.UpdateUnlockCard(Settings.LevelMax);
         KeepWin(local, played);
+        // Once the win is kept here, it waits in the outbox for the server, when there is one.
+        (services as OnlineGameServices)?.QueueLevel(played, SubGame.timeCount, SubGame.GameData.GetReview());
         LevelFinish("win", played);
         Analytics.LogEventString("Win", "Level", played.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Analytics.Flush();
@@ -51,6 +59,11 @@ public sealed partial class Game
     /// <summary>A lost generated level keeps its layout, with new faces, for the next load of it.</summary>
     public override void Lose()
     {
+        if (Daily != null)
+        {
+            FinishDaily(won: false);
+            return;
+        }
         Analytics.LogEventString("Lose", "Level", LevelText);
         LevelFinish("lose", Settings.CurrentLevel);
         Analytics.Flush();
@@ -74,6 +87,7 @@ public sealed partial class Game
     /// <summary>Plays the level the win advanced to.</summary>
     public void NextLevel()
     {
+        if (LeaveDaily()) return;
         Settings.ResetData();
         SubGame.ResetSave();
         StartLoading(Settings.CurrentLevel);
@@ -83,6 +97,7 @@ public sealed partial class Game
     /// <summary>Plays again the level just won.</summary>
     public void ReplayGame()
     {
+        if (LeaveDaily()) return;
         Settings.CurrentLevel -= 1;
         SubGame.ResetSave();
         Settings.ResetData();
@@ -92,6 +107,7 @@ public sealed partial class Game
     /// <summary>Plays the lost level again; a generated one comes back newly generated.</summary>
     public void ReloadGame()
     {
+        if (LeaveDaily()) return;
         SubGame.ResetSave();
         Settings.ResetData();
         StartLoading(Settings.CurrentLevel);
@@ -100,6 +116,13 @@ public sealed partial class Game
     /// <summary>Passes the level; every fifth new highest level reached this way adds one of each booster.</summary>
     public void Skip()
     {
+        if (Daily != null)
+        {
+            // A challenge is not skipped past: skipping ends it as lost and goes back to the levels.
+            if (!Daily.Finished) FinishDaily(won: false);
+            LeaveDaily();
+            return;
+        }
         LevelFinish("skip", Settings.CurrentLevel);
         Analytics.Flush();
         Settings.ResetData();
@@ -122,6 +145,8 @@ public sealed partial class Game
     /// <summary>Frees two tray slots through the model, saves the result and loads it again.</summary>
     public void Revive()
     {
+        // A challenge's attempt ends with its loss: no revive carries it on.
+        if (LeaveDaily()) return;
         var play = SubGame;
         play.Revive();
         gameDataRevive = play.GameData.Clone();

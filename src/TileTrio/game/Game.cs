@@ -92,6 +92,7 @@ public sealed partial class Game : Manager
         if (level >= GameResource.Instance.GameDataCount) yield return null;
         GameManager.gameState = GameState.Playing;
         var play = SubGame;
+        play.daily = null;
         play.Reset();
         tray.Reset();
 

@@ -85,6 +85,7 @@ public sealed class SmoothViews : Component
         if (!taken.Taken) return;
         squareView.GameObject.SetActive(false);
         EventDispatcher.Instance.Dispatch(EventKey.ADD_STACK);
+        SubGame.Picked(squareView.square);
         SubGame.Taken();
 
         var copy = taken.Copy;

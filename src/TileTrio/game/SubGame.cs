@@ -27,7 +27,10 @@ public class SubGame : Component
     public int StarOffset;
     /// <summary>Seconds played since the level state was last set.</summary>
     public float timeCount;
+    /// <summary>The day's challenge being played, or null for the levels.</summary>
+    public DailyRun? daily;
     float announcedTime = float.NaN;
+    bool hinting;
 
     public GameData GameData => gameData ?? throw new InvalidOperationException("No level is set.");
     public GameLoader? GameLoader => game?.gameLoader;
@@ -68,8 +71,17 @@ public class SubGame : Component
         foreach (var view in SquareViews) view.CheckActive();
     }
 
-    /// <summary>Stores the level's text as it is now; the text is written at once, so no copy of the level is needed.</summary>
-    public void SaveToDisk() => Settings.CurrentBoard = GameData;
+    /// <summary>Stores the level's text as it is now; the text is written at once, so no copy of the level is needed. A challenge is not stored: the level left for it is.</summary>
+    public void SaveToDisk()
+    {
+        if (daily is null) Settings.CurrentBoard = GameData;
+    }
+
+    /// <summary>A tile the player took (a hint's tiles are logged as the hint).</summary>
+    public void Picked(Square tile)
+    {
+        if (!hinting) daily?.Pick(GameData, tile);
+    }
 
     public void ResetSave() => gameDatas.Clear();
 
@@ -89,7 +101,12 @@ public class SubGame : Component
 
     public void Shuffle()
     {
-        GameData.Shuffle();
+        if (daily is null) GameData.Shuffle();
+        else
+        {
+            GameData.Shuffle(daily.BoosterRandom());
+            daily.Booster(MoveKind.Shuffle);
+        }
         GameData.UpdateActiveSquare();
         foreach (var view in SquareViews)
         {
@@ -102,8 +119,26 @@ public class SubGame : Component
         Analytics.LogEventString("Shuffle", "Level", Game.LevelText);
     }
 
-    /// <summary>Sends the hinted tiles to the tray, covered ones included; false when there is nothing to suggest.</summary>
-    public bool Hint() => Hint(GameData.GetHintSquares());
+    /// <summary>
+    /// Sends the hinted tiles to the tray, covered ones included; false when there is nothing to suggest.
+    /// A challenge's hint draws from the day's source and is logged as one move, its tiles with it.
+    /// </summary>
+    public bool Hint()
+    {
+        if (daily is null) return Hint(GameData.GetHintSquares());
+        var hinted = GameData.GetHintSquares(daily.BoosterRandom());
+        if (hinted.Count == 0) return false;
+        daily.Booster(MoveKind.Hint);
+        hinting = true;
+        try
+        {
+            return Hint(hinted);
+        }
+        finally
+        {
+            hinting = false;
+        }
+    }
 
     /// <summary>Sends the given board tiles to the tray as a hint; tiles no longer on the board are passed over.</summary>
     public bool Hint(List<Square> hinted)
@@ -128,6 +163,7 @@ public class SubGame : Component
         int target = UndoTarget();
         if (target < 0) return false;
         gameDatas.RemoveRange(target + 1, gameDatas.Count - target - 1);
+        daily?.Booster(MoveKind.Undo);
         Set(game!, gameDatas[^1].Clone(), effect: false);
         EventDispatcher.Instance.Dispatch(EventKey.ON_REVERT);
         SaveToDisk();
@@ -148,6 +184,7 @@ public class SubGame : Component
             float dt = Runtime.Clock.DeltaTime;
             gameData.SpendTime(dt);
             timeCount += dt;
+            daily?.Tick(dt);
         }
         AnnounceTime();
     }

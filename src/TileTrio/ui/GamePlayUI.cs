@@ -41,9 +41,13 @@ public class GamePlayUI : Component
         EventDispatcher.Instance.RemoveListener(EventKey.TIME_CHANGED, TimeChanged);
     }
 
-    /// <summary>Shows the current level counted from 1.</summary>
-    public void OnLoad(object? data) =>
-        LevelCaption.Show(TextKey.LevelFormat, (Settings.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture));
+    /// <summary>Shows the current level counted from 1, or the day of the challenge in play.</summary>
+    public void OnLoad(object? data)
+    {
+        if (GameManager.instance?.GetManager<GameController>()?.Daily is { } daily)
+            LevelCaption.Show(TextKey.DailyChallengeFormat, daily.Day.ToString("MM-dd", CultureInfo.InvariantCulture));
+        else LevelCaption.Show(TextKey.LevelFormat, (Settings.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture));
+    }
 
     /// <summary>Keeps the level caption in the player's language.</summary>
     LocalizedText LevelCaption => level.GetComponent<LocalizedText>() ?? level.GameObject.AddComponent<LocalizedText>();

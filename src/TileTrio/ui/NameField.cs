@@ -18,7 +18,7 @@ public sealed class NameField : Component
     readonly StringBuilder draft = new();
     bool editing;
 
-    static LocalGameServices? Services => Runtime.Current.Find<ILeaderboardService>() as LocalGameServices;
+    static LocalGameServices? Services => OnlineGameServices.LocalOf(Runtime.Current.Find<ILeaderboardService>());
 
     public bool Editing => editing;
 
@@ -75,7 +75,8 @@ public sealed class NameField : Component
         editing = false;
         var services = Services;
         if (services is null) return;
-        services.PlayerName = draft.ToString();
+        if (Runtime.Current.Find<ILeaderboardService>() is OnlineGameServices online) online.Rename(draft.ToString());
+        else services.PlayerName = draft.ToString();
         label.Value = OneLine.Fit(services.PlayerName, label);
     }
 

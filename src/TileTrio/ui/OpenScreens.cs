@@ -25,6 +25,7 @@ public static class OpenScreens
             settings?.OpenAbout();
         },
         ["daily"] = static () => StackUI.Instance.Show<Progress.DailyRewardPanel>(null, false, true),
+        ["daily-challenge"] = static () => DailyChallengeEntry.Open(),
         ["wheel"] = static () => StackUI.Instance.Show<Progress.SpinerController>(null, false, true),
         ["privacy"] = static () => Links.Privacy(),
         ["consent"] = static () => StackUI.Instance.Show<GDPRPopup>(null, false, true),

@@ -85,6 +85,12 @@ public class PauseUI : MonoFrame
     {
         if (closing) return;
         var game = GameController.Instance;
+        if (game.Daily != null)
+        {
+            game.RestartDaily();
+            OnCloseButtonClicked();
+            return;
+        }
         Analytics.LogEvent("level_finish",
         [
             new("level", Settings.CurrentLevel),
@@ -108,6 +114,14 @@ public class PauseUI : MonoFrame
     public void Rate()
     {
         if (!closing) Links.Rate();
+    }
+
+    /// <summary>Leaves the level for the day's challenge.</summary>
+    public void DailyChallenge()
+    {
+        if (closing) return;
+        DailyChallengeEntry.Open();
+        OnCloseButtonClicked();
     }
 
     public void Leaderboard()

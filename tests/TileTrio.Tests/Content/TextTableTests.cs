@@ -57,6 +57,13 @@ public sealed class TextTableTests : WorldFixture
         (TextKey.LeaderboardPlayerFormat, "LeaderboardUI/LeaderboardUI", "Player"),
         (TextKey.LeaderboardHighestFormat, "LeaderboardUI/LeaderboardUI", "Highest"),
         (TextKey.LeaderboardTimeFormat, "LeaderboardUI/LeaderboardUI", "Time0"),
+        (TextKey.LeaderboardAsking, "LeaderboardUI/LeaderboardUI", "Source"),
+        (TextKey.LeaderboardOnline, "LeaderboardUI/LeaderboardUI", "Source"),
+        (TextKey.LeaderboardOffline, "LeaderboardUI/LeaderboardUI", "Source"),
+        (TextKey.LeaderboardRankFormat, "LeaderboardUI/LeaderboardUI", "Name0"),
+        (TextKey.LeaderboardRankedHighestFormat, "LeaderboardUI/LeaderboardUI", "Highest"),
+        (TextKey.LeaderboardDailyFormat, "LeaderboardUI/LeaderboardUI", "Daily"),
+        (TextKey.LeaderboardDailyNone, "LeaderboardUI/LeaderboardUI", "Daily"),
         (TextKey.AdsNone, "SettingUI/SettingUI", "AdsMode"),
         (TextKey.AdsFlaky, "SettingUI/SettingUI", "AdsMode"),
         (TextKey.HomeDailyReady, "HomeUI/HomeUI", "Caption"),
@@ -86,8 +93,12 @@ public sealed class TextTableTests : WorldFixture
 
     /// <summary>The text with its {0} place filled with the longest and the shortest argument; a text without one as it is.</summary>
     static IEnumerable<string> Arguments(string text) => text.Contains("{0}", StringComparison.Ordinal)
-        ? [text.Replace("{0}", LongArgument, StringComparison.Ordinal), text.Replace("{0}", "1", StringComparison.Ordinal)]
+        ? [Fill(text, LongArgument), Fill(text, "1")]
         : [text];
+
+    /// <summary>Every place of the text (a second one too) filled with the argument.</summary>
+    static string Fill(string text, string argument) =>
+        text.Replace("{0}", argument, StringComparison.Ordinal).Replace("{1}", argument, StringComparison.Ordinal);
 
     [Fact]
     public void EveryKey_HasATextInBothLanguages_WithTheSamePlaces()
@@ -140,6 +151,8 @@ public sealed class TextTableTests : WorldFixture
         // A bubble (hover or dead-end warning) is sized to its text, so a text shown only there always fits.
         var tips = new HashSet<TextKey> { TextKey.DeadEndUndo, TextKey.GuideFirstMove, TextKey.GuideTrayRule, TextKey.GuideUndo, TextKey.GuideHint, TextKey.GuideShuffle };
         Collect(canvas, labels, tips);
+        // The play screen's caption names the day while a challenge is played.
+        labels.Add((TextKey.DailyChallengeFormat, Find(canvas, "Level")));
         var stack = canvas.GetChild(2);
         foreach (string path in Templates.Registry.Paths.ToArray())
         {

@@ -125,7 +125,7 @@ public sealed class HostCommandLineTests
     [InlineData("tour without the built-in player", new[] { "--tour" }, "--tour needs --autoplay or --headless")]
     [InlineData("unknown language", new[] { "--lang", "fr" }, "bad value for --lang")]
     [InlineData("unknown player", new[] { "--player", "random" }, "bad value for --player")]
-    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: about, chest, consent, daily, home, interstitial, leaderboard, levels, lose, pause, privacy, rewarded, settings, wheel, win)")]
+    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: about, chest, consent, daily, daily-challenge, home, interstitial, leaderboard, levels, lose, pause, privacy, rewarded, settings, wheel, win)")]
     [InlineData("unknown key", new[] { "--keys", "1:Q" }, "bad value for --keys")]
     [InlineData("key without time", new[] { "--keys", "H" }, "bad value for --keys")]
     [InlineData("no levels", new[] { "--headless", "--levels", "0" }, "bad value for --levels")]

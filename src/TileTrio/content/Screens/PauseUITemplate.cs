@@ -5,8 +5,8 @@ using TileTrio.UI;
 namespace TileTrio.Content;
 
 /// <summary>
-/// The pause screen: resume and restart on top, then home, the level list and settings, then rating
-/// and the leaderboard, and the privacy link at the foot. The level list and settings buttons stay
+/// The pause screen: resume and restart on top, then home, the level list and settings, then rating,
+/// the day's challenge and the leaderboard, and the privacy link at the foot. The level list and settings buttons stay
 /// hidden until their screens add a listener to them; the list is built into <see cref="PauseUI.levelSlot"/>.
 /// </summary>
 static class PauseUITemplate
@@ -39,9 +39,11 @@ static class PauseUITemplate
             pause.buttonSettings = Captioned(main, "ButtonSettings", "settings", TextKey.PauseSettings, null),
         ];
         var rate = Captioned(main, "ButtonRate", "star", TextKey.PauseRate, pause.Rate);
+        var daily = Captioned(main, "ButtonDailyChallenge", "clock", TextKey.PauseDailyChallenge, pause.DailyChallenge);
         var leaderboard = Captioned(main, "ButtonLeaderboard", "trophy", TextKey.PauseLeaderboard, pause.Leaderboard);
-        rate.GetComponent<UIElement>()!.AnchoredPosition = new Vector2(-PauseUI.RowPitch / 2f, -290f);
-        leaderboard.GetComponent<UIElement>()!.AnchoredPosition = new Vector2(PauseUI.RowPitch / 2f, -290f);
+        rate.GetComponent<UIElement>()!.AnchoredPosition = new Vector2(-PauseUI.RowPitch, -290f);
+        daily.GetComponent<UIElement>()!.AnchoredPosition = new Vector2(0f, -290f);
+        leaderboard.GetComponent<UIElement>()!.AnchoredPosition = new Vector2(PauseUI.RowPitch, -290f);
 
         var link = ScreenKit.Label(main, "ButtonPrivacy", TextKey.PausePrivacy, 40f, ScreenKit.SkyOutline, new Vector2(0f, -500f), new Vector2(500f, 70f));
         link.RaycastTarget = true;

@@ -42,6 +42,16 @@ public static class Texts
     public static string Format(TextKey key, int argument) =>
         Format(key, argument.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>A text with its {0} and {1} places filled.</summary>
+    public static string Format(TextKey key, string first, string second) =>
+        string.Format(CultureInfo.InvariantCulture, Get(key), first, second);
+
+    public static string Format(TextKey key, int first, string second) =>
+        Format(key, first.ToString(CultureInfo.InvariantCulture), second);
+
+    public static string Format(TextKey key, int first, int second) =>
+        Format(key, first.ToString(CultureInfo.InvariantCulture), second.ToString(CultureInfo.InvariantCulture));
+
     public static IReadOnlyDictionary<TextKey, string> Table(Language language) =>
         language == Language.English ? EnglishTexts.Table : ChineseTexts.Table;
 
