@@ -18,6 +18,8 @@ public class HomeUI : MonoFrame
 
     /// <summary>The path's nodes, first level shown first; the middle one is the current level.</summary>
     public HomeNode[] nodes = [];
+    /// <summary>The dots from each node to the next; a node not shown (before the first level) has none.</summary>
+    public GameObject[] links = [];
     /// <summary>The sky behind everything, cropped to the window's shape when shown.</summary>
     public Image sky = null!;
     public GameObject dailyMark = null!;
@@ -49,6 +51,7 @@ public class HomeUI : MonoFrame
             int level = current - PathReach + i;
             int stars = review != null && review.ContainsKey(level) ? review[level] : 0;
             nodes[i].Show(level, level < 0 ? HomeNode.Kind.None : level < current ? HomeNode.Kind.Reached : level == current ? HomeNode.Kind.Current : HomeNode.Kind.Locked, stars);
+            if (i < links.Length) links[i].SetActive(level >= 0);
         }
         bool waiting = DailyRewards.Instance.ActiveReward != null;
         dailyMark.SetActive(waiting);

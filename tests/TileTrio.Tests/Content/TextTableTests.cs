@@ -161,6 +161,7 @@ public sealed class TextTableTests : WorldFixture
             var screen = Templates.Instantiate(path, parent)!;
             // Fitted to the window as they are when shown.
             foreach (var fit in screen.Components.OfType<PanelFit>()) fit.Fit();
+            foreach (var fit in screen.Components.OfType<HomeFit>()) fit.Fit();
             Collect(screen.Transform, labels, tips);
             foreach (var (key, name, label) in SetInCode)
                 if (path == name) labels.Add((key, Find(screen.Transform, label)));

@@ -47,6 +47,7 @@ public sealed class HomeUITests : SceneFixture
 
         Assert.False(home.nodes[0].GameObject.ActiveSelf);
         Assert.False(home.nodes[1].GameObject.ActiveSelf);
+        Assert.Equal([false, false, true, true], home.links.Select(l => l.ActiveSelf));
         Assert.Equal(HomeNode.Kind.Current, home.nodes[2].Shown);
         Assert.Equal("1", home.nodes[2].number.Value);
     }

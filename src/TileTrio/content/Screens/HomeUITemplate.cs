@@ -6,7 +6,8 @@ namespace TileTrio.Content;
 
 /// <summary>
 /// The home screen over the whole window: the game's name along the top, the level path across the
-/// middle (the current level large, Play under it), and the row of ways out along the bottom.
+/// middle (the current level large, Play under it), and the row of ways out along the bottom; in a
+/// wide, low window the row stands beside the path (<see cref="HomeFit"/>).
 /// </summary>
 static class HomeUITemplate
 {
@@ -15,7 +16,15 @@ static class HomeUITemplate
     const float CurrentSize = 250f;
     const float EntrySize = 150f;
     const float EntryPitch = 200f;
-    static readonly Vector2 Bottom = new(0.5f, 0f);
+    const float TitleHeight = 160f;
+    const float PlayWidth = 440f;
+    const float PlayHeight = 150f;
+    /// <summary>How far the current level and Play grow as they pulse.</summary>
+    const float CurrentPulse = 1.04f;
+    const float PlayPulse = 1.05f;
+    /// <summary>Where the entry buttons stand in their row, and the chest's bar under its button.</summary>
+    const float EntryLift = 30f;
+    const float BarY = -EntrySize / 2f - 78f;
     static readonly Color LockedTint = Color.FromBytes(0x9A, 0x8F, 0xB0);
 
     public static GameObject Build(Transform? parent)
@@ -25,22 +34,23 @@ static class HomeUITemplate
         var sky = ScreenKit.Picture(root.Transform, "Sky", TileArt.Background, Vector2.Zero, Vector2.Zero);
         ScreenKit.Stretch(sky);
         home.sky = sky;
-        var title = ScreenKit.OutlinedLabel(root.Transform, "Title", "TileTrio", 120f, ScreenKit.SkyOutline, new Vector2(0f, -130f), new Vector2(900f, 160f));
-        var e = title.GetComponent<UIElement>()!;
-        e.AnchorMin = e.AnchorMax = new Vector2(0.5f, 1f);
+        var title = ScreenKit.OutlinedLabel(root.Transform, "Title", "TileTrio", 120f, ScreenKit.SkyOutline, new Vector2(0f, 800f), new Vector2(900f, TitleHeight));
 
         var path = ScreenKit.Element<UIElement>(root.Transform, "Path", new Vector2(0f, 110f), new Vector2(1000f, 400f));
         int count = 2 * HomeUI.PathReach + 1;
         home.nodes = new HomeNode[count];
-        for (int i = 0; i < count - 1; i++) Dot(path.Transform, i);
+        home.links = new GameObject[count - 1];
+        for (int i = 0; i < count - 1; i++) home.links[i] = Dots(path.Transform, i);
         for (int i = 0; i < count; i++) home.nodes[i] = Node(path.Transform, i, i == HomeUI.PathReach);
-        var play = ScreenKit.CaptionButton(root.Transform, "ButtonPlay", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.HomePlay,
-            new Vector2(0f, -150f), new Vector2(440f, 150f), home.Play);
+        // Play pulses inside a holder, which the fit scales.
+        var holder = ScreenKit.Element<UIElement>(root.Transform, "Play", new Vector2(0f, -150f), new Vector2(PlayWidth, PlayHeight));
+        var play = ScreenKit.CaptionButton(holder.Transform, "ButtonPlay", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.HomePlay,
+            Vector2.Zero, new Vector2(PlayWidth, PlayHeight), home.Play);
         play.shortcut = "Enter";
         home.mainButton = play;
-        play.Transform.DOScale(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        play.Transform.DOScale(PlayPulse, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        var row = ScreenKit.Element<UIElement>(root.Transform, "Entries", new Vector2(0f, 150f), new Vector2(5 * EntryPitch, 260f), Bottom);
+        var row = ScreenKit.Element<UIElement>(root.Transform, "Entries", new Vector2(0f, -800f), new Vector2(5 * EntryPitch, 260f));
         var daily = Entry(row.Transform, "ButtonDaily", "chest", 0, TextKey.HomeDaily, home.Daily);
         home.dailyCaption = daily.Caption;
         home.dailyMark = Badge(daily.Button.Transform, "!").Transform.Parent!.GameObject;
@@ -53,7 +63,48 @@ static class HomeUITemplate
         home.chestFill = ChestBar(chest.Button.Transform);
         Entry(row.Transform, "ButtonSettings", "settings", 3, TextKey.HomeSettings, home.Setting);
         Entry(row.Transform, "ButtonLeaderboard", "trophy", 4, TextKey.HomeLeaderboard, home.Leaderboard);
+
+        var fit = root.AddComponent<HomeFit>();
+        fit.title = title.GetComponent<UIElement>()!;
+        fit.titleBox = new Rect(-450f, -TitleHeight / 2f, 900f, TitleHeight);
+        fit.path = path;
+        fit.pathBox = PathBox(count);
+        fit.play = holder;
+        fit.playBox = new Rect(-PlayWidth * PlayPulse / 2f, -PlayHeight * PlayPulse / 2f, PlayWidth * PlayPulse, PlayHeight * PlayPulse);
+        fit.entries = row;
+        fit.entriesBox = EntriesBox();
         return root;
+    }
+
+    static float StarSize(bool current) => current ? 64f : 44f;
+
+    /// <summary>What the path's nodes draw, their stars and the current level's pulse included.</summary>
+    static Rect PathBox(int count)
+    {
+        float left = 0f, right = 0f, top = 0f, bottom = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            bool current = i == HomeUI.PathReach;
+            var p = NodePosition(i);
+            float half = (current ? CurrentSize * CurrentPulse : NodeSize) / 2f;
+            float star = StarSize(current);
+            // The middle star hangs lowest (see Node).
+            float low = p.Y - (current ? CurrentSize : NodeSize) / 2f - star * 0.45f - star / 2f;
+            left = MathF.Min(left, p.X - half);
+            right = MathF.Max(right, p.X + half);
+            top = MathF.Max(top, p.Y + half);
+            bottom = MathF.Min(bottom, MathF.Min(low, p.Y - half));
+        }
+        return new Rect(left, bottom, right - left, top - bottom);
+    }
+
+    /// <summary>What the row of entries draws: the buttons, the captions under them and the chest's bar lowest.</summary>
+    static Rect EntriesBox()
+    {
+        float half = 2 * EntryPitch + MathF.Max(EntrySize, EntryPitch + 10f) / 2f;
+        float top = EntryLift + EntrySize / 2f;
+        float bottom = EntryLift + BarY - 11f;
+        return new Rect(-half, bottom, 2f * half, top - bottom);
     }
 
     /// <summary>Node i of the path: the current one in the middle, larger, the others stepping up and down beside it.</summary>
@@ -69,7 +120,7 @@ static class HomeUITemplate
         var padlock = ScreenKit.Picture(face.Transform, "Lock", ScreenKit.Icon("lock"), new Vector2(0f, 4f), new Vector2(size * 0.6f, size * 0.6f));
         padlock.RaycastTarget = false;
         node.padlock = padlock.GameObject;
-        float star = current ? 64f : 44f;
+        float star = StarSize(current);
         node.stars = new GameObject[3];
         node.slots = new GameObject[3];
         for (int s = 0; s < 3; s++)
@@ -83,7 +134,7 @@ static class HomeUITemplate
             node.stars[s] = lit.GameObject;
             node.slots[s] = back.GameObject;
         }
-        if (current) face.Transform.DOScale(1.04f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        if (current) face.Transform.DOScale(CurrentPulse, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         return node;
     }
 
@@ -94,23 +145,25 @@ static class HomeUITemplate
         return new Vector2(offset * NodePitch, offset == 0 ? 0f : offset * 30f + (offset % 2 == 0 ? 20f : -20f));
     }
 
-    /// <summary>Three small dots between node i and the next one.</summary>
-    static void Dot(Transform path, int i)
+    /// <summary>Three small dots between node i and the next one, in one holder.</summary>
+    static GameObject Dots(Transform path, int i)
     {
         var from = NodePosition(i);
         var to = NodePosition(i + 1);
+        var link = ScreenKit.Element<UIElement>(path, "Link" + i, Vector2.Zero, Vector2.Zero);
         for (int d = 1; d <= 3; d++)
         {
             var p = Vector2.Lerp(from, to, d / 4f);
-            var dot = ScreenKit.Picture(path, "Dot", ScreenKit.White, p, new Vector2(16f, 16f));
+            var dot = ScreenKit.Picture(link.Transform, "Dot", ScreenKit.White, p, new Vector2(16f, 16f));
             dot.Color = Color.White.WithAlpha(0.8f);
             dot.RaycastTarget = false;
         }
+        return link.GameObject;
     }
 
     static (RippleButton Button, LocalizedText Caption) Entry(Transform row, string name, string icon, int i, TextKey caption, Action onClick)
     {
-        var button = ScreenKit.IconButton(row, name, icon, new Vector2((i - 2) * EntryPitch, 30f), EntrySize, onClick);
+        var button = ScreenKit.IconButton(row, name, icon, new Vector2((i - 2) * EntryPitch, EntryLift), EntrySize, onClick);
         button.tooltipKey = caption;
         var label = ScreenKit.OutlinedLabel(button.Transform, "Caption", caption, 40f, ScreenKit.SkyOutline, new Vector2(0f, -EntrySize / 2f - 34f), new Vector2(EntryPitch + 10f, 64f));
         label.Wrap = false;
@@ -128,7 +181,7 @@ static class HomeUITemplate
     /// <summary>The star bank's progress, a thin bar under the chest button's caption.</summary>
     static Image ChestBar(Transform button)
     {
-        var back = ScreenKit.Picture(button, "Bank", ScreenKit.BarBack, new Vector2(0f, -EntrySize / 2f - 78f), new Vector2(150f, 22f), ImageType.Sliced);
+        var back = ScreenKit.Picture(button, "Bank", ScreenKit.BarBack, new Vector2(0f, BarY), new Vector2(150f, 22f), ImageType.Sliced);
         back.RaycastTarget = false;
         var fill = ScreenKit.Picture(back.Transform, "Fill", ScreenKit.BarFill, Vector2.Zero, new Vector2(142f, 16f), ImageType.Filled);
         fill.FillMethod = FillMethod.Horizontal;
