@@ -22,6 +22,11 @@ sealed class DrawListRenderer : IDisposable
     readonly BasicEffect effect;
     readonly WindowBuffer window;
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    readonly UnderDim under = new();
+    readonly BlendState?[] darkening = new BlendState?[256];
+    readonly Func<string?, bool> opaqueTexture;
+    // The command of this frame that veils the window, all below it drawn from the kept picture; -1 for none.
+    int dim = -1;
     Rect clip = RectMask.Unclipped;
     // The states the batch draws quads with now.
     BlendState blend = BlendState.AlphaBlend;
@@ -47,6 +52,7 @@ sealed class DrawListRenderer : IDisposable
         white = new Texture2D(device, 1, 1);
         white.SetData([XnaColor.White]);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
+        opaqueTexture = name => name is null || textures.Get(name) is { } t && textures.IsOpaque(t);
     }
 
     /// <summary>
@@ -72,6 +78,7 @@ sealed class DrawListRenderer : IDisposable
         if (window.Kept)
         {
             if (!whole && !window.StillHolds()) whole = true;
+            PrepareUnder(list, changed, whole, width, height);
             DrawFrame(list, changed, whole);
             if (whole || changed.Count > 0) window.Mark(whole ? new Rect(0f, 0f, width, height) : changed[0], width, height);
             text.EndFrame();
@@ -83,6 +90,7 @@ sealed class DrawListRenderer : IDisposable
             frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             whole = true;
         }
+        PrepareUnder(list, changed, whole, width, height);
         device.SetRenderTarget(frame);
         shift = Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, height, 0f);
         DrawFrame(list, changed, whole);
@@ -109,9 +117,85 @@ sealed class DrawListRenderer : IDisposable
         return x0 <= 0f && y0 <= 0f && x1 >= viewport.Width && y1 >= viewport.Height;
     }
 
+    /// <summary>
+    /// Finds a popup's dim in the list and makes sure the picture of what lies under it is kept:
+    /// made anew only on a frame that changes most of the window anyway (a popup fading in), so a
+    /// small change under the dim (a button shaking) is drawn in its own area as before.
+    /// </summary>
+    void PrepareUnder(DrawList list, ChangedAreas changed, bool whole, int width, int height)
+    {
+        dim = UnderDim.Find(list, width, height, opaqueTexture);
+        if (dim < 0)
+        {
+            under.Release();
+            return;
+        }
+        if (under.Holds(list, dim, width, height)) return;
+        if (!whole && ChangedPixels(changed) < width * (float)height / 2f)
+        {
+            dim = -1;
+            return;
+        }
+        device.SetRenderTarget(under.Begin(device, list, dim, width, height));
+        shift = Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, height, 0f);
+        if (!Backdrop(list)) device.Clear(Opaque(list.Background));
+        DrawRange(list, 0, dim);
+        device.SetRenderTarget(null);
+        shift = Matrix.Identity;
+    }
+
+    static float ChangedPixels(ChangedAreas changed)
+    {
+        float sum = 0f;
+        for (int i = 0; i < changed.Count; i++) sum += changed[i].Width * changed[i].Height;
+        return sum;
+    }
+
+    /// <summary>
+    /// What lies under the dim, darkened as the dim darkens it: the kept picture scaled by the blend
+    /// factor, over nothing. The blending stage rounds as it does for the dim itself, where a tint
+    /// in the shader would round a step darker.
+    /// </summary>
+    void DrawUnder(DrawList list)
+    {
+        byte veil = TextRenderer.Premultiplied(list.Commands[dim].Color).A;
+        if (region is { } r) device.ScissorRectangle = Scissor(r);
+        batch.Begin(SpriteSortMode.Deferred, Darkening(veil), SamplerState.PointClamp, DepthStencilState.None,
+            region is null ? RasterizerState.CullNone : scissored, null, shift);
+        batch.Draw(under.Picture!, XnaVector2.Zero, null, XnaColor.White, 0f, XnaVector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
+        batch.End();
+    }
+
+    /// <summary>The state that keeps what a black veil of that opacity lets through, one per opacity step, made on first use.</summary>
+    BlendState Darkening(byte veil)
+    {
+        if (darkening[veil] is { } made) return made;
+        byte keep = (byte)(255 - veil);
+        return darkening[veil] = new BlendState
+        {
+            ColorSourceBlend = Blend.BlendFactor,
+            AlphaSourceBlend = Blend.One,
+            ColorDestinationBlend = Blend.Zero,
+            AlphaDestinationBlend = Blend.Zero,
+            BlendFactor = new XnaColor(keep, keep, keep, (byte)255),
+        };
+    }
+
     /// <summary>The whole frame, or only its changed areas over what the target shows.</summary>
     void DrawFrame(DrawList list, ChangedAreas changed, bool whole)
     {
+        if (dim >= 0)
+        {
+            if (whole) DrawOverUnder(list);
+            else
+                for (int i = 0; i < changed.Count; i++)
+                {
+                    region = changed[i];
+                    DrawOverUnder(list);
+                    region = null;
+                }
+            return;
+        }
         bool backdrop = Backdrop(list);
         if (whole)
         {
@@ -120,6 +204,13 @@ sealed class DrawListRenderer : IDisposable
             return;
         }
         for (int i = 0; i < changed.Count; i++) DrawPart(list, changed[i], backdrop);
+    }
+
+    /// <summary>The kept picture under the dim, then what lies over the dim, inside the region drawn anew if any.</summary>
+    void DrawOverUnder(DrawList list)
+    {
+        DrawUnder(list);
+        DrawRange(list, dim + 1, list.Count);
     }
 
     /// <summary>Draws the frame again inside <paramref name="area"/> only, over what the target shows.</summary>
@@ -154,6 +245,7 @@ sealed class DrawListRenderer : IDisposable
         for (int i = from; i < to; i++)
         {
             ref readonly var c = ref commands[i];
+            if (region is { } r && !Touches(list, c, r)) continue;
             if (c.Clip != clip)
             {
                 batch.End();
@@ -185,6 +277,47 @@ sealed class DrawListRenderer : IDisposable
         }
         batch.End();
         Use(BlendState.AlphaBlend, SamplerState.LinearClamp, restart: false);
+    }
+
+    /// <summary>
+    /// Whether a command may put a pixel inside the area drawn anew: one wholly outside it would
+    /// only be cut away by the scissor, yet costs the rasteriser its setup and the batch its state
+    /// changes, which is most of what a small changed area costs.
+    /// </summary>
+    bool Touches(DrawList list, in DrawCommand c, Rect area)
+    {
+        if (c.Clip != RectMask.Unclipped && !c.Clip.Overlaps(area)) return false;
+        float x0, y0, x1, y1;
+        switch (c.Kind)
+        {
+            case DrawCommandKind.Text:
+                var e = text.Extent(c);
+                (x0, y0, x1, y1) = (e.X, e.Y, e.XMax, e.YMax);
+                break;
+            case DrawCommandKind.Polygon:
+                (x0, y0, x1, y1) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+                var positions = list.Positions;
+                for (int v = c.VertexStart; v < c.VertexStart + c.VertexCount; v++)
+                {
+                    x0 = MathF.Min(x0, positions[v].X);
+                    y0 = MathF.Min(y0, positions[v].Y);
+                    x1 = MathF.Max(x1, positions[v].X);
+                    y1 = MathF.Max(y1, positions[v].Y);
+                }
+                break;
+            default:
+                var p = c.Corner;
+                var q = c.Corner + c.AxisX + c.AxisY;
+                var u = c.Corner + c.AxisX;
+                var w = c.Corner + c.AxisY;
+                x0 = MathF.Min(MathF.Min(p.X, q.X), MathF.Min(u.X, w.X));
+                x1 = MathF.Max(MathF.Max(p.X, q.X), MathF.Max(u.X, w.X));
+                y0 = MathF.Min(MathF.Min(p.Y, q.Y), MathF.Min(u.Y, w.Y));
+                y1 = MathF.Max(MathF.Max(p.Y, q.Y), MathF.Max(u.Y, w.Y));
+                break;
+        }
+        // A pixel is drawn when its centre lies inside; a pixel's width around the box is ample.
+        return x1 + 1f >= area.X && x0 - 1f <= area.XMax && y1 + 1f >= area.Y && y0 - 1f <= area.YMax;
     }
 
     /// <summary>
@@ -300,6 +433,8 @@ sealed class DrawListRenderer : IDisposable
     {
         batch.Dispose();
         frame?.Dispose();
+        under.Dispose();
+        foreach (var state in darkening) state?.Dispose();
         text.Dispose();
         white.Dispose();
         effect.Dispose();
