@@ -12,9 +12,9 @@ if (args is [FillFloorBench.Child, var mode, var width, var height])
     FillFloorGame.RunChild(mode, int.Parse(width), int.Parse(height));
     return 0;
 }
-if (args is [FirstLevelBench.Child])
+if (args is [FirstLevelBench.Child, var deal])
 {
-    FirstLevelBench.RunChild();
+    FirstLevelBench.RunChild(deal == "winnable");
     return 0;
 }
 
@@ -45,6 +45,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("soak", SoakBench.Run),
     ("kills", PlayKillBench.Run),
     ("list", ListBench.Run),
+    ("memory", () => desktop.Run(MemoryBench.Run)),
 };
 
 var wanted = new HashSet<string>(args);

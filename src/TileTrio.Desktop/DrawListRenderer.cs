@@ -119,8 +119,9 @@ sealed class DrawListRenderer : IDisposable
 
     /// <summary>
     /// Finds a popup's dim in the list and makes sure the picture of what lies under it is kept:
-    /// made anew only on a frame that changes most of the window anyway (a popup fading in), so a
-    /// small change under the dim (a button shaking) is drawn in its own area as before.
+    /// made anew only on a frame that changes most of the window anyway (a popup fading in) while
+    /// what lies below stands still, so a small change under the dim (a button shaking) or one that
+    /// goes on (a board flying in) is drawn in its own areas as before.
     /// </summary>
     void PrepareUnder(DrawList list, ChangedAreas changed, bool whole, int width, int height)
     {
@@ -130,8 +131,9 @@ sealed class DrawListRenderer : IDisposable
             under.Release();
             return;
         }
+        bool steady = under.Steady(list, dim, width, height);
         if (under.Holds(list, dim, width, height)) return;
-        if (!whole && ChangedPixels(changed) < width * (float)height / 2f)
+        if (!steady || (!whole && ChangedPixels(changed) < width * (float)height / 2f))
         {
             dim = -1;
             return;

@@ -9,15 +9,20 @@ namespace TileTrio.Desktop;
 /// the frame's work is done, leaves it nothing to spin for. Steps keep their fixed length and the
 /// framework still counts them, so game time is untouched; a frame late on its step sleeps not at all.
 /// </summary>
-sealed class FramePacer
+sealed class FramePacer(Func<long> clock, long frequency, Action<int> sleep)
 {
     long due;
+
+    public FramePacer()
+        : this(Stopwatch.GetTimestamp, Stopwatch.Frequency, Thread.Sleep)
+    {
+    }
 
     /// <summary>Called at each update: the next step is due one step after this one.</summary>
     public void Stepped(TimeSpan step)
     {
-        long now = Stopwatch.GetTimestamp();
-        long period = (long)(step.TotalSeconds * Stopwatch.Frequency);
+        long now = clock();
+        long period = (long)(step.TotalSeconds * frequency);
         // Keep to the steps' own rhythm; after a long frame start again from now. The steps that
         // catch up after a long frame come one right after another: none is due later than a step from now.
         due = due == 0 || now - due > period ? now + period : Math.Min(due + period, now + period);
@@ -26,8 +31,8 @@ sealed class FramePacer
     /// <summary>Sleeps until the next step is due: after an update that draws nothing, or once a frame is shown.</summary>
     public void Rest()
     {
-        long left = due - Stopwatch.GetTimestamp();
+        long left = due - clock();
         if (left <= 0) return;
-        Thread.Sleep((int)Math.Ceiling(left * 1000.0 / Stopwatch.Frequency));
+        sleep((int)Math.Ceiling(left * 1000.0 / frequency));
     }
 }

@@ -14,7 +14,8 @@ namespace TileTrio.Desktop;
 sealed class UnderDim : IDisposable
 {
     readonly DrawListSnapshot below = new();
-    int count = -1;
+    readonly DrawListSnapshot last = new();
+    int count = -1, lastDim = -1;
 
     /// <summary>The kept picture, drawn flipped as the renderer's pictures are; null while none is kept.</summary>
     public RenderTarget2D? Picture { get; private set; }
@@ -36,6 +37,18 @@ sealed class UnderDim : IDisposable
             if (x0 <= 0f && y0 <= 0f && x1 >= width && y1 >= height) return i;
         }
         return -1;
+    }
+
+    /// <summary>
+    /// Called on every frame drawn with a dim: whether the commands below it are those of the last
+    /// such frame, exactly.
+    /// </summary>
+    public bool Steady(DrawList list, int dim, int width, int height)
+    {
+        bool steady = lastDim == dim && last.MatchesFirst(list, dim, width, height);
+        last.Copy(list, width, height);
+        lastDim = dim;
+        return steady;
     }
 
     /// <summary>True when the kept picture shows exactly the list's commands before <paramref name="dim"/>.</summary>
@@ -60,7 +73,7 @@ sealed class UnderDim : IDisposable
     {
         Picture?.Dispose();
         Picture = null;
-        count = -1;
+        count = lastDim = -1;
     }
 
     public void Dispose() => Release();
