@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using TileTrio.Engine;
 using TileTrio.Progress;
 
@@ -24,6 +24,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly RedrawGate redraw = new();
     readonly FramePacer pacer = new();
     readonly SdlWindowEvents windowEvents = new();
+    readonly SdlFocusEvents focus = new();
     HostServices? services;
     TextureCache? textures;
     FontLibrary? fonts;
@@ -65,6 +66,9 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     int Width => GraphicsDevice.PresentationParameters.BackBufferWidth;
     int Height => GraphicsDevice.PresentationParameters.BackBufferHeight;
 
+    /// <summary>The game's icon beside the other assets (the packages install the same picture at every size).</summary>
+    public const string WindowIconFile = "icon.png";
+
     /// <summary>The smallest window the interface is laid out for.</summary>
     public const int MinimumWidth = 360, MinimumHeight = 360;
 
@@ -72,24 +76,68 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         SdlVideo.MinimumSize(Window.Handle, MinimumWidth, MinimumHeight);
-        if (!options.SizeGiven) FitDefaultSize(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
+        WindowIcon.Set(Window.Handle, Path.Combine(options.AssetsDirectory, WindowIconFile));
+        // The content, loaded inside the base's initialisation, has opened the window where it was, if it was anywhere.
+        if (!options.SizeGiven && placed is null) OpenAtTheDefaultSize();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += (_, e) => keys.Type(e.Character);
         windowEvents.Install();
+        focus.Install();
         // The window was made at the library's default size and resized since; its buffer takes the
         // new size only when it is presented, so the first frame would be drawn into the old one.
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         GraphicsDevice.Present();
     }
 
+    /// <summary>
+    /// The default size grown for the display's scale (twice as large on a doubled display, and its
+    /// text with it) and shrunk to the display. Unattended runs keep their size.
+    /// </summary>
+    void OpenAtTheDefaultSize()
+    {
+        float scale = options.Unattended ? 1f : SdlVideo.DisplayScale(Window.Handle);
+        // The world is taken by now: the content loads inside the base's initialisation.
+        if (scale != 1f) Runtime.Log.Info($"Display scale {scale:0.##}: the window and its text grow with it");
+        FitDefaultSize((int)(options.Width * scale), (int)(options.Height * scale), GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
+    }
+
+    /// <summary>
+    /// A player's window opens where it was last closed, at its size, moved onto the display if that
+    /// has shrunk (read once the world, which holds the player's data, is taken).
+    /// </summary>
+    void OpenWhereItWas()
+    {
+        if (options.SizeGiven || options.Unattended || WindowPlacement.Load(Runtime.Prefs, Runtime.Log) is not { } stored) return;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        placed = stored.Within(display.Width, display.Height);
+        resizing = true;
+        graphics.PreferredBackBufferWidth = placed.Value.Width;
+        graphics.PreferredBackBufferHeight = placed.Value.Height;
+        graphics.ApplyChanges();
+        Window.Position = new Point(placed.Value.X, placed.Value.Y);
+        resizing = false;
+        Runtime.Log.Info($"Window opened where it was: {placed}");
+    }
+
+    /// <summary>The window's size and place when it was last not full screen (what the next start opens).</summary>
+    WindowPlacement? placed;
+
+    /// <summary>Notes the window's place, unless it fills the screen; stored when the game ends.</summary>
+    void NotePlacement()
+    {
+        if (graphics.IsFullScreen || !Started) return;
+        var p = Window.Position;
+        placed = new WindowPlacement(p.X, p.Y, Width, Height);
+    }
+
     /// <summary>Room a desktop keeps for its panels and the window's title bar.</summary>
     const int DesktopMargin = 100;
 
     /// <summary>The default portrait window, shrunk (keeping its shape) to a screen lower than it, e.g. 1366 × 768.</summary>
-    void FitDefaultSize(int screenHeight)
+    void FitDefaultSize(int wantedWidth, int wantedHeight, int screenHeight)
     {
-        var (width, height) = DefaultSize(options.Width, options.Height, screenHeight);
-        if (height == options.Height) return;
+        var (width, height) = DefaultSize(wantedWidth, wantedHeight, screenHeight);
+        if (width == Width && height == Height) return;
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
         graphics.ApplyChanges();
@@ -105,6 +153,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         services = world.Take();
+        OpenWhereItWas();
         audio = world.Audio;
         textures = new TextureCache(GraphicsDevice, assets.Textures);
         fonts = assets.Fonts;
@@ -119,6 +168,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>F11: the window fills the screen or goes back to its size; the choice is remembered.</summary>
     void ToggleFullScreen()
     {
+        NotePlacement();
         SetFullScreen(!graphics.IsFullScreen);
         Settings.FullScreen = graphics.IsFullScreen;
     }
@@ -129,8 +179,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         graphics.HardwareModeSwitch = false;
         graphics.IsFullScreen = full;
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        graphics.PreferredBackBufferWidth = full ? display.Width : options.Width;
-        graphics.PreferredBackBufferHeight = full ? display.Height : options.Height;
+        graphics.PreferredBackBufferWidth = full ? display.Width : placed?.Width ?? options.Width;
+        graphics.PreferredBackBufferHeight = full ? display.Height : placed?.Height ?? options.Height;
         graphics.ApplyChanges();
         resizing = false;
         Screen.SetSize(Width, Height);
@@ -150,6 +200,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (!session.FeedAutoPlayer()) input.Feed(Input.State, IsActive, Width, Height);
         keys.Feed(Input.State, IsActive, gameSeconds);
         if (Input.GetKeyDown(KeyCode.F11)) ToggleFullScreen();
+        focus.Forward(Runtime.Scene);
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         Runtime.Scene.Step(dt);
         gameSeconds += dt;
@@ -233,6 +284,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        NotePlacement();
+        if (Started && !options.Unattended && placed is { } place) place.Store(Runtime.Prefs);
         if (!(Started ? session.Leave() : session.Flush())) ExitCode = 1;
         stats?.Write();
         base.OnExiting(sender, args);

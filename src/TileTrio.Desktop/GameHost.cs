@@ -1,5 +1,5 @@
-using TileTrio.Model;
 using TileTrio.Engine;
+using TileTrio.Model;
 
 namespace TileTrio.Desktop;
 

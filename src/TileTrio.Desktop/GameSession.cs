@@ -28,6 +28,8 @@ sealed class GameSession
     AnalyticsFile? analyticsFile;
     LocalGameServices? gameServices;
     MetricsSender? metrics;
+    /// <summary>The ad network's clock in an unattended run: a system of each scene, the same across Home.</summary>
+    FrameAdScheduler? adFrames;
 
     public GameSession(HostOptions options, string? dataDirectory, HostLog log, TextWriter results, QuitSignals? signals = null)
     {
@@ -72,6 +74,8 @@ sealed class GameSession
         log.Attach(world);
         if (dataDirectory != null) store = FilePreferenceStore.Install(world, dataDirectory);
         if (options.Language is { } language) Texts.Language = language;
+        // The first start speaks the system's language; the stored choice wins after it.
+        else if (!Settings.LanguageStored) Texts.Language = SystemLocale.Language(Environment.GetEnvironmentVariable);
         if (options.Winnable) Settings.WinnableOnly = true;
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
         InstallAdNetwork(world, seed);
@@ -113,11 +117,11 @@ sealed class GameSession
     void InstallAdNetwork(World world, ulong seed)
     {
         IAdScheduler scheduler;
-        if (options.AutoPlay)
+        if (options.Unattended)
         {
-            var frames = new FrameAdScheduler();
-            world.Scene.AddSystem(frames);
-            scheduler = frames;
+            adFrames = new FrameAdScheduler();
+            world.Scene.AddSystem(adFrames);
+            scheduler = adFrames;
         }
         else scheduler = new ThreadPoolAdScheduler();
         var mode = options.Ads ?? AdsSetting.Mode;
@@ -134,9 +138,12 @@ sealed class GameSession
         if (options.Open is { } screen && !reloaded) OpenScreens.OpenWhenPlaying(screen);
         // A run that opens a screen by itself shows that screen alone, without the start's notices.
         else new GameObject("StartNotices").AddComponent<StartNotices>();
-        if (!options.AutoPlay) return;
-        AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
-        if (options.Tour && !reloaded) tour = new AutoTour();
+        if (!options.Unattended) return;
+        if (options.AutoPlay)
+        {
+            AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
+            if (options.Tour && !reloaded) tour = new AutoTour();
+        }
         var report = new GameObject("LevelReport").AddComponent<LevelReport>();
         report.Finished += Print;
     }
@@ -145,7 +152,8 @@ sealed class GameSession
 
     /// <summary>
     /// Home asked for the scene anew: between frames, a new world gets the same preferences, log,
-    /// window size and ad network, and the scene is built in it as at launch. True when it reloaded.
+    /// window size and ads (network, units, queued work, cooldown: they live for the whole process),
+    /// and the scene is built in it as at launch. True when it reloaded.
     /// </summary>
     public bool ReloadIfAsked()
     {
@@ -163,7 +171,8 @@ sealed class GameSession
         if (store != null) world.Scene.AddSystem(new PreferenceFlushSystem(store));
         Screen.SetSize(width, height);
         world.Log.Info($"Scene reloaded: seed {seed}");
-        InstallAdNetwork(world, seed);
+        Media.CarryOver(old, world);
+        if (adFrames != null) world.Scene.AddSystem(adFrames);
         reloaded = true;
         lastFinish = 0;
         BuildScene();

@@ -49,12 +49,16 @@ public sealed record HostOptions
     public string? MetricsUrl { get; init; }
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 
-    /// <summary>False for an autoplaying run without a data directory: it touches no file of the player's, the log included.</summary>
-    public bool Persist => !AutoPlay || DataDirectory != null;
+    /// <summary>False for an unattended run without a data directory: it touches no file of the player's, the log included.</summary>
+    public bool Persist => !Unattended || DataDirectory != null;
+
+    /// <summary>Nobody at the keyboard: the built-in player plays, or a headless run plays its keys.</summary>
+    public bool Unattended => AutoPlay || Headless;
 
     public const string Usage =
         """
         Usage: TileTrio.Desktop [options]
+        An option's value follows it or comes after an equals sign: --seed 7 or --seed=7.
           --data-dir DIR         player data and the log file tiletrio.log (default: the user's data directory)
           --seed N               seed of the random source (default: a fresh one each run)
           --size WxH             window size in pixels (default 540x960)
@@ -66,12 +70,13 @@ public sealed record HostOptions
           --open SCREEN          open a screen once the first level is in play: pause, levels, settings, daily, wheel, chest,
                                  leaderboard, rewarded, interstitial,
                                  or win / lose (ends that level so)
-          --keys T:KEY,...       press keys at these seconds of game time (KEY: H S Z P Space Enter Esc Backspace F11)
+          --keys T:KEY,...       press keys at these seconds of game time (KEY: H S Z P Space Enter Esc Backspace F11
+                                 Up Down Left Right Tab Shift+Tab)
           --debug-stock          add debug buttons that fill the hint, shuffle and undo stocks
           --winnable             deal only levels the solver proves winnable from now on (the choice is stored)
           --player greedy|solver what the autoplayer taps: the greedy choice (default) or the solver's winning line
           --tour                 with --autoplay: first open the pause screen, drag the level list, pick a level, switch the music on
-          --headless             no window: autoplay at 60 frames per game second, as fast as the machine goes
+          --headless             no window: autoplay (or play the --keys) at 60 frames per game second, as fast as it goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
           --ads house|none|flaky our own ads (default), no ad ever loads, or half the loads fail
           --draw changes|copy|direct
@@ -79,24 +84,50 @@ public sealed record HostOptions
                                  where it does, from caches; copy: the same through a kept copy of
                                  the frame; direct: draw every frame in full
           --metrics-url URL      also send the metrics events to this http or https endpoint (default: off)
+          --version              print the version and exit
           --help                 show this text
         Autoplaying runs print one JSON line per finished level, e.g.
           {"level":0,"result":"win","time":41.25,"stars":3,"boosters":{"hint":0,"shuffle":0,"revert":0,"revive":0},"verdict":"winnable","nodes":57}
         and keep the player's progress in memory, with no log file, unless --data-dir is given.
         """;
 
-    /// <summary>Reads the options from the command line; error is set (and options null) on a bad one.</summary>
-    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error, out bool help)
+    /// <summary>
+    /// Reads the options from the command line; error is set (and options null) on a bad one. An
+    /// option's value follows it as the next argument or after an equals sign (--seed 7, --seed=7).
+    /// </summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error, out bool help) =>
+        Parse(args, out error, out help, out _);
+
+    /// <summary>As above; version is set when --version asks for the version and nothing else.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error, out bool help, out bool version)
     {
         var o = new HostOptions();
         error = null;
         help = false;
+        version = false;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
+            string? inline = null;
+            int equals = flag.IndexOf('=');
+            if (flag.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inline = flag[(equals + 1)..];
+                flag = flag[..equals];
+                if (!IsValueFlag(flag))
+                {
+                    error = IsSwitch(flag) ? $"{flag} takes no value" : "unknown option " + flag;
+                    return null;
+                }
+            }
             if (flag is "--help" or "-h")
             {
                 help = true;
+                return o;
+            }
+            if (flag == "--version")
+            {
+                version = true;
                 return o;
             }
             if (flag == "--winnable")
@@ -119,18 +150,20 @@ public sealed record HostOptions
                 o = flag == "--autoplay" ? o with { AutoPlay = true } : o with { Headless = true };
                 continue;
             }
-            if (i + 1 >= args.Count)
+            if (inline is null && i + 1 >= args.Count)
             {
                 error = IsValueFlag(flag) ? $"{flag} needs a value" : "unknown option " + flag;
                 return null;
             }
-            string value = args[++i];
+            string value = inline ?? args[++i];
             var next = Apply(o, flag, value, out error);
             if (next is null) return null;
             o = next;
         }
         return Check(o, out error);
     }
+
+    static bool IsSwitch(string flag) => flag is "--help" or "--version" or "--winnable" or "--debug-stock" or "--tour" or "--autoplay" or "--headless";
 
     static bool IsValueFlag(string flag) => flag is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--exit-after" or "--levels" or "--lang" or "--frame-stats" or "--ads" or "--open" or "--keys" or "--draw" or "--metrics-url" or "--player";
 
@@ -173,7 +206,8 @@ public sealed record HostOptions
         else if (o.Levels != null && !o.AutoPlay && !o.Headless) error = "--levels needs --autoplay or --headless";
         else if (o.Tour && !o.AutoPlay && !o.Headless) error = "--tour needs --autoplay or --headless";
         else if (o.ScreenshotPath != null && o.ExitAfterSeconds is null && o.Levels is null) error = "--screenshot needs --exit-after SECONDS or --levels N";
-        return error is null ? (o.Headless ? o with { AutoPlay = true } : o) : null;
+        // A headless run with keys is played by its keys alone; without them, by the built-in player.
+        return error is null ? (o.Headless && o.Keys.Count == 0 ? o with { AutoPlay = true } : o) : null;
     }
 
     static bool TryParseSize(string text, out int width, out int height)

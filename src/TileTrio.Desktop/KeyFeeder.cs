@@ -22,6 +22,8 @@ sealed class KeyFeeder(IReadOnlyList<ScriptedKey> script)
         (Keys.F11, KeyCode.F11),
         (Keys.Up, KeyCode.Up),
         (Keys.Down, KeyCode.Down),
+        (Keys.Left, KeyCode.Left),
+        (Keys.Right, KeyCode.Right),
         (Keys.PageUp, KeyCode.PageUp),
         (Keys.PageDown, KeyCode.PageDown),
         (Keys.Home, KeyCode.Home),
@@ -44,6 +46,8 @@ sealed class KeyFeeder(IReadOnlyList<ScriptedKey> script)
         var now = windowActive ? Keyboard.GetState() : default;
         foreach (var (key, code) in Map)
             if (now.IsKeyDown(key) && !last.IsKeyDown(key)) input.AddKey(code);
+        if (now.IsKeyDown(Keys.Tab) && !last.IsKeyDown(Keys.Tab))
+            input.AddKey(now.IsKeyDown(Keys.LeftShift) || now.IsKeyDown(Keys.RightShift) ? KeyCode.BackTab : KeyCode.Tab);
         last = now;
         FeedScript(input, gameSeconds);
     }

@@ -12,11 +12,17 @@ public static class Program
         {
             _ = Console.Out;
             ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
-        }) { IsBackground = true }.Start();
-        var options = HostOptions.Parse(args, out var error, out bool help);
+        })
+        { IsBackground = true }.Start();
+        var options = HostOptions.Parse(args, out var error, out bool help, out bool version);
         if (help)
         {
             Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (version)
+        {
+            Console.WriteLine("TileTrio " + Content.GameVersion.Text);
             return 0;
         }
         if (options is null)

@@ -17,6 +17,12 @@ public readonly record struct ScriptedKey(double Seconds, KeyCode Key)
         ["Esc"] = KeyCode.Escape,
         ["Backspace"] = KeyCode.Backspace,
         ["F11"] = KeyCode.F11,
+        ["Up"] = KeyCode.Up,
+        ["Down"] = KeyCode.Down,
+        ["Left"] = KeyCode.Left,
+        ["Right"] = KeyCode.Right,
+        ["Tab"] = KeyCode.Tab,
+        ["Shift+Tab"] = KeyCode.BackTab,
     };
 
     /// <summary>Reads "SECONDS:KEY,..." (e.g. "2:H,3.5:Esc") in time order; null when any entry is bad.</summary>

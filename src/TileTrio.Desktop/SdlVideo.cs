@@ -17,6 +17,36 @@ static class SdlVideo
     [DllImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
     static extern void SetWindowMinimumSize(IntPtr window, int width, int height);
 
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayDPI")]
+    static extern int GetDisplayDpi(int display, out float diagonal, out float horizontal, out float vertical);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
+    static extern int GetWindowDisplayIndex(IntPtr window);
+
+    /// <summary>The dots per inch a desktop draws at without scaling.</summary>
+    public const float BaseDpi = 96f;
+
+    /// <summary>
+    /// How much larger than a plain 96-dpi screen the window's display draws (1 on a plain one, 2 on a
+    /// doubled one); 1 when the display does not say or says something unlikely.
+    /// </summary>
+    public static float DisplayScale(IntPtr window)
+    {
+        try
+        {
+            int display = Math.Max(0, GetWindowDisplayIndex(window));
+            if (GetDisplayDpi(display, out _, out float horizontal, out _) != 0 || !float.IsFinite(horizontal)) return 1f;
+            return ScaleOf(horizontal);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 1f;
+        }
+    }
+
+    /// <summary>The scale for a display's dots per inch, in quarter steps from 1 to 3 (a display reporting less draws plain).</summary>
+    public static float ScaleOf(float dpi) => Math.Clamp(MathF.Round(dpi / BaseDpi * 4f) / 4f, 1f, 3f);
+
     /// <summary>Keeps the user from making the window smaller than the game can lay itself out in.</summary>
     public static void MinimumSize(IntPtr window, int width, int height)
     {

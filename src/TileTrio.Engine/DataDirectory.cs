@@ -5,33 +5,49 @@ public static class DataDirectory
 {
     public const string AppName = "TileTrio";
 
+    /// <summary>The platform this process runs on, as far as the data directory rule is concerned.</summary>
+    public static DataPlatform Current =>
+        OperatingSystem.IsWindows() ? DataPlatform.Windows : OperatingSystem.IsMacOS() ? DataPlatform.MacOS : DataPlatform.Linux;
+
     /// <summary>
-    /// The override when given; on Linux $XDG_DATA_HOME/TileTrio (an absolute path only, as the XDG
-    /// rules ask) or else ~/.local/share/TileTrio; elsewhere the local application data folder's
-    /// TileTrio. The directory is created; the full path is returned.
+    /// The override when given; otherwise the platform's place for an application's data: on Linux
+    /// $XDG_DATA_HOME/TileTrio (an absolute path only, as the XDG rules ask) or else
+    /// ~/.local/share/TileTrio; on Windows the roaming application data folder's TileTrio; on macOS
+    /// ~/Library/Application Support/TileTrio. The directory is created; the full path is returned.
     /// </summary>
     public static string Resolve(string? overrideDir)
     {
-        string dir = Choose(overrideDir, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(),
+        string dir = Path.GetFullPath(Choose(overrideDir, Environment.GetEnvironmentVariable, Current,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)));
         Directory.CreateDirectory(dir);
         return dir;
     }
 
-    internal static string Choose(string? overrideDir, Func<string, string?> environment, bool linux, string home, string localAppData)
+    /// <summary>The rule itself, for any platform: paths are joined with that platform's separator.</summary>
+    internal static string Choose(string? overrideDir, Func<string, string?> environment, DataPlatform platform, string home, string appData)
     {
-        if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
-        string root;
-        if (linux)
+        if (!string.IsNullOrWhiteSpace(overrideDir)) return overrideDir;
+        switch (platform)
         {
-            string? xdg = environment("XDG_DATA_HOME");
-            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) root = xdg;
-            else if (!string.IsNullOrEmpty(home)) root = Path.Combine(home, ".local", "share");
-            else throw new InvalidOperationException("No data directory: HOME and XDG_DATA_HOME are unset; pass a data directory.");
+            case DataPlatform.Windows:
+                if (string.IsNullOrEmpty(appData)) throw new InvalidOperationException("No data directory: the application data folder is unknown; pass a data directory.");
+                return Join('\\', appData, AppName);
+            case DataPlatform.MacOS:
+                if (string.IsNullOrEmpty(home)) throw new InvalidOperationException("No data directory: HOME is unset; pass a data directory.");
+                return Join('/', home, "Library", "Application Support", AppName);
+            default:
+                string? xdg = environment("XDG_DATA_HOME");
+                if (!string.IsNullOrEmpty(xdg) && xdg.StartsWith('/')) return Join('/', xdg, AppName);
+                if (string.IsNullOrEmpty(home)) throw new InvalidOperationException("No data directory: HOME and XDG_DATA_HOME are unset; pass a data directory.");
+                return Join('/', home, ".local", "share", AppName);
         }
-        else if (!string.IsNullOrEmpty(localAppData)) root = localAppData;
-        else throw new InvalidOperationException("No data directory: the local application data folder is unknown; pass a data directory.");
-        return Path.GetFullPath(Path.Combine(root, AppName));
+    }
+
+    static string Join(char separator, string root, params string[] parts)
+    {
+        var path = root.TrimEnd(separator);
+        foreach (var part in parts) path += separator + part;
+        return path;
     }
 }

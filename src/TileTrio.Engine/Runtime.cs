@@ -1,5 +1,5 @@
-using TileTrio.Model;
 using System.Runtime.CompilerServices;
+using TileTrio.Model;
 
 namespace TileTrio.Engine;
 

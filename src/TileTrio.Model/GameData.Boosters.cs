@@ -32,6 +32,23 @@ public sealed partial class GameData
         }
     }
 
+    /// <summary>A shuffle can change the board: its tiles show at least two faces.</summary>
+    public bool CanShuffle
+    {
+        get
+        {
+            int face = 0;
+            foreach (var layer in boardDatas)
+                foreach (var cell in layer.board.data)
+                {
+                    if (cell.type != Square.Type.Ruby || cell.value == 0) continue;
+                    if (face == 0) face = cell.value;
+                    else if (cell.value != face) return true;
+                }
+            return false;
+        }
+    }
+
     /// <summary>
     /// Board tiles, free or covered, that the hint moves into the tray: with an empty tray up to three
     /// of a random tile's face; else the tile that completes the last pair in the tray; else, with room

@@ -21,7 +21,7 @@ public sealed class HealthTests(PostgresFixture postgres)
         Assert.True(File.Exists(Path.Combine(dir.Path, Database.FileName)));
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task Health_OnPostgres_AnswersWithTheStore()
     {
         var connection = postgres.Instance.NewDatabase();
@@ -32,7 +32,7 @@ public sealed class HealthTests(PostgresFixture postgres)
         Assert.Equal("postgres", health.GetProperty("store").GetString());
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(StoreKind.Sqlite)]
     [InlineData(StoreKind.Postgres)]
     public void Migrator_RunTwice_AppliesEachVersionOnce(StoreKind kind)

@@ -10,7 +10,7 @@ public sealed class PostgresFixture : IDisposable
     {
         get
         {
-            Skip.If(PostgresInstance.Unavailable is not null, PostgresInstance.Unavailable);
+            Assert.SkipWhen(PostgresInstance.Unavailable is not null, PostgresInstance.Unavailable ?? "");
             return instance.Value!;
         }
     }

@@ -1,9 +1,20 @@
 using TileTrio.ArtGen;
 
-// Usage: ArtGen <outdir> [--preview <file.png>]
+// Usage: ArtGen <outdir> [--preview <file.png>] | ArtGen --icons <outdir>
+if (args.Length == 2 && args[0] == "--icons")
+{
+    Directory.CreateDirectory(args[1]);
+    foreach (int size in AppIcon.Sizes)
+    {
+        using var icon = AppIcon.Draw(size);
+        Surface.Save(icon, Path.Combine(args[1], $"tiletrio-{size}.png"));
+        Console.WriteLine($"tiletrio-{size}.png {size}x{size}");
+    }
+    return 0;
+}
 if (args.Length is not (1 or 3) || (args.Length == 3 && args[1] != "--preview"))
 {
-    Console.Error.WriteLine("usage: ArtGen <outdir> [--preview <file.png>]");
+    Console.Error.WriteLine("usage: ArtGen <outdir> [--preview <file.png>] | ArtGen --icons <outdir>");
     return 2;
 }
 if (Faces.All.Count != Geometry.FaceColumns * Geometry.FaceRows)

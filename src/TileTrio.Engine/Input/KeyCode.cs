@@ -19,4 +19,9 @@ public enum KeyCode
     PageDown,
     Home,
     End,
+    Left,
+    Right,
+    Tab,
+    /// <summary>Tab with Shift held: the focus goes back.</summary>
+    BackTab,
 }

@@ -11,12 +11,15 @@ public sealed class HeadlessPlatform : IPlatform
     public RuntimePlatform Platform { get; set; } = CurrentPlatform();
     public string DeviceUniqueIdentifier { get; set; } = "headless";
 
-    /// <summary>Opens nothing: the address is logged and remembered.</summary>
+    /// <summary>What <see cref="OpenUrl"/> answers: false stands for a machine with no browser.</summary>
+    public bool Opens { get; set; } = true;
+
+    /// <summary>Opens nothing: the address is logged and, when it "opened", remembered.</summary>
     public bool OpenUrl(string url)
     {
         Runtime.Log.Info("Not opening in a headless run: " + url);
-        openedUrls.Add(url);
-        return true;
+        if (Opens) openedUrls.Add(url);
+        return Opens;
     }
 
     public void Quit() => QuitRequested = true;

@@ -1,5 +1,5 @@
-using TileTrio.Model;
 using System.Numerics;
+using TileTrio.Model;
 
 namespace TileTrio.Engine;
 

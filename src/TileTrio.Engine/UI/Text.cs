@@ -5,15 +5,17 @@ namespace TileTrio.Engine;
 /// <summary>
 /// A text label inside the element's rectangle. Sizes are in canvas units. With <see cref="BestFit"/>
 /// the size is the largest whole size from <see cref="MinFontSize"/> to <see cref="MaxFontSize"/> at
-/// which the text fits the rectangle, as measured by <see cref="Measurer"/>. Rotation of the label is
-/// not drawn.
+/// which the text fits the rectangle, as measured by <see cref="Measurer"/> at the pixel size the label
+/// was last drawn at (text drawn small is hinted and rounded to whole pixels, so it does not scale
+/// evenly with its size). Rotation of the label is not drawn.
 /// </summary>
 public sealed class Text : Graphic
 {
     string value = "";
     string? fittedValue;
     Vector2 fittedBox;
-    float fittedMin, fittedMax, fitted;
+    float fittedMin, fittedMax, fitted, fittedPixels;
+    float unitPixels = 1f;
     bool fittedBold, fittedWrap;
 
     public Text() => Color = Color.Black;
@@ -38,6 +40,13 @@ public sealed class Text : Graphic
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;
 
+    /// <summary>Pixels of the window per unit of the label at which it is fitted (1 until it is first drawn).</summary>
+    public float UnitPixels
+    {
+        get => unitPixels;
+        set => unitPixels = value > 0f && float.IsFinite(value) ? value : 1f;
+    }
+
     /// <summary>The size the label is drawn at: <see cref="FontSize"/>, or the best fit.</summary>
     public float ResolvedFontSize
     {
@@ -46,8 +55,9 @@ public sealed class Text : Graphic
             if (!BestFit) return FontSize;
             var box = Size;
             if (!ReferenceEquals(fittedValue, value) || fittedBox != box || fittedMin != MinFontSize
-                || fittedMax != MaxFontSize || fittedBold != Bold || fittedWrap != Wrap)
+                || fittedMax != MaxFontSize || fittedBold != Bold || fittedWrap != Wrap || fittedPixels != unitPixels)
             {
+                fittedPixels = unitPixels;
                 fitted = Fit(box);
                 fittedValue = value;
                 fittedBox = box;
@@ -68,8 +78,8 @@ public sealed class Text : Graphic
         while (low < high)
         {
             int mid = (low + high + 1) / 2;
-            var size = measurer.Measure(value, mid, Bold, Wrap ? box.X : 0f);
-            if (size.X <= box.X + 0.01f && size.Y <= box.Y + 0.01f) low = mid;
+            var size = measurer.Measure(value, mid * unitPixels, Bold, Wrap ? box.X * unitPixels : 0f);
+            if (size.X <= box.X * unitPixels + 0.01f && size.Y <= box.Y * unitPixels + 0.01f) low = mid;
             else high = mid - 1;
         }
         return low;
@@ -87,6 +97,7 @@ public sealed class Text : Graphic
         float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
         float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
         float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        UnitPixels = map.UnitPixels;
         list.AddText(this, new Rect(minX, minY, maxX - minX, maxY - minY), ResolvedFontSize * map.UnitPixels, Color.WithAlpha(Color.A * alpha));
     }
 }

@@ -43,6 +43,7 @@ public sealed class GameScene
         layout.tray = views.parent;
         BuildSound();
         var canvas = UiLayout.Build(views.parent);
+        controller.room = layout.room = new InterfaceRoom(PlayLayout.LandscapeTop, BannerStrip.Height, PlayLayout.LandscapeSide, UiLayout.ReferenceResolution);
         BuildAds();
         new GameObject(nameof(DeadEndWarning)).AddComponent<DeadEndWarning>();
         var (manager, game, player) = BuildManagers(loader, views);

@@ -18,6 +18,10 @@ public sealed class PlayLayout : Component
     public const float Margin = 24f;
     /// <summary>The smallest the display and the boosters get.</summary>
     public const float MinimumScale = 0.45f;
+    /// <summary>Canvas units a landscape view keeps along its top: the display at four fifths of its size.</summary>
+    public const float LandscapeTop = DisplayHeight * 0.8f;
+    /// <summary>Canvas units a landscape view keeps right of the tray: the boosters' column with its margins.</summary>
+    public const float LandscapeSide = BoosterBarTemplate.Size + 40f + 2f * Margin;
     /// <summary>World units above the board's largest layer its tiles and shadows reach.</summary>
     const float BoardLip = 0.7f;
 

@@ -7,8 +7,8 @@ namespace TileTrio.Content;
 
 /// <summary>
 /// Builds the screen-space interface of the play scene: one canvas holding, back to front, the play
-/// display, the screen stack, the loading cover and the hover bubble; the keyboard
-/// controls sit on the canvas. Registers the screen templates first.
+/// display, the screen stack, the loading cover, the hover bubble and the keyboard's button ring;
+/// the keyboard controls and focuses sit on the canvas. Registers the screen templates first.
 /// </summary>
 public static class UiLayout
 {
@@ -33,6 +33,10 @@ public static class UiLayout
         BuildCollector(canvas.Transform);
         WaitUITemplate.Build(canvas.Transform);
         TooltipTemplate.Build(canvas.Transform);
+        keys.tiles = canvas.GameObject.AddComponent<TileFocus>();
+        keys.tiles.marker = FocusRingTemplate.BuildForTiles(null);
+        keys.buttons = canvas.GameObject.AddComponent<ButtonFocus>();
+        keys.buttons.marker = FocusRingTemplate.BuildForButtons(canvas.Transform);
         return canvas.Transform;
     }
 

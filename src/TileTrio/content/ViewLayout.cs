@@ -17,6 +17,8 @@ public sealed class ViewLayout : Component
     public Camera camera = null!;
     public FillToScreen background = null!;
     public Transform tray = null!;
+    /// <summary>What a landscape view keeps for the interface; the tray stays clear of its bottom band.</summary>
+    public InterfaceRoom room;
 
     float size;
     int width, height;
@@ -44,7 +46,11 @@ public sealed class ViewLayout : Component
         background.ResizeSpriteToScreen();
     }
 
-    /// <summary>Puts the tray's centre under (or beside) a board of the given largest layer, inside the view.</summary>
+    /// <summary>
+    /// Puts the tray's centre under (or beside) a board of the given largest layer, inside the view
+    /// centred at <paramref name="centre"/>. The board lies at the world's origin; the view may stand
+    /// off it (a landscape view leaves room for the interface above and to the right).
+    /// </summary>
     public void PlaceTray(Vector3 centre, float halfHeight, float aspect, Vector2 boardSize)
     {
         var trayLength = TileArt.TraySize.X;
@@ -55,10 +61,13 @@ public sealed class ViewLayout : Component
         float scale;
         if (upright)
         {
-            float boardRight = centre.X + boardSize.X * 0.5f;
+            float boardRight = boardSize.X * 0.5f;
             float strip = centre.X + halfWidth - boardRight;
-            scale = Fit(2f * halfHeight - 2f * Gap, trayLength, strip - 2f * Gap, trayThickness);
-            target = new Vector3(boardRight + strip * 0.5f, centre.Y, 0f);
+            // Centred on the board's middle, as far below it as the view reaches above the bottom band.
+            float below = halfHeight - centre.Y - room.BottomWorld(Screen.Width, Screen.Height, halfHeight);
+            scale = Fit(2f * below - 2f * Gap, trayLength, strip - 2f * Gap, trayThickness);
+            float beside = MathF.Min(strip * 0.5f, CameraController.LandscapeTray * 0.5f + Gap);
+            target = new Vector3(boardRight + beside, 0f, 0f);
         }
         else
         {

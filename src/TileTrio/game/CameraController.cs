@@ -22,7 +22,7 @@ public sealed class CameraController : Component
     protected override void Awake()
     {
         camera = GetComponent<Camera>() ?? throw new InvalidOperationException("The camera controller needs a Camera.");
-        firstPosition = Transform.Position;
+        firstPosition = home = Transform.Position;
         ChangedSize();
     }
 
@@ -49,27 +49,37 @@ public sealed class CameraController : Component
     {
         var level = Game.PlayedLevel;
         if (level is null || level.boardDatas.Count == 0) return;
-        camera.OrthographicSize = FitSize(Screen.Width, Screen.Height, level.BoardSizeMax);
+        var (size, offset) = Fit(Screen.Width, Screen.Height, level.BoardSizeMax, room);
+        camera.OrthographicSize = size;
+        firstPosition = home + new Vector3(offset, 0f);
+        Transform.Position = firstPosition;
     }
 
-    /// <summary>
-    /// Room a landscape window keeps around the board: above and below it for the level display (the
-    /// display takes the top fifth of the window), beside it for the tray.
-    /// </summary>
-    public const float LandscapeMargin = 6.5f;
-    public const float LandscapeSide = 5f;
+    /// <summary>What a landscape window keeps for the interface; none leaves the board the whole view.</summary>
+    public InterfaceRoom room;
+
+    /// <summary>Where the camera woke: the board's centre lies straight ahead of it.</summary>
+    Vector3 home;
+
+    /// <summary>World units a landscape board keeps around it: its tiles' lip and a margin, above and below and at its sides.</summary>
+    public const float LandscapeMargin = 1.5f;
+    /// <summary>World units beside a landscape board for the tray standing upright, with its gaps.</summary>
+    public const float LandscapeTray = 2f;
+    /// <summary>The least half-height of a landscape view: a small board's tiles stop growing at a ninth of the window's height.</summary>
+    public const float LandscapeLeast = 4.5f;
 
     /// <summary>
     /// The half-height that fits a board of the given largest layer: a wide board fills the width with
     /// one cell of margin (more on squat screens), a tall one leaves 8 units for the interface and tray.
-    /// The rule was made for phones held upright. A landscape window has the tray beside the board, so
-    /// there the board's height with room for the level display decides, unless the board and the tray
-    /// need more width.
+    /// The rule was made for phones held upright; a landscape window takes <see cref="FitLandscape"/>.
     /// </summary>
-    public static float FitSize(float width, float height, Vector2 board)
+    public static float FitSize(float width, float height, Vector2 board, InterfaceRoom room = default) => Fit(width, height, board, room).HalfHeight;
+
+    /// <summary>The half-height and the camera's offset from the board's centre.</summary>
+    public static (float HalfHeight, Vector2 Offset) Fit(float width, float height, Vector2 board, InterfaceRoom room)
     {
         float r = height / width;
-        if (r < 1f) return MathF.Max(0.5f * (board.Y + LandscapeMargin), 0.5f * (board.X + LandscapeSide) * r);
+        if (r < 1f) return FitLandscape(width, height, board, room);
         float size;
         if (board.X >= board.Y)
         {
@@ -82,7 +92,25 @@ public sealed class CameraController : Component
             size = 0.5f * (board.Y + 8f + f);
         }
         float limit = 7f * Math.Clamp(r - 1.77f, 0f, 2f) + 8.8f;
-        return Math.Clamp(size, 0f, limit);
+        return (Math.Clamp(size, 0f, limit), Vector2.Zero);
+    }
+
+    /// <summary>
+    /// A landscape window: the largest board that fits between the interface's top and bottom bands and
+    /// left of the tray and the boosters' column, its tiles no larger than a ninth of the window's height. The view
+    /// moves so that the board and the tray sit in the middle of the room left to them.
+    /// </summary>
+    public static (float HalfHeight, Vector2 Offset) FitLandscape(float width, float height, Vector2 board, InterfaceRoom room)
+    {
+        float unit = room.ReferenceResolution.X > 0f ? room.PixelsPerUnit(width, height) : 0f;
+        // A low window's display shrinks into a fifth of its height (the play layout fits it there).
+        float top = MathF.Min(room.Top * unit, height * 0.2f), side = MathF.Min(room.Side * unit, width * 0.5f);
+        float bottom = MathF.Min(room.Bottom * unit, height * 0.25f);
+        float tall = (board.Y + LandscapeMargin) * height / (2f * (height - top - bottom));
+        float wide = (board.X + LandscapeMargin + LandscapeTray) * height / (2f * (width - side));
+        float half = MathF.Max(LandscapeLeast, MathF.Max(tall, wide));
+        float worldPerPixel = 2f * half / height;
+        return (half, new Vector2((side * worldPerPixel + LandscapeTray) * 0.5f, (top - bottom) * worldPerPixel * 0.5f));
     }
 
     public void Shaking(float offset) => StartCoroutine(Shake(offset));

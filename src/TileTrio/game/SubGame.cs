@@ -32,7 +32,8 @@ public class SubGame : Component
     public GameData GameData => gameData ?? throw new InvalidOperationException("No level is set.");
     public GameLoader? GameLoader => game?.gameLoader;
     public bool CanHint => GameManager.IsState(GameState.Playing) && GameData.GetHintSquares().Count > 0;
-    public bool CanRevert => gameDatas.Count > 1;
+    /// <summary>An earlier snapshot with room in its tray exists, so an undo leads somewhere a tap can go on from.</summary>
+    public bool CanRevert => UndoTarget() >= 0;
 
     /// <summary>Takes a level state and builds its views; the first state of a level is its first snapshot.</summary>
     public void Set(Game game, GameData gameData, bool effect)
@@ -103,11 +104,14 @@ public class SubGame : Component
     }
 
     /// <summary>Sends the hinted tiles to the tray, covered ones included; false when there is nothing to suggest.</summary>
-    public bool Hint()
+    public bool Hint() => Hint(GameData.GetHintSquares());
+
+    /// <summary>Sends the given board tiles to the tray as a hint; tiles no longer on the board are passed over.</summary>
+    public bool Hint(List<Square> hinted)
     {
-        var hinted = GameData.GetHintSquares();
         if (hinted.Count == 0) return false;
-        foreach (var square in hinted) FindView(square)?.AddStack();
+        foreach (var square in hinted)
+            if (square.value != 0) FindView(square)?.AddStack();
         EventDispatcher.Instance.Dispatch(EventKey.ON_HINT);
         Analytics.LogEventString("Hint", "Level", Game.LevelText);
         return true;
@@ -115,11 +119,16 @@ public class SubGame : Component
 
     public void Revive() => GameData.Revive();
 
-    /// <summary>Goes back to the snapshot before the last one; false when the level has no earlier snapshot.</summary>
+    /// <summary>
+    /// Goes back to the latest snapshot before the last one whose tray has room once its groups clear,
+    /// dropping the later ones; false when the level has no such snapshot. A full tray is passed over:
+    /// the revive's snapshots hold the lost tray and the tiles its hints took past the limit.
+    /// </summary>
     public bool Revert()
     {
-        if (gameDatas.Count < 2) return false;
-        gameDatas.RemoveAt(gameDatas.Count - 1);
+        int target = UndoTarget();
+        if (target < 0) return false;
+        gameDatas.RemoveRange(target + 1, gameDatas.Count - target - 1);
         Set(game!, gameDatas[^1].Clone(), effect: false);
         EventDispatcher.Instance.Dispatch(EventKey.ON_REVERT);
         SaveToDisk();
@@ -127,11 +136,14 @@ public class SubGame : Component
         return true;
     }
 
-    /// <summary>The play clock stands still while any screen or popup is open; the time bar hears of every change.</summary>
+    /// <summary>
+    /// The play clock stands still while any screen or popup is open and while the app has no focus
+    /// (the window in the background or minimised); the time bar hears of every change.
+    /// </summary>
     protected override void Update()
     {
         if (gameData is null) return;
-        if (StackUI.Instance.FrameCount == 0)
+        if (StackUI.Instance.FrameCount == 0 && Runtime.Scene.HasFocus)
         {
             float dt = Runtime.Clock.DeltaTime;
             gameData.SpendTime(dt);
@@ -151,6 +163,33 @@ public class SubGame : Component
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (GameManager.IsState(GameState.Playing) && gameData != null) SaveToDisk();
+    }
+
+    int UndoTarget()
+    {
+        for (int i = gameDatas.Count - 2; i >= 0; i--)
+            if (HasRoom(gameDatas[i])) return i;
+        return -1;
+    }
+
+    /// <summary>The tray, with every complete group cleared, holds fewer tiles than the usual limit.</summary>
+    static bool HasRoom(GameData snapshot)
+    {
+        var tray = snapshot.squares;
+        int left = 0;
+        for (int i = 0; i < tray.Count; i++)
+        {
+            int face = tray[i].value, same = 0;
+            bool first = true;
+            for (int j = 0; j < tray.Count; j++)
+            {
+                if (tray[j].value != face) continue;
+                if (j < i) first = false;
+                same++;
+            }
+            if (first) left += same % GameData.CountPair;
+        }
+        return left < GameData.DefaultCountLimit;
     }
 
     void RefreshActive()

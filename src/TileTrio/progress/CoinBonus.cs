@@ -1,6 +1,6 @@
 namespace TileTrio.Progress;
 
-/// <summary>Coins, which are the shuffle stock.</summary>
+/// <summary>Shuffles (the stock once called coins, stored under "COIN").</summary>
 public sealed class CoinBonus : SpinerBonus
 {
     public int value;
@@ -8,4 +8,6 @@ public sealed class CoinBonus : SpinerBonus
     public override int Value() => value;
 
     public override void Get() => Settings.AddShuffle(value);
+
+    public override string Describe() => PrizeTexts.Shuffles(value);
 }

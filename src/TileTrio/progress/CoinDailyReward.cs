@@ -1,14 +1,13 @@
-using TileTrio.Content;
 using TileTrio.Engine;
 
 namespace TileTrio.Progress;
 
-/// <summary>A day's reward of coins, which are the shuffle stock.</summary>
+/// <summary>A day's reward of shuffles (the stock once called coins, stored under "COIN").</summary>
 public sealed class CoinDailyReward : DailyReward
 {
     public int coin;
 
-    public override string Description() => Texts.Format(description, coin);
+    public override string Description() => PrizeTexts.Shuffles(coin);
 
     public override void GetReward()
     {

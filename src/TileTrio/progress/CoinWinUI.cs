@@ -6,9 +6,10 @@ using TileTrio.UI;
 namespace TileTrio.Progress;
 
 /// <summary>
-/// The coin counter of the win screen. It opens at the stock less the win bonus, and coins flying
-/// into its icon count it up to the stock: the win bonus when the stars have appeared, a wheel prize
-/// when the wheel sends one.
+/// The win screen's counter of the shuffle stock (the stock the "coins" of wheel prizes and daily
+/// rewards go to). It opens at the stock as it is and counts up only by what is credited: a wheel
+/// prize flies in when the wheel sends one; when the stars have appeared, whatever the win credited
+/// (a win credits no shuffles, so nothing flies).
 /// </summary>
 public sealed class CoinWinUI : Component
 {
@@ -29,7 +30,7 @@ public sealed class CoinWinUI : Component
 
     protected override void Start()
     {
-        currentCoin = Settings.Shuffle - Constants.WinBonus;
+        currentCoin = Settings.Shuffle;
         Show(currentCoin);
         EventDispatcher.Instance.AddListener(EventKey.COIN_CHANGED_WIN, OnCoinChangedWin);
         EventDispatcher.Instance.AddListener(EventKey.COIN_CHANGED_SPINER, OnCoinChangedSpiner);
@@ -41,7 +42,7 @@ public sealed class CoinWinUI : Component
         EventDispatcher.Instance.RemoveListener(EventKey.COIN_CHANGED_SPINER, OnCoinChangedSpiner);
     }
 
-    void OnCoinChangedWin() => AddCoinEffect(coin, icon, winPos, coinIcon, Constants.WinBonus);
+    void OnCoinChangedWin() => AddCoinEffect(coin, icon, winPos, coinIcon, Settings.Shuffle - currentCoin);
 
     void OnCoinChangedSpiner(object? amount)
     {
@@ -49,23 +50,34 @@ public sealed class CoinWinUI : Component
     }
 
     /// <summary>
-    /// A burst of one coin per ten (at most twenty) from begin to target; each arrival adds its share
-    /// to the counter, the last shows the stored stock. Below ten nothing flies and nothing changes.
+    /// A burst of one picture per ten (at most twenty) from begin to target; each arrival adds its
+    /// share to the counter, the last shows the stored stock. Below ten nothing flies and the counter
+    /// goes up by the amount at once.
     /// </summary>
     public void AddCoinEffect(Text text, Sprite? icon, Transform begin, Transform target, int amount)
     {
         int n = Math.Clamp(amount / CoinValue, 0, MaxCoins);
         var collector = Collector.Instance;
-        if (n == 0 || collector is null) return;
+        if (n == 0 || collector is null)
+        {
+            if (amount <= 0) return;
+            currentCoin += amount;
+            SetText(text, currentCoin);
+            return;
+        }
         int share = amount / n;
-        collector.EffectCreate(begin.Position, target.Position, icon, n, SortingOrder);
-        collector.OnStep = () =>
+        collector.EffectCreate(begin.Position, target.Position, icon, n, SortingOrder, () =>
         {
             currentCoin += share;
             SetText(text, currentCoin);
             SoundManager.Instance.PlaySoundButtonClick();
-        };
-        collector.OnComplete = () => SetText(text, Settings.Shuffle);
+        }, () => ShowStock(text));
+    }
+
+    void ShowStock(Text text)
+    {
+        currentCoin = Settings.Shuffle;
+        SetText(text, currentCoin);
     }
 
     void Show(int value) => SetText(coin, value);

@@ -6,11 +6,10 @@ using TileTrio.UI;
 namespace TileTrio.Progress;
 
 /// <summary>
-/// The one manager of the scene's flying pictures (coins and stars): it makes them, lets each fly at
-/// its own speed and reports every arrival through <see cref="OnStep"/> and the arrival of the last
-/// one through <see cref="OnComplete"/>. Several bursts and single flights may run at once; each item
-/// reports to the step handlers set when it was made, so a coin burst that replaces the handlers
-/// neither counts the stars still in the air nor makes the chest miss them.
+/// The one manager of the scene's flying pictures (coins and stars): it makes them and lets each fly
+/// at its own speed. Whoever starts a flight or a burst hands over what its arrivals report to, so
+/// several may run at once in any order: a star reports to the chest and a coin to the counter,
+/// whichever burst began first.
 /// </summary>
 public sealed class Collector : Component
 {
@@ -20,10 +19,6 @@ public sealed class Collector : Component
     const float SingleShrinkDelay = 0.1f;
     const float SingleShrink = 0.5f;
 
-    /// <summary>Called when the last flying item has arrived.</summary>
-    public Action? OnComplete;
-    /// <summary>Called at the arrival of every item made while it is set.</summary>
-    public Action? OnStep;
     /// <summary>Builds one flying item (an object with an <see cref="ItemCollect"/>) under the given parent.</summary>
     public Func<Transform?, GameObject> itemCollectPrefab = null!;
     /// <summary>The items flying or waiting to fly, in creation order.</summary>
@@ -42,37 +37,45 @@ public sealed class Collector : Component
         }
     }
 
-    /// <summary>One item that flies at once from start to target, shrinking to half size on the way.</summary>
-    public ItemCollect Create(Vector3 start, Vector3 target, Sprite? icon, int order)
+    /// <summary>One item that flies at once from start to target, shrinking to half size on the way; onArrive runs when it arrives.</summary>
+    public ItemCollect Create(Vector3 start, Vector3 target, Sprite? icon, int order, Action? onArrive)
     {
         var item = Make();
         item.Transform.Position = start;
         item.Transform.LocalScale = Vector3.One;
         item.Transform.DOScale(SingleShrink, SingleShrink).SetDelay(SingleShrinkDelay);
         item.GameObject.SetActive(true);
-        item.onStep = OnStep;
+        item.onStep = onArrive;
         itemCollects.Add(item);
         item.Initialize(this, icon, target, order, run: true, hasEffect: true);
         return item;
     }
 
-    /// <summary>A burst of count items popping up around begin one by one; they fly together once all are made.</summary>
-    public Sequence EffectCreate(Vector3 begin, Vector3 target, Sprite? icon, int count, int order) =>
-        StartCoroutine(Burst(begin, target, icon, count, order));
+    /// <summary>
+    /// A burst of count items popping up around begin one by one; they fly together once all are made.
+    /// onStep runs at each of their arrivals, onComplete after the last of them.
+    /// </summary>
+    public Sequence EffectCreate(Vector3 begin, Vector3 target, Sprite? icon, int count, int order, Action? onStep, Action? onComplete) =>
+        StartCoroutine(Burst(begin, target, icon, count, order, onStep, onComplete));
 
-    /// <summary>An item has arrived: it goes, its step is reported, and the completion when it was the last.</summary>
+    /// <summary>An item has arrived: it goes, and its arrival is reported to whoever started its flight.</summary>
     public void Remove(ItemCollect item)
     {
         itemCollects.Remove(item);
         item.GameObject.Destroy();
         item.onStep?.Invoke();
-        if (itemCollects.Count == 0) OnComplete?.Invoke();
     }
 
-    IEnumerator Burst(Vector3 begin, Vector3 target, Sprite? icon, int count, int order)
+    IEnumerator Burst(Vector3 begin, Vector3 target, Sprite? icon, int count, int order, Action? onStep, Action? onComplete)
     {
         var made = new List<ItemCollect>(count);
         var random = Runtime.Random;
+        int left = count;
+        Action arrive = () =>
+        {
+            onStep?.Invoke();
+            if (--left == 0) onComplete?.Invoke();
+        };
         for (int i = 0; i < count; i++)
         {
             yield return new WaitForSeconds(BurstInterval);
@@ -83,7 +86,7 @@ public sealed class Collector : Component
             item.Transform.Position = new Vector3(begin.X + dx, begin.Y + dy, 0f);
             item.GameObject.SetActive(true);
             item.Initialize(this, icon, target, order, run: false, hasEffect: false);
-            item.onStep = OnStep;
+            item.onStep = arrive;
             itemCollects.Add(item);
             made.Add(item);
             SoundManager.Instance.PlaySoundButtonClick();

@@ -3,7 +3,7 @@ using TileTrio.Engine;
 
 namespace TileTrio.Progress;
 
-/// <summary>The shipped row of daily rewards: a week of coins, more towards its end.</summary>
+/// <summary>The shipped row of daily rewards: a week of shuffles, more towards its end.</summary>
 static class DailyRewardCatalogue
 {
     static readonly int[] Coins = [1, 1, 2, 2, 3, 3, 5];
@@ -16,8 +16,8 @@ static class DailyRewardCatalogue
             rewards.dailyRewards.Add(new CoinDailyReward
             {
                 id = "day" + day,
-                sprite = new Sprite("icon_coin", new Rect(0f, 0f, 96f, 96f)),
-                description = TextKey.CoinsFormat,
+                sprite = new Sprite("icon_shuffle", new Rect(0f, 0f, 96f, 96f)),
+                description = TextKey.ShuffleManyFormat,
                 coin = Coins[day],
             });
         }

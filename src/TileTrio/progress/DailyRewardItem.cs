@@ -35,10 +35,12 @@ public sealed class DailyRewardItem : Item
     public void Get()
     {
         dailyReward.Get();
-        Refresh();
+        if (view is DailyRewardView row) row.Refresh();
+        else Refresh();
     }
 
-    void Refresh()
+    /// <summary>Shows the day's state: takeable (red), taken, or neither.</summary>
+    public void Refresh()
     {
         if (dailyReward is null) return;
         text.Value = dailyReward.Index.ToString(CultureInfo.InvariantCulture);

@@ -5,7 +5,8 @@ namespace TileTrio.Progress;
 
 /// <summary>
 /// A row of rewards, one per day counted from a stored first day; the current day's reward can be
-/// taken once, and a row whose last day has been reached starts again. Dates use the world's local clock.
+/// taken once, and once the last day has gone by the row starts again at day 0. Dates use the world's
+/// local clock.
 /// </summary>
 public sealed class DailyRewards
 {
@@ -37,18 +38,8 @@ public sealed class DailyRewards
 
     public DateTime Now => LocalClock.Now;
 
-    /// <summary>The stored first day; now when none is stored (or the stored text is not a date, which is logged).</summary>
-    public DateTime FirstDay
-    {
-        get
-        {
-            string text = IPlayerPrefs.GetString(FIRST_DAY, "");
-            if (text.Length == 0) return Now;
-            if (DateTime.TryParseExact(text, FMT, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var day)) return day;
-            Runtime.Log.Error($"Unreadable date under \"{FIRST_DAY}\": \"{text}\"");
-            return Now;
-        }
-    }
+    /// <summary>The stored first day; now when none is stored or the stored text is not a date.</summary>
+    public DateTime FirstDay => TryReadFirstDay(out var day) ? day : Now;
 
     /// <summary>Whole days since the first day: whole hours elapsed, divided by 24.</summary>
     public int DayOffset => (int)(Now - FirstDay).TotalHours / 24;
@@ -58,14 +49,38 @@ public sealed class DailyRewards
 
     public int RewardCount => dailyRewards.Count;
 
+    /// <summary>
+    /// Stores a first day when there is none, or replaces one that cannot be read (with one log line),
+    /// so that every later read finds a date; then starts a new row when this one is over.
+    /// </summary>
     public void Initialize()
     {
-        if (!IPlayerPrefs.HasKey(FIRST_DAY)) IPlayerPrefs.SetString(FIRST_DAY, Now.ToString(FMT, CultureInfo.InvariantCulture));
+        if (IPlayerPrefs.HasKey(FIRST_DAY) && !TryReadFirstDay(out _))
+        {
+            Runtime.Log.Error($"Unreadable date under \"{FIRST_DAY}\": \"{IPlayerPrefs.GetString(FIRST_DAY, "")}\"; the row starts today");
+            IPlayerPrefs.DeleteKey(FIRST_DAY);
+        }
+        if (!IPlayerPrefs.HasKey(FIRST_DAY)) StoreFirstDay(Now);
         for (int i = 0; i < dailyRewards.Count; i++) dailyRewards[i].Initialize(this, i);
-        if (DayOffset >= RewardCount - 1) Reset();
+        StartNewRowIfOver();
     }
 
-    /// <summary>Forgets the first day and every taken reward; the row starts again at the next start of the app.</summary>
+    /// <summary>
+    /// After the last day of the row (or with a first day later than now, after the clock was set
+    /// back) a new row starts today: the first day moves on by whole days, so the next day still
+    /// begins at the same time of day and the countdown keeps running, and every reward is takeable again.
+    /// </summary>
+    public bool StartNewRowIfOver()
+    {
+        var elapsed = Now - FirstDay;
+        if (elapsed >= TimeSpan.Zero && DayOffset < RewardCount) return false;
+        var first = FirstDay.AddDays(Math.Floor(elapsed.TotalDays));
+        Reset();
+        StoreFirstDay(first);
+        return true;
+    }
+
+    /// <summary>Forgets the first day and every taken reward.</summary>
     public void Reset()
     {
         IPlayerPrefs.DeleteKey(FIRST_DAY);
@@ -82,4 +97,13 @@ public sealed class DailyRewards
             return null;
         }
     }
+
+    bool TryReadFirstDay(out DateTime day)
+    {
+        day = default;
+        string text = IPlayerPrefs.GetString(FIRST_DAY, "");
+        return text.Length > 0 && DateTime.TryParseExact(text, FMT, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out day);
+    }
+
+    static void StoreFirstDay(DateTime day) => IPlayerPrefs.SetString(FIRST_DAY, day.ToString(FMT, CultureInfo.InvariantCulture));
 }

@@ -24,7 +24,7 @@ public sealed class ItemCollect : Component
     public Collector collector = null!;
     public Sprite? icon;
     public Vector3 target;
-    /// <summary>The collector's step handlers when this item was made; its arrival is reported to them.</summary>
+    /// <summary>What this item's arrival reports to, handed over by whoever started its flight.</summary>
     public Action? onStep;
 
     public void Initialize(Collector collector, Sprite? icon, Vector3 target, int order, bool run, bool hasEffect)

@@ -8,4 +8,6 @@ public sealed class RevertBonus : SpinerBonus
     public override int Value() => value;
 
     public override void Get() => Settings.AddRevert(1);
+
+    public override string Describe() => PrizeTexts.Undos(1);
 }

@@ -55,7 +55,7 @@ public sealed class Review : Component
         if (collector is null) yield break;
         int n = GameController.Instance.SubGame.StarOffset;
         int r = Math.Min(StoredStars, stars.Count);
-        collector.OnStep += () =>
+        Action arrive = () =>
         {
             target.DOShakeScale(StepShakeTime, StepShakeStrength, StepShakeVibrato, 90f, true)
                 .OnComplete(() => target.LocalScale = new Vector3(TargetScale));
@@ -66,7 +66,7 @@ public sealed class Review : Component
             yield return new WaitForSeconds(BonusInterval);
             int from = r - 1 - i;
             if (from < 0) yield break;
-            collector.Create(stars[from].Transform.Position, target.Position, null, FlightOrder);
+            collector.Create(stars[from].Transform.Position, target.Position, null, FlightOrder, arrive);
         }
     }
 }

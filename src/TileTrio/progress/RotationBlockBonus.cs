@@ -8,4 +8,6 @@ public sealed class RotationBlockBonus : SpinerBonus
     public override int Value() => value;
 
     public override void Get() => Settings.AddHint(1);
+
+    public override string Describe() => PrizeTexts.Hints(1);
 }

@@ -1,7 +1,7 @@
 using TileTrio.Engine;
-using TileTrio.Services;
 using TileTrio.Game;
 using TileTrio.Model;
+using TileTrio.Services;
 
 namespace TileTrio.Progress;
 
@@ -30,15 +30,22 @@ public static class Settings
     const string WATCH_VIDEO_DAY = "WATCH_VIDEO_DAY";
     const string WINNABLE_ONLY = "WINNABLE_ONLY";
     const string DEAD_END_WARNING = "DEAD_END_WARNING";
+    const string PERSONALISED_ADS = "PERSONALISED_ADS";
+    const string PRIVACY_URL = "PRIVACY_URL";
+    const string STORE_URL = "STORE_URL";
 
     const int StockDefault = 3;
 
     /// <summary>Publisher configuration: the leaderboard the highest level is posted to, on every platform.</summary>
     public const string LEADERBOARD_LEVEL_ANDROID = "CgkIplaceholderEAIQAQ";
     public const string LEADERBOARD_LEVEL_IOS = "placeholder.leaderboard.level";
-    /// <summary>Publisher configuration: the store's page address, completed by the package identifier.</summary>
-    public const string STORE_PAGE = "https://play.google.com/store/apps/details?id=";
-    public const string PACKAGE_ID = "com.placeholder.tiletrio";
+    /// <summary>
+    /// Publisher configuration: the web addresses of the privacy statement and of the game's store page,
+    /// stored under "PRIVACY_URL" and "STORE_URL"; empty (none) unless configured. The statement itself
+    /// ships with the game.
+    /// </summary>
+    public static string PrivacyPage => IPlayerPrefs.GetString(PRIVACY_URL, "");
+    public static string StorePage => IPlayerPrefs.GetString(STORE_URL, "");
 
     /// <summary>The highest level index kept; far beyond any player, with room for the shown number (index + 1).</summary>
     public const int MaxLevel = 999_999_999;
@@ -53,7 +60,13 @@ public static class Settings
     public static string WatchVideoDay { get => IPlayerPrefs.GetString(WATCH_VIDEO_DAY, ""); set => IPlayerPrefs.SetString(WATCH_VIDEO_DAY, value); }
     public static int CacheLevel { get => StoredCount.Get(CACHE_LEVEL, 0, 0, MaxLevel); set => IPlayerPrefs.SetInt(CACHE_LEVEL, StoredCount.Clamp(value, 0, MaxLevel)); }
     public static bool Rated { get => IPlayerPrefs.GetBool(RATED, false); set => IPlayerPrefs.SetBool(RATED, value); }
+    /// <summary>Whether the personalised-ads notice was answered.</summary>
     public static bool Gdpr { get => IPlayerPrefs.GetBool(GDPR, false); set => IPlayerPrefs.SetBool(GDPR, value); }
+    /// <summary>
+    /// The answer to the personalised-ads notice: true allowed, false refused. Ad requests and the
+    /// metrics read it; until the notice is answered it reads as refused.
+    /// </summary>
+    public static bool PersonalisedAds { get => IPlayerPrefs.GetBool(PERSONALISED_ADS, false); set => IPlayerPrefs.SetBool(PERSONALISED_ADS, value); }
 
     /// <summary>Whether the desktop window fills the screen; the window's F11 switches it.</summary>
     public static bool FullScreen { get => IPlayerPrefs.GetBool(FULL_SCREEN, false); set => IPlayerPrefs.SetBool(FULL_SCREEN, value); }
@@ -64,6 +77,8 @@ public static class Settings
 
     /// <summary>The language code of the texts ("zh" or "en"); Chinese until the player picks another.</summary>
     public static string Language { get => IPlayerPrefs.GetString(LANGUAGE, "zh"); set => IPlayerPrefs.SetString(LANGUAGE, value); }
+    /// <summary>Whether a language has been stored (picked, or taken from the system at the first start).</summary>
+    public static bool LanguageStored => IPlayerPrefs.HasKey(LANGUAGE);
 
     public static int Hint { get => StoredCount.Get(HINT, StockDefault, 0, MaxCount); set => SetStock(HINT, value, EventKey.HINT_CHANGED); }
     public static int Revert { get => StoredCount.Get(REVERT, StockDefault, 0, MaxCount); set => SetStock(REVERT, value, EventKey.REVERT_CHANGED); }
@@ -126,10 +141,12 @@ public static class Settings
         IPlayerPrefs.Save();
     }
 
-    /// <summary>Opens the store page of the game; only a page actually opened counts as rated.</summary>
-    public static void Rate()
+    /// <summary>Opens the configured store page of the game; only a page actually opened counts as rated. False when none opened.</summary>
+    public static bool Rate()
     {
-        if (Application.OpenURL(STORE_PAGE + PACKAGE_ID)) Rated = true;
+        if (StorePage.Length == 0 || !Application.OpenURL(StorePage)) return false;
+        Rated = true;
+        return true;
     }
 
     /// <summary>The game services the host installed (Runtime.Current.Register); none reads as signed out.</summary>

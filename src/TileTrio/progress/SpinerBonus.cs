@@ -18,4 +18,7 @@ public abstract class SpinerBonus
 
     /// <summary>Credits the prize.</summary>
     public abstract void Get();
+
+    /// <summary>What <see cref="Get"/> credits, in the words of the stock it moves ("+2 shuffles").</summary>
+    public abstract string Describe();
 }

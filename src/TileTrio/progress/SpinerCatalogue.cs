@@ -11,12 +11,12 @@ static class SpinerCatalogue
     public const int Segments = 8;
     public const int SegmentAngle = 360 / Segments;
 
-    // c: coins, u: undo, h: hint, r: block removal; the number is the coin amount.
+    // s: shuffles (the number is how many), u: an undo, h: a hint.
     static readonly string[][] Sets =
     [
-        ["c1", "u", "c2", "h", "c1", "r", "c3", "h"],
-        ["c2", "h", "c1", "u", "c5", "u", "c1", "r"],
-        ["c1", "h", "u", "c2", "r", "c1", "h", "c3"],
+        ["s1", "u", "s2", "h", "s1", "u", "s3", "h"],
+        ["s2", "h", "s1", "u", "s5", "u", "s1", "h"],
+        ["s1", "h", "u", "s2", "u", "s1", "h", "s3"],
     ];
 
     static readonly Color[] Colours =
@@ -43,10 +43,9 @@ static class SpinerCatalogue
 
     static SpinerBonus Make(string code) => code[0] switch
     {
-        'c' => new CoinBonus { value = code[1] - '0', icon = Icon("coin") },
+        's' => new CoinBonus { value = code[1] - '0', icon = Icon("shuffle") },
         'u' => new RevertBonus { icon = Icon("undo") },
-        'h' => new RotationBlockBonus { icon = Icon("hint") },
-        _ => new RemoveBlockBonus { icon = Icon("close") },
+        _ => new RotationBlockBonus { icon = Icon("hint") },
     };
 
     static Sprite Icon(string name) => new("icon_" + name, new Rect(0f, 0f, 96f, 96f));

@@ -12,7 +12,7 @@ namespace TileTrio.Progress;
 /// <summary>
 /// The prize wheel: a drawn prize set on the segments, and a spin for each rewarded video watched,
 /// up to <see cref="Constants.WatchVideoMax"/> a day. The spin turns the wheel seven times round and
-/// stops with the drawn segment under the pointer, then credits its prize.
+/// stops with the drawn segment under the pointer, then credits its prize and names it on a result card.
 /// </summary>
 public class SpinerController : MonoFrame
 {
@@ -34,6 +34,9 @@ public class SpinerController : MonoFrame
 
     /// <summary>True from the moment a watched video grants a spin until its prize is credited.</summary>
     public bool Spinning => pending != null;
+
+    /// <summary>The segment the running spin stops at; null while none runs.</summary>
+    public SpinerItem? Pending => pending;
 
     protected override void Start()
     {
@@ -63,6 +66,7 @@ public class SpinerController : MonoFrame
             NotLoadedPopup.Show();
             return;
         }
+        RewardedOffer.Set("wheel");
         Media.Show(Ads.Type.Rewarded, Spin, null);
     }
 
@@ -92,25 +96,30 @@ public class SpinerController : MonoFrame
             yield return null;
         }
         main.LocalEulerAngles = new Vector3(0f, 0f, Turns - angle);
+        if (pending != segment) yield break;
+        pending = null;
         segment.Collect();
-        Credit();
+        ShowSpinsLeft();
         SoundManager.Instance.PlayBonus();
+        Credit(segment.spinerBonus);
     }
 
-    /// <summary>Closing during a spin still credits the prize the watched video earned.</summary>
+    /// <summary>Closing during a spin still credits the prize the watched video earned, and names it once the wheel is gone.</summary>
     public override void OnCloseButtonClicked()
     {
-        if (Spinning) Credit();
+        var won = pending;
+        pending = null;
         main.DOKill();
         base.OnCloseButtonClicked();
+        if (won != null) Credit(won.spinerBonus);
     }
 
-    void Credit()
+    /// <summary>Credits the prize and opens the card that names it over whatever is on top.</summary>
+    static void Credit(SpinerBonus prize)
     {
-        var segment = pending;
-        pending = null;
-        segment?.spinerBonus.Get();
-        ShowSpinsLeft();
+        prize.Get();
+        StackUI.Instance.Show<NotificationPopup>(out var card, null);
+        card?.UpdateUI(Texts.Get(TextKey.WheelWon), prize.Describe(), prize.icon);
     }
 
     void ShowSpinsLeft()

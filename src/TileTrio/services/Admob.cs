@@ -4,13 +4,17 @@ namespace TileTrio.Services;
 
 /// <summary>
 /// The common base of the network's ad units: requests on a fixed back-off after failed loads,
-/// never two at once, and reports results through the callbacks of the latest show. The network's
+/// never two at once, and reports the end of a show through its callbacks, once: the reward runs
+/// the completion, a close without the reward the failure; a later load has nothing to do with
+/// that show and calls neither. The network's
 /// handlers may run on any thread: they change only this unit's request state and hand everything
 /// else (callbacks, the next request, log lines) to the main-thread dispatcher.
 /// </summary>
 public abstract class Admob : Ads
 {
+    /// <summary>The completion of the show on screen, until the show ends.</summary>
     public Action? OnComplete;
+    /// <summary>The failure of the show on screen, until the show ends.</summary>
     public Action? OnFail;
     /// <summary>Seconds to wait before a request, by the number of consecutive failed loads.</summary>
     public readonly double[] retryTimes;
@@ -18,16 +22,15 @@ public abstract class Admob : Ads
     volatile int failures;
     readonly object state = new();
     readonly MainThreadDispatcher dispatcher;
-    readonly Logger log;
 
     protected Admob(string adUnitId, Type type)
     {
         retryTimes = [0, 2, 5, 10, 20, 60, 60, 120, 120, 240, 240, 400, 400, 600];
         AdUnitId = adUnitId;
         this.type = type;
-        // Taken here, on the main thread, so that a network thread never looks the world up.
+        // Taken here, on the main thread, so that a network thread never looks the world up; its
+        // queue goes over into the next world with this unit (Home).
         dispatcher = MainThreadDispatcher.Instance();
-        log = Runtime.Log;
         Request();
     }
 
@@ -69,7 +72,7 @@ public abstract class Admob : Ads
         {
             // The cycle ends here; a close, another failure or a native panel asks again.
             isRequesting = false;
-            log.Info("admob----------- request failed to start: " + e.Message);
+            Runtime.Log.Info("admob----------- request failed to start: " + e.Message);
         }
     }
 
@@ -89,18 +92,30 @@ public abstract class Admob : Ads
             failures++;
             isRequesting = false;
         }
-        Call(OnFail);
         Request();
         Debug("admob-----------" + args.Message);
     }
 
-    public virtual void HandleOnAdClosed(object? sender, EventArgs args) => Request();
+    /// <summary>The show is over: closed before its reward, it has failed. The next ad is asked for at once.</summary>
+    public virtual void HandleOnAdClosed(object? sender, EventArgs args)
+    {
+        Interlocked.Exchange(ref OnComplete, null);
+        Call(Interlocked.Exchange(ref OnFail, null));
+        Request();
+    }
 
     public virtual void HandleOnAdLoaded(object? sender, EventArgs args) => Loaded();
 
     public virtual void HandleOnAdOpened(object? sender, EventArgs args) { }
 
     public virtual void HandleOnAdLeavingApplication(object? sender, EventArgs args) { }
+
+    /// <summary>The show on screen earned its reward: its completion runs, and its failure never can.</summary>
+    protected void Rewarded()
+    {
+        Interlocked.Exchange(ref OnFail, null);
+        Call(Interlocked.Exchange(ref OnComplete, null));
+    }
 
     protected void Loaded()
     {
@@ -117,6 +132,6 @@ public abstract class Admob : Ads
         if (callback != null) dispatcher.Enqueue(callback);
     }
 
-    /// <summary>A debug line, written on the main thread.</summary>
-    protected void Debug(string line) => dispatcher.Enqueue(() => log.Info(line));
+    /// <summary>A debug line, written on the main thread to the log of the world then.</summary>
+    protected void Debug(string line) => dispatcher.Enqueue(() => Runtime.Log.Info(line));
 }

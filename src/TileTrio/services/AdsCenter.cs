@@ -5,13 +5,20 @@ namespace TileTrio.Services;
 
 /// <summary>
 /// Decides whether an interstitial may come now (a cooldown kept in the preferences, elapsed at
-/// every launch) and reports every ad placement to analytics. One live instance per world.
+/// every launch, running on across Home) and reports every ad placement to analytics. One live
+/// instance per world.
 /// </summary>
 public sealed class AdsCenter : Component
 {
     public const string INTER_KEY = "INTER_KEY";
 
     public TimeCountDown? interTime;
+
+    /// <summary>The process's cooldown; a scene built by Home takes the one running.</summary>
+    sealed class Cooldown
+    {
+        public TimeCountDown? timer;
+    }
     /// <summary>Seconds between two interstitials.</summary>
     public int interTimeCount = 45;
 
@@ -21,7 +28,10 @@ public sealed class AdsCenter : Component
         private set => Runtime.Current.Register(value);
     }
 
-    /// <summary>The scene is never reloaded here, so surviving scene changes needs nothing; a second centre removes itself.</summary>
+    /// <summary>Hands the running cooldown over to the next world (Home).</summary>
+    public static void CarryOver(World from, World to) => to.Register(from.Find<Cooldown>());
+
+    /// <summary>A second centre in one scene removes itself; Home's new scene has its own, which takes over the cooldown.</summary>
     protected override void Awake()
     {
         if (Instance != null)
@@ -35,10 +45,16 @@ public sealed class AdsCenter : Component
 
     protected override void Start() => StartCooldown();
 
+    /// <summary>Elapsed at launch; a cooldown already running in this process is kept.</summary>
     void StartCooldown()
     {
-        interTime = new TimeCountDown(INTER_KEY, interTimeCount, true);
-        interTime.Clear();
+        var kept = Runtime.Current.Single<Cooldown>();
+        if (kept.timer is null)
+        {
+            kept.timer = new TimeCountDown(INTER_KEY, interTimeCount, true);
+            kept.timer.Clear();
+        }
+        interTime = kept.timer;
     }
 
     public void ShowBanner(string location, Action? onComplete = null, Action? onFail = null)

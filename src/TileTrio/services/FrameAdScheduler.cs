@@ -24,7 +24,8 @@ public sealed class FrameAdScheduler : IAdScheduler, IFrameSystem
     {
         lock (pending)
         {
-            now = clock.UnscaledTime;
+            // Counted here, not read from the clock: Home's new world starts its clock again at 0.
+            now += clock.UnscaledDeltaTime;
             if (pending.Count == 0) return;
             pending.Sort(static (a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order));
             int n = 0;

@@ -53,8 +53,11 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public INativeAdLoader CreateNativeLoader(string adUnitId) => new HouseNativeLoader(this);
 
-    /// <summary>Answers one load later on the scheduler's thread: the ad it filled with, or the failure text.</summary>
-    internal void Load(Action<HouseAd> loaded, Action<string> failed)
+    /// <summary>Answers one load later on the scheduler's thread: the ad of our tips it filled with, or the failure text.</summary>
+    internal void Load(Action<HouseAd> loaded, Action<string> failed) => Load(HouseAds.All, loaded, failed);
+
+    /// <summary>Answers one load later on the scheduler's thread: an ad of the catalogue it filled with, or the failure text.</summary>
+    internal void Load(IReadOnlyList<HouseAd> catalogue, Action<HouseAd> loaded, Action<string> failed)
     {
         double delay;
         lock (random) delay = MinDelay + random.NextDouble() * (MaxDelay - MinDelay);
@@ -71,9 +74,9 @@ public sealed class HouseAdNetwork : IAdNetwork
             lock (random)
             {
                 draw = random.NextDouble();
-                pick = random.Next(HouseAds.All.Count);
+                pick = random.Next(catalogue.Count);
             }
-            if (draw < fill) loaded(HouseAds.Pick(pick));
+            if (draw < fill) loaded(catalogue[pick]);
             else failed("no fill");
         });
     }

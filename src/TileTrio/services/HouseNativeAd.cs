@@ -18,7 +18,7 @@ public sealed class HouseNativeAd(HouseAd ad) : INativeAd
 
     public string GetHeadlineText() => Texts.Get(Ad.Title);
     public string GetBodyText() => Texts.Get(Ad.Body);
-    public string GetCallToActionText() => Texts.Get(TextKey.Ok);
+    public string GetCallToActionText() => Texts.Get(TextKey.HouseNativeAction);
     public string GetAdvertiserText() => "TileTrio";
 
     public bool RegisterIconImageGameObject(GameObject go) => true;

@@ -1,6 +1,6 @@
 namespace TileTrio.Services;
 
-/// <summary>Loads one native ad of our own catalogue per request.</summary>
+/// <summary>Loads one native ad per request: one of the game's features that its panel's button opens.</summary>
 sealed class HouseNativeLoader(HouseAdNetwork network) : INativeAdLoader
 {
     public event EventHandler<NativeAdEventArgs>? OnNativeAdLoaded;
@@ -10,7 +10,7 @@ sealed class HouseNativeLoader(HouseAdNetwork network) : INativeAdLoader
     public event EventHandler? OnAdClicked;
 #pragma warning restore CS0067
 
-    public void LoadAd(AdRequest request) => network.Load(
+    public void LoadAd(AdRequest request) => network.Load(HouseAds.Native,
         filled => OnNativeAdLoaded?.Invoke(this, new NativeAdEventArgs(new HouseNativeAd(filled))),
         message => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message)));
 }

@@ -4,19 +4,32 @@ using TileTrio.Engine;
 namespace TileTrio.Services;
 
 /// <summary>
-/// Runs work handed over from any thread on the main thread: once per frame it drains its world's
-/// queue in order, under the queue's lock. The queue is fixed when the component wakes, so a thread
-/// that kept a dispatcher only ever touches that lock and that queue.
+/// Runs work handed over from any thread on the main thread: once per frame it drains the queue in
+/// order, taking it under the queue's lock and running it outside. The queue, waits included, lives
+/// in the queue object, not in the component: Home builds a new world, and the queue goes over into
+/// it with the ad units that hold it, so nothing a unit asked for is dropped with the old scene.
 /// </summary>
 public sealed class MainThreadDispatcher : Component
 {
-    /// <summary>The world's queue; the queue object is its own lock.</summary>
+    /// <summary>The work waiting for a drain; the queue object is its own lock.</summary>
     sealed class WorkQueue
     {
         public readonly Queue<Action> Actions = new();
+        public readonly Queue<IEnumerator> Routines = new();
+        /// <summary>Delayed actions: their wait starts at the drain after they were queued.</summary>
+        public readonly List<Delay> Delays = new();
+    }
+
+    struct Delay(double left, Action action)
+    {
+        public double Left = left;
+        public readonly Action Action = action;
+        public bool Started;
     }
 
     WorkQueue queue = null!;
+    readonly List<Action> due = new();
+    readonly List<IEnumerator> starting = new();
 
     static MainThreadDispatcher? Registered
     {
@@ -37,10 +50,16 @@ public sealed class MainThreadDispatcher : Component
 
     public static bool Exists() => Registered is { IsDestroyed: false };
 
-    /// <summary>Actions waiting for the next drain.</summary>
+    /// <summary>Hands the queue of one world, with everything waiting in it, over to the next.</summary>
+    public static void CarryOver(World from, World to) => to.Register(from.Find<WorkQueue>());
+
+    /// <summary>Work waiting for the next drain or for its time.</summary>
     public int Pending
     {
-        get { lock (queue.Actions) return queue.Actions.Count; }
+        get
+        {
+            lock (queue) return queue.Actions.Count + queue.Routines.Count + queue.Delays.Count;
+        }
     }
 
     protected override void Awake() => Attach();
@@ -54,35 +73,47 @@ public sealed class MainThreadDispatcher : Component
 
     protected override void Update()
     {
-        lock (queue.Actions)
+        double elapsed = Runtime.Clock.UnscaledDeltaTime;
+        lock (queue)
         {
-            while (queue.Actions.Count > 0) queue.Actions.Dequeue()();
+            while (queue.Actions.Count > 0) due.Add(queue.Actions.Dequeue());
+            while (queue.Routines.Count > 0) starting.Add(queue.Routines.Dequeue());
+            var delays = queue.Delays;
+            for (int i = 0; i < delays.Count;)
+            {
+                var delay = delays[i];
+                if (!delay.Started) delay.Started = true;
+                else if ((delay.Left -= elapsed) <= 0)
+                {
+                    due.Add(delay.Action);
+                    delays.RemoveAt(i);
+                    continue;
+                }
+                delays[i] = delay;
+                i++;
+            }
         }
+        for (int i = 0; i < starting.Count; i++) StartCoroutine(starting[i]);
+        starting.Clear();
+        for (int i = 0; i < due.Count; i++) due[i]();
+        due.Clear();
     }
 
-    /// <summary>Queues the start of a timed routine on this component.</summary>
-    public void Enqueue(IEnumerator routine) => Put(() => StartCoroutine(routine));
+    /// <summary>Queues the start of a timed routine on the dispatcher that drains it.</summary>
+    public void Enqueue(IEnumerator routine)
+    {
+        lock (queue) queue.Routines.Enqueue(routine);
+    }
 
     /// <summary>Queues an action that runs once at the next drain.</summary>
-    public void Enqueue(Action action) => Enqueue(Once(action));
+    public void Enqueue(Action action)
+    {
+        lock (queue) queue.Actions.Enqueue(action);
+    }
 
     /// <summary>Queues an action that runs once, <paramref name="delay"/> seconds after the next drain.</summary>
-    public void Enqueue(Action action, float delay) => Enqueue(After(action, delay));
-
-    void Put(Action action)
+    public void Enqueue(Action action, float delay)
     {
-        lock (queue.Actions) queue.Actions.Enqueue(action);
-    }
-
-    static IEnumerator Once(Action action)
-    {
-        action();
-        yield return null;
-    }
-
-    static IEnumerator After(Action action, float delay)
-    {
-        yield return new WaitForSecondsRealtime(delay);
-        action();
+        lock (queue) queue.Delays.Add(new Delay(delay, action));
     }
 }

@@ -3,8 +3,9 @@ using TileTrio.Engine;
 namespace TileTrio.Services;
 
 /// <summary>
-/// The ads facade: creates the four units once per world, tells whether an ad of a kind is ready
-/// and shows one. It never raises, and a kind that is not ready is a silent no-op.
+/// The ads facade: creates the four units once, tells whether an ad of a kind is ready and shows
+/// one. It never raises, and a kind that is not ready is a silent no-op. The units live for the
+/// whole process: Home's new world takes them over (<see cref="CarryOver"/>).
 /// </summary>
 public static class Media
 {
@@ -48,6 +49,18 @@ public static class Media
         RuntimePlatform.IPhonePlayer => ios,
         _ => "",
     };
+
+    /// <summary>
+    /// Hands the ads of one world to the next (Home builds the scene anew in a new world): the network,
+    /// the units with the work they queued, and the interstitial cooldown. Loaded ads stay loaded.
+    /// </summary>
+    public static void CarryOver(World from, World to)
+    {
+        to.Register(from.Find<Units>());
+        to.Register(from.Find<IAdNetwork>());
+        MainThreadDispatcher.CarryOver(from, to);
+        AdsCenter.CarryOver(from, to);
+    }
 
     /// <summary>Creates the units the first time; later calls do nothing. Needs the scene's dispatcher.</summary>
     public static void Initialize()

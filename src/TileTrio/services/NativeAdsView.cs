@@ -18,6 +18,9 @@ public sealed class NativeAdsView : Component
     public Text callToAction = null!;
     public Text advertiser = null!;
 
+    /// <summary>The ad the panel shows now; null while it shows none.</summary>
+    public INativeAd? Shown { get; private set; }
+
     protected override void OnEnable()
     {
         if (Media.NativeAd is { } unit) Show(unit.nativeAd);
@@ -30,9 +33,11 @@ public sealed class NativeAdsView : Component
     {
         if (nativeAd is null || !Media.NativeLoaded)
         {
+            Shown = null;
             GameObject.SetActive(false);
             return;
         }
+        Shown = nativeAd;
         icon.Sprite = GetSprite(nativeAd.GetIconTexture());
         Registered(nativeAd.RegisterIconImageGameObject(icon.GameObject), "IconImage");
         choicesLogo.Sprite = GetSprite(nativeAd.GetAdChoicesLogoTexture());

@@ -1,6 +1,6 @@
 namespace TileTrio.Services;
 
-/// <summary>The rewarded video: the network's one shared video; the completion callback runs when it grants the reward.</summary>
+/// <summary>The rewarded video: the network's one shared video; the show's completion runs when it grants the reward, its failure when it closes without.</summary>
 public sealed class RewardedAdmob : Admob
 {
     public IRewardedVideo? rewardBasedVideo;
@@ -38,5 +38,5 @@ public sealed class RewardedAdmob : Admob
 
     public void HandleRewardBasedVideoStarted(object? sender, EventArgs args) { }
 
-    public void HandleRewardBasedVideoRewarded(object? sender, Reward args) => Call(OnComplete);
+    public void HandleRewardBasedVideoRewarded(object? sender, Reward args) => Rewarded();
 }

@@ -13,9 +13,11 @@ public sealed class AdScreens : IAdPresenter
         else card.closed = closed;
     }
 
+    /// <summary>The card of the reward the video was asked for, whatever ad the network loaded.</summary>
     public void ShowRewarded(HouseAd ad, Action rewarded, Action closed)
     {
-        StackUI.Instance.Show<RewardedCard>(out var card, ad);
+        var offered = RewardedOffer.Take() is { } reward ? HouseAds.ForReward(reward) ?? ad : ad;
+        StackUI.Instance.Show<RewardedCard>(out var card, offered);
         if (card is null)
         {
             closed();

@@ -41,6 +41,7 @@ public abstract class BoosterButton : Component
             return;
         }
         if (logStart) RewardedEvents.Started(Booster);
+        RewardedOffer.Set(Booster);
         Media.Show(Ads.Type.Rewarded, completion, failure);
     }
 }

@@ -55,6 +55,7 @@ public class GamePlayUI : Component
             return;
         }
         RewardedEvents.Available("click_button_skip", true);
+        RewardedOffer.Set("skip");
         Media.Show(Ads.Type.Rewarded, SkipCompletion, SkipFailure);
     }
 

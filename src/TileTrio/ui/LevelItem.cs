@@ -49,9 +49,10 @@ public sealed class LevelItem : Component
         for (int i = 0; i < stars.Count; i++) stars[i].SetActive(i < earned);
     }
 
-    /// <summary>Leaves the level in play for this one, with a fresh board.</summary>
+    /// <summary>Leaves the level in play for this one, with a fresh board; once, as the pause screen takes its own buttons.</summary>
     public void PlayGame()
     {
+        if (levelView?.pauseUI is PauseUI { Closing: true }) return;
         var game = GameController.Instance;
         Analytics.LogEvent("level_finish",
         [

@@ -24,7 +24,7 @@ public class LoseUI : MonoFrame
     /// <summary>The screen has no close control; back plays the level again.</summary>
     public override void OnBack() => RePlay();
 
-    public void Rate() => Settings.Rate();
+    public void Rate() => Links.Rate();
 
     /// <summary>Without a loaded video the not-loaded message comes up over this screen; with one, watching it to the end revives.</summary>
     public void Revive()
@@ -36,6 +36,7 @@ public class LoseUI : MonoFrame
             return;
         }
         Analytics.LogEvent("video_ads_available", VideoEvent("click_button_revive", "success"));
+        RewardedOffer.Set("revive");
         Media.Show(Ads.Type.Rewarded, OnReviveWatched, OnReviveClosed);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TileTrio.Engine;
 
 namespace TileTrio.UI;
@@ -8,6 +9,10 @@ public class NotificationPopup : MonoFrame
     public Text title = null!;
     public Text status = null!;
     public RippleButton confirmButton = null!;
+    /// <summary>The picture beside the message (on its disc, the parent), shown only when one is given.</summary>
+    public Image picture = null!;
+    /// <summary>Where the message sits with a picture above it, and without.</summary>
+    public Vector2 statusWithPicture, statusAlone;
 
     public override void Show(object? data)
     {
@@ -21,9 +26,14 @@ public class NotificationPopup : MonoFrame
         base.Dismiss();
     }
 
-    public void UpdateUI(string title, string status)
+    public void UpdateUI(string title, string status) => UpdateUI(title, status, null);
+
+    public void UpdateUI(string title, string status, Sprite? sprite)
     {
         this.title.Value = title;
         this.status.Value = status;
+        picture.Sprite = sprite;
+        picture.Transform.Parent!.GameObject.SetActive(sprite != null);
+        this.status.AnchoredPosition = sprite != null ? statusWithPicture : statusAlone;
     }
 }

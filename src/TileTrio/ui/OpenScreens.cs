@@ -20,6 +20,8 @@ public static class OpenScreens
         ["settings"] = static () => StackUI.Instance.Show<SettingUI>(null, false, true),
         ["daily"] = static () => StackUI.Instance.Show<Progress.DailyRewardPanel>(null, false, true),
         ["wheel"] = static () => StackUI.Instance.Show<Progress.SpinerController>(null, false, true),
+        ["privacy"] = static () => Links.Privacy(),
+        ["consent"] = static () => StackUI.Instance.Show<GDPRPopup>(null, false, true),
         // As if the star bank were full, without touching the stored bank.
         ["chest"] = static () => StackUI.Instance.Show<Progress.RewardPopup>(Progress.RewardPopup.KeepStarBank, false, true),
         // Through the sign-in, as the leaderboard buttons go.
@@ -36,6 +38,13 @@ public static class OpenScreens
 
     /// <summary>The known names, in a stable order, for the usage and error lines.</summary>
     public static string Names => string.Join(", ", Screens.Keys.Order(StringComparer.Ordinal));
+
+    /// <summary>Opens the named screen now (over whatever is open).</summary>
+    public static void Open(string name)
+    {
+        if (!Screens.TryGetValue(name, out var open)) throw new ArgumentException("No screen opens as " + name, nameof(name));
+        open();
+    }
 
     /// <summary>Opens the named screen on the frame after the first level has loaded.</summary>
     public static void OpenWhenPlaying(string name)

@@ -15,9 +15,6 @@ namespace TileTrio.UI;
 /// </summary>
 public class PauseUI : MonoFrame
 {
-    /// <summary>Publisher configuration: the privacy policy page.</summary>
-    public const string PrivacyLink = "https://example.com/tiletrio/privacy";
-
     public Transform main = null!;
     public Image bg = null!;
     public float timeMove = 0.5f;
@@ -34,6 +31,9 @@ public class PauseUI : MonoFrame
     public const float RowY = -60f;
 
     bool closing;
+
+    /// <summary>The screen is sliding out: nothing on it takes a press any more, the level list's entries included.</summary>
+    public bool Closing => closing;
 
     public override void Show(object? data)
     {
@@ -107,7 +107,7 @@ public class PauseUI : MonoFrame
 
     public void Rate()
     {
-        if (!closing) Settings.Rate();
+        if (!closing) Links.Rate();
     }
 
     public void Leaderboard()
@@ -117,6 +117,6 @@ public class PauseUI : MonoFrame
 
     public void OpenLink()
     {
-        if (!closing) Application.OpenURL(PrivacyLink);
+        if (!closing) Links.Privacy();
     }
 }

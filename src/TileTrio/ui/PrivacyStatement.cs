@@ -16,7 +16,6 @@ public sealed class PrivacyStatement : Component
     public GameObject? popup;
     public Text? contentUI;
     public TextKey content = TextKey.PrivacyText;
-    public string link = PauseUI.PrivacyLink;
 
     public static bool Accepted => IPlayerPrefs.GetInt(Key, 0) == 1;
 
@@ -31,7 +30,8 @@ public sealed class PrivacyStatement : Component
         contentUI.Value = Texts.Get(content);
     }
 
-    public void OpenLink() => Application.OpenURL(link);
+    /// <summary>The statement itself, which ships with the game (its web page, when configured, opens from there).</summary>
+    public void OpenLink() => Links.Privacy();
 
     public void Accept()
     {

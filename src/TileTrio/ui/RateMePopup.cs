@@ -6,7 +6,7 @@ using GameController = TileTrio.Game.Game;
 
 namespace TileTrio.UI;
 
-/// <summary>Asks for a rating of the game: rating opens the store page for good; closing waits a day before asking again.</summary>
+/// <summary>Asks for a rating of the game: rating opens the store page (or thanks the player) for good; closing waits a day before asking again.</summary>
 public class RateMePopup : MonoFrame
 {
     public const int RatedResult = 5;
@@ -15,9 +15,10 @@ public class RateMePopup : MonoFrame
     public void Rate()
     {
         Settings.Rated = true;
-        Application.OpenURL(Settings.STORE_PAGE + Settings.PACKAGE_ID);
         LogRateUs(RatedResult);
+        // Closed first, so that a message the link shows lies on top.
         base.OnCloseButtonClicked();
+        Links.Rate();
     }
 
     public void OnClose()

@@ -8,6 +8,7 @@ namespace TileTrio.UI;
 /// <summary>
 /// The revive after a watched video: the tray may hold two tiles more while one hint (two when the
 /// tray is still crowded a second later) takes tiles in, then the limit is back and play resumes.
+/// The hints take the tiles of their face that leave a winnable position, when some do (<see cref="ReviveHints"/>).
 /// </summary>
 public static class ReviveSequence
 {
@@ -19,9 +20,10 @@ public static class ReviveSequence
     {
         var data = play.GameData;
         data.CountLimit = RaisedLimit;
-        play.Hint();
+        var hints = new ReviveHints();
+        play.Hint(hints.Choose(data, secondFollows: true));
         yield return new WaitForSeconds(SecondHintWait);
-        if (data.squares.Count > SecondHintAbove) play.Hint();
+        if (data.squares.Count > SecondHintAbove) play.Hint(hints.Choose(data, secondFollows: false));
         data.CountLimit = GameData.DefaultCountLimit;
         GameManager.SetState(GameState.Playing);
         // A hint that emptied the board while the level stood lost has ended no level yet.

@@ -21,6 +21,8 @@ public sealed class RewardedCard : AdCard
     {
         buttonSkip.SetActive(!over);
         buttonCollect.SetActive(over);
+        // Enter collects once the reward is earned, never skips it before.
+        mainButton = over ? buttonCollect.GetComponent<RippleButton>() : null;
     }
 
     protected override void Report()

@@ -54,6 +54,7 @@ public class RippleButton : Component, IPointerDownHandler, IPointerUpHandler, I
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        HideTooltip();
         if (!interactable) return;
         StopCoroutine(zoom);
         zoom = StartCoroutine(Grow());
@@ -81,6 +82,7 @@ public class RippleButton : Component, IPointerDownHandler, IPointerUpHandler, I
     public bool Press()
     {
         if (!IsInteractable || (invokeOnce && invoked)) return false;
+        HideTooltip();
         StopCoroutine(zoom);
         zoom = StartCoroutine(Pulse());
         Click();
@@ -91,13 +93,19 @@ public class RippleButton : Component, IPointerDownHandler, IPointerUpHandler, I
     {
         hovered = true;
         if (zoom is null && IsStarted) Transform.LocalScale = Rest;
-        if (TooltipText() is { } text) Tooltip.Instance?.Show(text, Top, Tooltip.HoverTime, null);
+        if (TooltipText() is { } text) Tooltip.Instance?.Show(text, Edge(1f), Edge(0f), Tooltip.HoverTime, null);
     }
 
     public void OnPointerExit(PointerEventData eventData)
     {
         hovered = false;
         if (zoom is null && IsStarted) Transform.LocalScale = Rest;
+        HideTooltip();
+    }
+
+    /// <summary>A press or the pointer leaving ends the hover bubble; it comes back only with the next hover.</summary>
+    void HideTooltip()
+    {
         if (tooltipKey != null) Tooltip.Instance?.Reset(null);
     }
 
@@ -109,8 +117,8 @@ public class RippleButton : Component, IPointerDownHandler, IPointerUpHandler, I
         return shortcut is null ? name : name + " (" + shortcut + ")";
     }
 
-    /// <summary>Where a bubble points: the middle of the button's top edge.</summary>
-    Vector3 Top => GetComponent<UIElement>()?.TransformRectPoint(new Vector2(0.5f, 1f)) ?? Transform.Position;
+    /// <summary>Where a bubble points: the middle of the button's top edge (1), or of its bottom edge (0) when it opens below.</summary>
+    Vector3 Edge(float y) => GetComponent<UIElement>()?.TransformRectPoint(new Vector2(0.5f, y)) ?? Transform.Position;
 
     Vector3 Rest => hovered ? baseScale * hoverScale : baseScale;
 

@@ -1,3 +1,4 @@
+using TileTrio.Content;
 using TileTrio.Game;
 using TileTrio.Progress;
 using GameController = TileTrio.Game.Game;
@@ -6,7 +7,8 @@ namespace TileTrio.UI;
 
 /// <summary>
 /// The shuffle booster: spends a shuffle first and then shuffles; with none left it offers a rewarded
-/// video that shuffles once. It asks neither the game state nor whether shuffling would help.
+/// video that shuffles once. A board whose tiles all show one face cannot change: the press costs
+/// nothing, offers no video and says so. It does not ask the game state.
 /// </summary>
 public class ShuffleButton : BoosterButton
 {
@@ -26,6 +28,12 @@ public class ShuffleButton : BoosterButton
     public override void OnClick()
     {
         RewardedEvents.Booster("shuffle");
+        if (!GameController.Instance.SubGame.GameData.CanShuffle)
+        {
+            StackUI.Instance.Show<YesNoPopup>(out var popup, null);
+            popup?.SetContent(Texts.Get(TextKey.Ok), null, Texts.Get(TextKey.NothingToShuffle), null, null);
+            return;
+        }
         if (Settings.SpendShuffle(1))
         {
             GameController.Instance.SubGame.Shuffle();

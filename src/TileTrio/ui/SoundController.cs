@@ -12,6 +12,12 @@ public class SoundController : Component
 {
     public const string SFX_KEY = "sfxmode";
     public const string SOUND_KEY = "soundmode";
+    /// <summary>The channels' volumes, in whole per cent; full on a fresh install.</summary>
+    public const string MUSIC_VOLUME_KEY = "musicvolume";
+    public const string SFX_VOLUME_KEY = "sfxvolume";
+
+    /// <summary>The volume a clip was started at, before the player's music volume scales it.</summary>
+    float musicBase = 1f, sfxBase = 1f;
 
     /// <summary>The music channel; made on this object's first wake when the scene gave none.</summary>
     public AudioSource music = null!;
@@ -59,23 +65,49 @@ public class SoundController : Component
         }
     }
 
+    /// <summary>The player's music volume, 0 to 1 (kept in whole per cent); it scales every music clip. Writing stores it and the channel follows.</summary>
+    public static float MusicVolume
+    {
+        get => Percent(MUSIC_VOLUME_KEY);
+        set
+        {
+            IPlayerPrefs.SetInt(MUSIC_VOLUME_KEY, ToPercent(value));
+            EventDispatcher.Instance.Dispatch(EventKey.SOUND_CHANGE, SoundEnable);
+        }
+    }
+
+    /// <summary>The player's effects volume, 0 to 1 (kept in whole per cent). Writing stores it and the channel follows.</summary>
+    public static float SfxVolume
+    {
+        get => Percent(SFX_VOLUME_KEY);
+        set
+        {
+            IPlayerPrefs.SetInt(SFX_VOLUME_KEY, ToPercent(value));
+            EventDispatcher.Instance.Dispatch(EventKey.SFX_CHANGE, SfxEnable);
+        }
+    }
+
+    static float Percent(string key) => Math.Clamp(IPlayerPrefs.GetInt(key, 100), 0, 100) / 100f;
+
+    static int ToPercent(float value) => float.IsFinite(value) ? (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 100f) : 100;
+
     protected override void Awake()
     {
         music ??= Channel("Music", loop: true);
         sfx ??= Channel("Sfx", loop: false);
-        ApplyMutes();
+        ApplyChannels();
     }
 
     protected override void OnEnable()
     {
-        EventDispatcher.Instance.AddListener(EventKey.SFX_CHANGE, ApplyMutes);
-        EventDispatcher.Instance.AddListener(EventKey.SOUND_CHANGE, ApplyMutes);
+        EventDispatcher.Instance.AddListener(EventKey.SFX_CHANGE, ApplyChannels);
+        EventDispatcher.Instance.AddListener(EventKey.SOUND_CHANGE, ApplyChannels);
     }
 
     protected override void OnDisable()
     {
-        EventDispatcher.Instance.RemoveListener(EventKey.SFX_CHANGE, ApplyMutes);
-        EventDispatcher.Instance.RemoveListener(EventKey.SOUND_CHANGE, ApplyMutes);
+        EventDispatcher.Instance.RemoveListener(EventKey.SFX_CHANGE, ApplyChannels);
+        EventDispatcher.Instance.RemoveListener(EventKey.SOUND_CHANGE, ApplyChannels);
     }
 
     /// <summary>The effects channel plays the clip once, at that volume scale, over whatever it is playing.</summary>
@@ -85,19 +117,30 @@ public class SoundController : Component
     public void PlayMusicClip(AudioClip? clip, float volume)
     {
         music.Clip = clip;
-        music.Volume = volume;
+        musicBase = volume;
+        music.Volume = volume * MusicVolume;
         music.Play();
     }
 
-    public void SetMusicVolume(float v) => music.Volume = v;
+    public void SetMusicVolume(float v)
+    {
+        musicBase = v;
+        music.Volume = v * MusicVolume;
+    }
 
-    public void SetSfxVolume(float v) => sfx.Volume = v;
+    public void SetSfxVolume(float v)
+    {
+        sfxBase = v;
+        sfx.Volume = v * SfxVolume;
+    }
 
-    /// <summary>Mutes each channel exactly when its stored switch is off.</summary>
-    void ApplyMutes()
+    /// <summary>Mutes each channel exactly when its stored switch is off, and sets it to the player's volume.</summary>
+    void ApplyChannels()
     {
         music.Mute = !SoundEnable;
         sfx.Mute = !SfxEnable;
+        music.Volume = musicBase * MusicVolume;
+        sfx.Volume = sfxBase * SfxVolume;
     }
 
     AudioSource Channel(string name, bool loop)

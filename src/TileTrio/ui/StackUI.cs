@@ -64,6 +64,8 @@ public class StackUI : Component, IFrameListener
     /// <summary>Shows an existing frame on top of the stack.</summary>
     public void Show(IFrame frame, object? data, bool dismissCurrent = false, bool pauseCurrent = true)
     {
+        // A bubble belongs to what lay under the pointer; the new frame covers that.
+        Tooltip.Instance?.Reset(null);
         var current = Current;
         if (dismissCurrent && current != null)
         {

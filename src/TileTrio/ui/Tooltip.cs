@@ -9,7 +9,8 @@ namespace TileTrio.UI;
 /// A speech bubble over a point of the screen for a while. It sits on the canvas itself (anchored at
 /// the centre), so its anchored position is measured from the canvas centre; a bubble that would stick
 /// out left or right moves back in by exactly the overhang, its pointer staying over the target. A
-/// bubble that would leave the top opens below the target instead.
+/// bubble that would leave the top opens below the target's lower edge instead, its arrow pointing up
+/// at it, so it never covers what it points at.
 /// </summary>
 public class Tooltip : Component
 {
@@ -17,6 +18,8 @@ public class Tooltip : Component
     public const float HoverTime = 3f;
     /// <summary>Room kept around the text inside the bubble, in canvas units.</summary>
     const float Padding = 36f;
+    public const string DownArrow = "▼";
+    public const string UpArrow = "▲";
 
     public delegate void Complete();
 
@@ -24,7 +27,7 @@ public class Tooltip : Component
     public UIElement tooltip = null!;
     public Text content = null!;
     /// <summary>The arrow under the bubble that points at the target.</summary>
-    public UIElement point = null!;
+    public Text point = null!;
 
     Sequence? running;
 
@@ -53,10 +56,16 @@ public class Tooltip : Component
     protected override void OnDisable() => EventDispatcher.Instance.RemoveListener(EventKey.MANAGER_WIN, Reset);
 
     /// <summary>Shows the text at a world point for some seconds; ignored while a bubble is up.</summary>
-    public void Show(string text, Vector3 target, float time, Complete? complete)
+    public void Show(string text, Vector3 target, float time, Complete? complete) => Show(text, target, target, time, complete);
+
+    /// <summary>
+    /// Shows the text over a target's upper edge (top), or under its lower edge (bottom) when there is
+    /// no room above, for some seconds; ignored while a bubble is up.
+    /// </summary>
+    public void Show(string text, Vector3 top, Vector3 bottom, float time, Complete? complete)
     {
-        if (tooltip.GameObject.ActiveSelf || !IsLive) return;
-        running = StartCoroutine(Run(text, target, time, complete));
+        if (running != null || tooltip.GameObject.ActiveSelf || !IsLive) return;
+        running = StartCoroutine(Run(text, top, bottom, time, complete));
     }
 
     /// <summary>Stops the bubble's sequence and hides it.</summary>
@@ -68,16 +77,17 @@ public class Tooltip : Component
         point.GameObject.SetActive(false);
     }
 
-    IEnumerator Run(string text, Vector3 target, float time, Complete? complete)
+    IEnumerator Run(string text, Vector3 top, Vector3 bottom, float time, Complete? complete)
     {
         content.Value = text;
-        point.GameObject.SetActive(true);
-        tooltip.GameObject.SetActive(true);
-        Transform.Position = target;
+        Transform.Position = top;
         yield return WaitForEndOfFrame.Instance;
         FitToText();
         yield return WaitForEndOfFrame.Instance;
-        KeepOnScreen(target);
+        KeepOnScreen(top, bottom);
+        // Shown only once placed, so it never flashes where it does not belong.
+        point.GameObject.SetActive(true);
+        tooltip.GameObject.SetActive(true);
         yield return new WaitForSeconds(time);
         tooltip.GameObject.SetActive(false);
         point.GameObject.SetActive(false);
@@ -93,30 +103,31 @@ public class Tooltip : Component
         content.SizeDelta = new Vector2(size.X + Padding, size.Y + Padding / 2f);
     }
 
-    void KeepOnScreen(Vector3 target)
+    void KeepOnScreen(Vector3 top, Vector3 bottom)
     {
         var canvas = content.Canvas;
         if (canvas is null) return;
         var area = canvas.Size;
+        bool below = Element.AnchoredPosition.Y + point.Size.Y + tooltip.Size.Y > area.Y / 2f;
+        var target = below ? bottom : top;
+        Transform.Position = target;
         float over = tooltipRight.X - area.X / 2f;
         float under = tooltipLeft.X + area.X / 2f;
         var e = Element;
         if (over > 0f) e.AnchoredPosition -= new Vector2(over, 0f);
         else if (under < 0f) e.AnchoredPosition += new Vector2(MathF.Abs(under), 0f);
-        Flip(area);
+        Place(below);
         var p = point.Transform.Position;
         point.Transform.Position = new Vector3(target.X, p.Y, p.Z);
     }
 
-    /// <summary>Above the target when it fits under the top edge, else below it, the arrow turned to match.</summary>
-    void Flip(Vector2 area)
+    /// <summary>The bubble above the point, or below it, the arrow between them pointing at the point.</summary>
+    void Place(bool below)
     {
         float gap = point.Size.Y;
-        float top = Element.AnchoredPosition.Y + gap + tooltip.Size.Y;
-        bool below = top > area.Y / 2f;
         float side = below ? -1f : 1f;
         tooltip.AnchoredPosition = new Vector2(0f, side * (gap + tooltip.Size.Y / 2f));
         point.AnchoredPosition = new Vector2(point.AnchoredPosition.X, side * gap / 2f);
-        point.Transform.LocalEulerAngles = new Vector3(0f, 0f, below ? 180f : 0f);
+        point.Value = below ? UpArrow : DownArrow;
     }
 }

@@ -1,6 +1,5 @@
 using TileTrio.Content;
 using TileTrio.Game;
-using Xunit.Abstractions;
 
 namespace TileTrio.Tests.Content;
 

@@ -2,20 +2,43 @@ using System.Numerics;
 using TileTrio.Content;
 using TileTrio.Desktop;
 using TileTrio.Engine;
+using TileTrio.Progress;
 using TileTrio.UI;
 
 namespace TileTrio.Tests.Content;
 
 public sealed class TextTableTests : WorldFixture
 {
-    /// <summary>Pixels per canvas unit in a 540 x 960 window (the 1080 x 1920 layout at half size).</summary>
-    const float UnitPixels = 0.5f;
-
     /// <summary>Texts that code puts into a label of a template, with the template's path and the label's object name.</summary>
     static readonly (TextKey Key, string Template, string Label)[] SetInCode =
     {
         (TextKey.NotLoaded, "YesNoPopup/YesNoPopup", "Title"),
-        (TextKey.CoinsFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
+        (TextKey.NothingToShuffle, "YesNoPopup/YesNoPopup", "Title"),
+        (TextKey.ShuffleOneFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
+        (TextKey.ShuffleManyFormat, "DailyRewardPanel/DailyRewardItem", "Description"),
+        (TextKey.WheelWon, "NotificationPopup/NotificationPopup", "Title"),
+        (TextKey.ShuffleManyFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.HintOneFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.HintManyFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.UndoOneFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.UndoManyFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.LinkFailedTitle, "NotificationPopup/NotificationPopup", "Title"),
+        (TextKey.LinkFailedFormat, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.RateThanksTitle, "NotificationPopup/NotificationPopup", "Title"),
+        (TextKey.RateThanks, "NotificationPopup/NotificationPopup", "Status"),
+        (TextKey.HouseWheelSpinBody, "RewardedCard/RewardedCard", "Body"),
+        (TextKey.WheelTitle, "WinUI/WinUI", "Headline"),
+        (TextKey.DailyTitle, "WinUI/WinUI", "Headline"),
+        (TextKey.WinnableLabel, "WinUI/WinUI", "Headline"),
+        (TextKey.HouseWheelBody, "WinUI/WinUI", "Body"),
+        (TextKey.HouseDailyBody, "WinUI/WinUI", "Body"),
+        (TextKey.HouseWinnableBody, "WinUI/WinUI", "Body"),
+        (TextKey.HouseNativeAction, "WinUI/WinUI", "CallToActionText"),
+        (TextKey.PrivacyPart1, "PrivacyPolicyUI/PrivacyParagraphCell", "Text"),
+        (TextKey.PrivacyPart2, "PrivacyPolicyUI/PrivacyParagraphCell", "Text"),
+        (TextKey.PrivacyPart3, "PrivacyPolicyUI/PrivacyParagraphCell", "Text"),
+        (TextKey.PrivacyPart4, "PrivacyPolicyUI/PrivacyParagraphCell", "Text"),
+        (TextKey.PrivacyPart5, "PrivacyPolicyUI/PrivacyParagraphCell", "Text"),
         (TextKey.HouseHintTitle, "InterstitialCard/InterstitialCard", "Title"),
         (TextKey.HouseHintBody, "InterstitialCard/InterstitialCard", "Body"),
         (TextKey.HouseShuffleTitle, "InterstitialCard/InterstitialCard", "Title"),
@@ -53,21 +76,58 @@ public sealed class TextTableTests : WorldFixture
         }
     }
 
-    [Fact]
-    public void EveryEnglishText_FitsItsLabel_At540x960()
+    /// <summary>
+    /// The smallest text a player must be able to read, in pixels of the window; in the smallest window
+    /// (360 px high, where a panel already fills the height) a little less.
+    /// </summary>
+    static float ReadablePixels(int height) => height < 400 ? 10f : 12f;
+
+    /// <summary>
+    /// The native-ad strip of the win screen is a one-line strip of an ad's small print, sized to the
+    /// strip of a standard native ad: its texts must fit, and are held to a lower floor.
+    /// </summary>
+    const string SmallPrint = "/NativeAds/";
+    const float SmallPrintPixels = 6f;
+
+    /// <summary>The window sizes the interface is laid out for: the smallest, phones, desktops, and a very wide, very low one.</summary>
+    public static TheoryData<int, int, Language> SizesAndLanguages()
+    {
+        var data = new TheoryData<int, int, Language>();
+        foreach (var (w, h) in new[] { (360, 360), (540, 960), (800, 600), (1280, 720), (1920, 1080), (1920, 400), (2560, 1440) })
+            foreach (var language in Enum.GetValues<Language>())
+                data.Add(w, h, language);
+        return data;
+    }
+
+    /// <summary>
+    /// Every text of every screen template (and of the play display) in the label that shows it, as the
+    /// window draws it: at the label's size in pixels after the canvas and the panel fits, measured with
+    /// the shipped fonts and broken as the renderer breaks lines. Each must fit its label and be drawn
+    /// at a readable size.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SizesAndLanguages))]
+    public void EveryText_FitsItsLabel_AndIsReadable(int width, int height, Language language)
     {
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
         var measurer = new FontTextMeasurer(fonts);
-        Screen.SetSize(540, 960);
-        Texts.Language = Language.English;
+        Text.Measurer = measurer;
+        Screen.SetSize(width, height);
+        Texts.Language = language;
+        new GameObject("Main Camera").AddComponent<Camera>();
         var canvas = UiLayout.Build();
         var labels = new List<(TextKey, Text)>();
         // A bubble (hover or dead-end warning) is sized to its text, so a text shown only there always fits.
         var tips = new HashSet<TextKey> { TextKey.DeadEndUndo };
         Collect(canvas, labels, tips);
+        var stack = canvas.GetChild(2);
         foreach (string path in Templates.Registry.Paths.ToArray())
         {
-            var screen = Templates.Instantiate(path, canvas)!;
+            // A daily reward card is shown in its panel, at the panel's scale.
+            var parent = path == DailyRewardPanelTemplate.CardPath ? DailyPanel(stack) : stack;
+            var screen = Templates.Instantiate(path, parent)!;
+            // Fitted to the window as they are when shown.
+            foreach (var fit in screen.Components.OfType<PanelFit>()) fit.Fit();
             Collect(screen.Transform, labels, tips);
             foreach (var (key, name, label) in SetInCode)
                 if (path == name) labels.Add((key, Find(screen.Transform, label)));
@@ -75,17 +135,26 @@ public sealed class TextTableTests : WorldFixture
 
         var unplaced = Enum.GetValues<TextKey>().Where(k => labels.All(l => l.Item1 != k) && !tips.Contains(k)).ToArray();
         Assert.True(unplaced.Length == 0, "texts shown in no label: " + string.Join(", ", unplaced));
+        var unit = canvas.GameObject.GetComponent<Canvas>()!;
         var misfits = new List<string>();
         foreach (var (key, label) in labels)
         {
-            string text = Texts.Get(Language.English, key).Replace("{0}", LongArgument, StringComparison.Ordinal);
-            float size = (label.BestFit ? label.MinFontSize : label.FontSize) * UnitPixels;
-            var box = label.Size * UnitPixels;
+            string text = Texts.Get(language, key).Replace("{0}", LongArgument, StringComparison.Ordinal);
+            label.Value = text;
+            float pixels = unit.ScaleFactor;
+            for (var t = label.Transform; t != canvas; t = t.Parent!) pixels *= MathF.Abs(t.LocalScale.X);
+            label.UnitPixels = pixels;
+            float size = label.ResolvedFontSize * pixels;
+            var box = label.Size * pixels;
             var needed = measurer.Measure(text, size, label.Bold, label.Wrap ? box.X : 0f);
+            string where = $"{key} \"{text}\" in {PathOf(label.Transform)}";
             if (needed.X > box.X + 0.5f || needed.Y > box.Y + 0.5f)
-                misfits.Add($"{key} \"{text}\" needs {needed.X:0}x{needed.Y:0} px in {label.GameObject.Name} of {box.X:0}x{box.Y:0}");
+                misfits.Add($"{where}: needs {needed.X:0}x{needed.Y:0} px of {box.X:0}x{box.Y:0}");
+            float floor = PathOf(label.Transform).Contains(SmallPrint, StringComparison.Ordinal) ? SmallPrintPixels : ReadablePixels(height);
+            if (MathF.Round(size) < floor)
+                misfits.Add($"{where}: drawn at {size:0.0} px");
         }
-        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+        Assert.True(misfits.Count == 0, $"{misfits.Count} at {width}x{height} in {language}:\n" + string.Join("\n", misfits));
     }
 
     [Fact]
@@ -107,6 +176,23 @@ public sealed class TextTableTests : WorldFixture
         if (node.GameObject.GetComponent<LocalizedText>() is { } localized) labels.Add((localized.key, localized.Label));
         if (node.GameObject.GetComponent<RippleButton>() is { tooltipKey: { } tip }) tips.Add(tip);
         foreach (var child in node.Children) Collect(child, labels, tips);
+    }
+
+    /// <summary>The daily reward panel's own panel, made (and fitted) when not yet there.</summary>
+    static Transform DailyPanel(Transform stack)
+    {
+        var root = stack.Children.FirstOrDefault(c => c.GameObject.GetComponent<DailyRewardPanel>() != null)?.GameObject
+            ?? Templates.Instantiate(nameof(DailyRewardPanel) + "/" + nameof(DailyRewardPanel), stack)!;
+        var fit = root.GetComponent<PanelFit>()!;
+        fit.Fit();
+        return fit.panel.Transform;
+    }
+
+    static string PathOf(Transform node)
+    {
+        string path = node.GameObject.Name;
+        for (var t = node.Parent; t?.Parent != null; t = t.Parent) path = t.GameObject.Name + "/" + path;
+        return path;
     }
 
     static Text Find(Transform node, string name)

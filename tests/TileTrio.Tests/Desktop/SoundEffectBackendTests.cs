@@ -10,7 +10,7 @@ public sealed class SoundEffectBackendTests : WorldFixture
     [DllImport("libc", EntryPoint = "setenv")]
     static extern int SetEnv(string name, string value, int overwrite);
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("not a wave file at all", true)]
     [InlineData("not a wave file at all", false)]
     [InlineData("RIFF\u0010\0\0\0WAVEfmt ", true)]
@@ -26,13 +26,13 @@ public sealed class SoundEffectBackendTests : WorldFixture
         Assert.Equal(0, backend.Play(clip, 1f, false));
 
         var warnings = World.Log.Lines.Where(l => l.StartsWith("Warning", StringComparison.Ordinal)).ToList();
-        Skip.If(warnings.Any(w => w.Contains("Audio unavailable", StringComparison.Ordinal)), "no audio device to load sounds on");
+        Assert.SkipWhen(warnings.Any(w => w.Contains("Audio unavailable", StringComparison.Ordinal)), "no audio device to load sounds on");
         Assert.Single(warnings);
         Assert.Contains("Sound not loaded", warnings[0]);
         Assert.Contains("tap.wav", warnings[0]);
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Play_WaveFile_PlaysWhetherLoadedAheadOrOnFirstUse(bool loadedAhead)
@@ -44,7 +44,7 @@ public sealed class SoundEffectBackendTests : WorldFixture
 
         int voice = backend.Play(new AudioClip("tick"), 1f, loop: true);
 
-        Skip.If(World.Log.Lines.Any(l => l.Contains("Audio unavailable", StringComparison.Ordinal)), "no audio device to play sounds on");
+        Assert.SkipWhen(World.Log.Lines.Any(l => l.Contains("Audio unavailable", StringComparison.Ordinal)), "no audio device to play sounds on");
         Assert.NotEqual(0, voice);
         Assert.True(backend.IsPlaying(voice));
         Assert.DoesNotContain(World.Log.Lines, l => l.StartsWith("Warning", StringComparison.Ordinal));

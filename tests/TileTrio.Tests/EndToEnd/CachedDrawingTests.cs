@@ -11,7 +11,7 @@ public sealed class CachedDrawingTests
 {
     internal static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
 
-    [SkippableFact]
+    [Fact]
     public Task CachedAndDirectDrawing_GiveTheSamePicture_Portrait() => AssertSamePicture(540, 960);
 
     /// <summary>
@@ -31,7 +31,7 @@ public sealed class CachedDrawingTests
     /// </summary>
     internal static async Task AssertSamePicture(int width, int height, string seconds = "2", params string[] extra)
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
 
         var shots = await Task.WhenAll(
             OnAThreadOfItsOwn(() => Screenshot("direct", width, height, seconds, extra)),

@@ -6,10 +6,10 @@ namespace TileTrio.Tests.EndToEnd;
 /// </summary>
 public sealed class CachedDrawingTimeTests
 {
-    [SkippableFact]
+    [Fact]
     public async Task LevelTime_IsTheSameWhateverIsDrawn()
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
 
         var both = await Task.WhenAll(
             CachedDrawingTests.OnAThreadOfItsOwn(() => CachedDrawingTests.Play("direct")),

@@ -5,10 +5,10 @@ namespace TileTrio.Tests.EndToEnd;
 /// <summary>The host's very first frame, as the window shows it; reported as skipped where xvfb-run is not installed.</summary>
 public sealed class FirstFrameTests
 {
-    [SkippableFact]
+    [Fact]
     public void FirstFrame_FillsTheWholeWindow()
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
         using var dir = new TempDirectory();
         string shot = dir.File("first.png");
 

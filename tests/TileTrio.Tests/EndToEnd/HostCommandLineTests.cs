@@ -90,6 +90,33 @@ public sealed class HostCommandLineTests
         Assert.True(tiles > 0, "the saved board holds no tile: " + board);
     }
 
+    /// <summary>The first start takes the system's language and stores it; a later start under another locale keeps it; --lang still overrides.</summary>
+    [Fact]
+    public void TheFirstStart_TakesTheLanguageOfTheLocale_AndTheStoredChoiceWinsAfterIt()
+    {
+        using var dir = new TempDirectory();
+        string? Stored()
+        {
+            using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File("prefs.json")));
+            return prefs.RootElement.GetProperty("LANGUAGE").GetProperty("s").GetString();
+        }
+        HostProcess.Result Start(string lang, params string[] more) => HostProcess.Run(
+            ["--headless", "--exit-after", "1", "--seed", "3", "--data-dir", dir.Path, .. more], underXvfb: false, Timeout,
+            environment: new Dictionary<string, string?> { ["LANG"] = lang, ["LANGUAGE"] = null, ["LC_ALL"] = null, ["LC_MESSAGES"] = null });
+
+        var first = Start("en_US.UTF-8");
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.Equal("en", Stored());
+
+        var second = Start("zh_CN.UTF-8");
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Equal("en", Stored());
+
+        var chosen = Start("en_US.UTF-8", "--lang", "zh");
+        Assert.True(chosen.ExitCode == 0, chosen.ToString());
+        Assert.Equal("zh", Stored());
+    }
+
     [Theory]
     [InlineData("unknown flag", new[] { "--bogus" }, "unknown option --bogus")]
     [InlineData("missing value", new[] { "--seed" }, "--seed needs a value")]
@@ -98,7 +125,7 @@ public sealed class HostCommandLineTests
     [InlineData("tour without the built-in player", new[] { "--tour" }, "--tour needs --autoplay or --headless")]
     [InlineData("unknown language", new[] { "--lang", "fr" }, "bad value for --lang")]
     [InlineData("unknown player", new[] { "--player", "random" }, "bad value for --player")]
-    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: chest, daily, interstitial, leaderboard, levels, lose, pause, rewarded, settings, wheel, win)")]
+    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: chest, consent, daily, interstitial, leaderboard, levels, lose, pause, privacy, rewarded, settings, wheel, win)")]
     [InlineData("unknown key", new[] { "--keys", "1:Q" }, "bad value for --keys")]
     [InlineData("key without time", new[] { "--keys", "H" }, "bad value for --keys")]
     [InlineData("no levels", new[] { "--headless", "--levels", "0" }, "bad value for --levels")]
@@ -120,8 +147,19 @@ public sealed class HostCommandLineTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.StartsWith("Usage: TileTrio.Desktop", run.Output[0]);
-        foreach (var flag in (string[])["--data-dir", "--seed", "--size", "--screenshot", "--exit-after", "--autoplay", "--headless", "--levels", "--lang", "--help"])
+        foreach (var flag in (string[])["--data-dir", "--seed", "--size", "--screenshot", "--exit-after", "--autoplay", "--headless", "--levels", "--lang", "--version", "--help"])
             Assert.Contains(run.Output, l => l.TrimStart().StartsWith(flag, StringComparison.Ordinal));
+        Assert.Contains(run.Output, l => l.Contains("--seed=7", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Version_PrintsTheBuildsVersionAndExitsWithZero()
+    {
+        var run = HostProcess.Run(["--version"], underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(["TileTrio " + TileTrio.Content.GameVersion.Text], run.Output);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", TileTrio.Content.GameVersion.Text);
     }
 
     [Theory]

@@ -114,7 +114,7 @@ public sealed class HostHardeningTests
         Assert.Equal(["tiletrio.lock"], dir.FileNames());
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("a full filesystem")]
     [InlineData("a write that fails")]
     public void WritesFailing_PlaysOnAndExitsWithOneAndOneLine(string how)
@@ -128,7 +128,7 @@ public sealed class HostHardeningTests
             if (how == "a full filesystem")
             {
                 mounted = Mount(data);
-                Skip.IfNot(mounted, "no small filesystem can be made here (needs root and tmpfs)");
+                Assert.SkipUnless(mounted, "no small filesystem can be made here (needs root and tmpfs)");
                 using var fill = File.Create(Path.Combine(data, "fill"));
                 try { fill.Write(new byte[1 << 20]); }
                 catch (IOException) { }

@@ -75,14 +75,14 @@ static class HostProcess
         return new Result(process.ExitCode, output, errors);
     }
 
-    static string DotnetHost()
+    public static string DotnetHost()
     {
         string? self = Environment.ProcessPath;
         if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
         return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? FindOnPath("dotnet") ?? "dotnet";
     }
 
-    static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

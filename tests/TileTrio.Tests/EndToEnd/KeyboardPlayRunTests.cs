@@ -9,10 +9,10 @@ namespace TileTrio.Tests.EndToEnd;
 /// </summary>
 public sealed class KeyboardPlayRunTests
 {
-    [SkippableFact]
+    [Fact]
     public void PauseResumeAndEachBooster_ByKey_SpendOneOfEachStock()
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
         using var dir = new TempDirectory();
         File.WriteAllText(dir.File("prefs.json"),
             "{\n  \"CURRENT_LEVEL\": {\"i\": 6},\n  \"LEVEL_MAX\": {\"i\": 6},\n  \"PrivacyStatement\": {\"i\": 1},\n  \"DAILY_SHOWN_DAY\": {\"s\": \"" + DateTime.Now.ToString("yyyy-MM-dd") + "\"}\n}\n");
@@ -37,5 +37,32 @@ public sealed class KeyboardPlayRunTests
         Assert.Contains("revert", presses[2]);
         Assert.Contains("\"ROTATION_BLOCK\": {\"i\": 2}", File.ReadAllText(dir.File("prefs.json")));
         WindowedRun.AssertPicture(shot, 540, 960);
+    }
+
+    /// <summary>
+    /// The first level (twelve tiles) won by the keys alone in a headless run: one arrow shows the focus,
+    /// then each Enter picks the focused tile and the focus goes on to the nearest free one. The run
+    /// prints the level's result line and nothing played it but the keys.
+    /// </summary>
+    [Fact]
+    public void AHeadlessRun_WithKeysOnly_WinsTheFirstLevel()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("prefs.json"),
+            "{\n  \"PrivacyStatement\": {\"i\": 1},\n  \"DAILY_SHOWN_DAY\": {\"s\": \"" + DateTime.Now.ToString("yyyy-MM-dd") + "\"}\n}\n");
+        // Enter closes the first level's how-to card; Right shows the focus; twelve picks.
+        var keys = new List<string> { "1:Enter", "2:Right" };
+        for (int i = 0; i < 12; i++) keys.Add($"{2.5 + 0.5 * i:0.0}:Enter");
+
+        var run = HostProcess.Run(
+            ["--headless", "--seed", "3", "--data-dir", dir.Path, "--ads", "none", "--levels", "1", "--exit-after", "30", "--keys", string.Join(",", keys)],
+            underXvfb: false, WindowedRun.Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var line = Assert.Single(run.Output, l => l.StartsWith("{\"level\":", StringComparison.Ordinal));
+        Assert.StartsWith("{\"level\":0,\"result\":\"win\"", line);
+        Assert.Contains("\"boosters\":{\"hint\":0,\"shuffle\":0,\"revert\":0,\"revive\":0}", line);
+        string log = File.ReadAllText(dir.File("tiletrio.log"));
+        Assert.Contains("Scripted key: Right", log);
     }
 }

@@ -9,10 +9,10 @@ public sealed class MenuTourTests
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
-    [SkippableFact]
+    [Fact]
     public void Tour_ScrollsTheLevelList_PicksALevel_AndTheMusicItSwitchesOnIsHeard()
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
         using var dir = new TempDirectory();
         string recording = dir.File("sound.wav");
         File.WriteAllText(dir.File("alsoft.conf"), $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");

@@ -10,10 +10,10 @@ namespace TileTrio.Tests.EndToEnd;
 /// </summary>
 public sealed class RewardedBoosterRunTests
 {
-    [SkippableFact]
+    [Fact]
     public void EmptyHintStock_WatchedRewardedCard_GrantsTheHint_AndTheFileHoldsTheFlow()
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
         using var dir = new TempDirectory();
         // A level past the first ones, with no hint left in stock.
         File.WriteAllText(dir.File("prefs.json"), "{\n  \"CURRENT_LEVEL\": {\"i\": 6},\n  \"LEVEL_MAX\": {\"i\": 6},\n  \"ROTATION_BLOCK\": {\"i\": 0}\n}\n");

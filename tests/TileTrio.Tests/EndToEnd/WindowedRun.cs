@@ -20,7 +20,7 @@ static class WindowedRun
     /// <summary>The first level autoplayed with OpenAL Soft writing what is heard into a file; the effects on or off.</summary>
     public static void AssertEffectsHeardUnlessSwitchedOff(bool effectsOn)
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
         using var dir = new TempDirectory();
         string recording = dir.File("sound.wav");
         // OpenAL Soft's wave device writes everything the game plays into a file.

@@ -9,10 +9,10 @@ namespace TileTrio.Tests.EndToEnd;
 /// </summary>
 public sealed class WindowedRunTests
 {
-    [SkippableFact]
+    [Fact]
     public void Autoplay_FirstLevel_WinsAndLeavesAScreenshotOfTheWindow()
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
         using var dir = new TempDirectory();
         string shot = dir.File("win.png");
 

@@ -3,6 +3,6 @@ namespace TileTrio.Tests.EndToEnd;
 /// <summary>The windowed sound run with the effects switched off; a class of its own, to run beside the other windowed runs.</summary>
 public sealed class WindowedSilenceTests
 {
-    [SkippableFact]
+    [Fact]
     public void Autoplay_FirstLevel_SwitchedOffItsEffectsAreNotHeard() => WindowedRun.AssertEffectsHeardUnlessSwitchedOff(effectsOn: false);
 }

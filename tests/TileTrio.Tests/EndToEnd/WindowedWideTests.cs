@@ -5,10 +5,10 @@ namespace TileTrio.Tests.EndToEnd;
 /// <summary>The real host in a landscape window on an Xvfb screen; a class of its own, to run beside the other windowed runs.</summary>
 public sealed class WindowedWideTests
 {
-    [SkippableFact]
+    [Fact]
     public void ExitAfter_WideWindow_ExitsWithZeroAndAScreenshotOfThatSize()
     {
-        Skip.If(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
+        Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
         using var dir = new TempDirectory();
         string shot = dir.File("wide.png");
 

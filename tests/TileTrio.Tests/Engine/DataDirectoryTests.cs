@@ -7,22 +7,28 @@ public sealed class DataDirectoryTests
     static Func<string, string?> Env(string? xdg) => name => name == "XDG_DATA_HOME" ? xdg : null;
 
     [Theory]
-    [InlineData("/data/override", "/xdg", true, "/data/override", "the override wins")]
-    [InlineData(null, "/xdg", true, "/xdg/TileTrio", "XDG data home on Linux")]
-    [InlineData(null, "relative/xdg", true, "/home/p/.local/share/TileTrio", "a relative XDG path is ignored")]
-    [InlineData(null, "", true, "/home/p/.local/share/TileTrio", "an empty XDG path is ignored")]
-    [InlineData(null, null, true, "/home/p/.local/share/TileTrio", "the home fallback")]
-    [InlineData("  ", null, true, "/home/p/.local/share/TileTrio", "a blank override is no override")]
-    [InlineData(null, "/xdg", false, "/appdata/TileTrio", "elsewhere the local application data")]
-    public void Choose_PicksTheFirstUsableRoot(string? overrideDir, string? xdg, bool linux, string expected, string what)
+    [InlineData("/data/override", "/xdg", DataPlatform.Linux, "/home/p", "/data/override", "the override wins")]
+    [InlineData(null, "/xdg", DataPlatform.Linux, "/home/p", "/xdg/TileTrio", "XDG data home on Linux")]
+    [InlineData(null, "/xdg/", DataPlatform.Linux, "/home/p", "/xdg/TileTrio", "no doubled separator")]
+    [InlineData(null, "relative/xdg", DataPlatform.Linux, "/home/p", "/home/p/.local/share/TileTrio", "a relative XDG path is ignored")]
+    [InlineData(null, "", DataPlatform.Linux, "/home/p", "/home/p/.local/share/TileTrio", "an empty XDG path is ignored")]
+    [InlineData(null, null, DataPlatform.Linux, "/home/p", "/home/p/.local/share/TileTrio", "the home fallback")]
+    [InlineData("  ", null, DataPlatform.Linux, "/home/p", "/home/p/.local/share/TileTrio", "a blank override is no override")]
+    [InlineData(null, "/xdg", DataPlatform.Windows, @"C:\Users\p", @"C:\Users\p\AppData\Roaming\TileTrio", "Windows: the roaming application data, whatever XDG says")]
+    [InlineData(null, "/xdg", DataPlatform.MacOS, "/Users/p", "/Users/p/Library/Application Support/TileTrio", "macOS: Application Support, whatever XDG says")]
+    public void Choose_FollowsThePlatformsRule(string? overrideDir, string? xdg, DataPlatform platform, string home, string expected, string what)
     {
-        Assert.True(expected == DataDirectory.Choose(overrideDir, Env(xdg), linux, "/home/p", "/appdata"), what);
+        string appData = platform == DataPlatform.Windows ? home + @"\AppData\Roaming" : "/appdata";
+        Assert.True(expected == DataDirectory.Choose(overrideDir, Env(xdg), platform, home, appData), what);
     }
 
-    [Fact]
-    public void Choose_NoHomeAndNoXdg_Throws()
+    [Theory]
+    [InlineData(DataPlatform.Linux, "", "/appdata")]
+    [InlineData(DataPlatform.MacOS, "", "/appdata")]
+    [InlineData(DataPlatform.Windows, @"C:\Users\p", "")]
+    public void Choose_NoRootForThePlatform_Throws(DataPlatform platform, string home, string appData)
     {
-        Assert.Throws<InvalidOperationException>(() => DataDirectory.Choose(null, Env(null), true, "", "/appdata"));
+        Assert.Throws<InvalidOperationException>(() => DataDirectory.Choose(null, Env(null), platform, home, appData));
     }
 
     [Fact]

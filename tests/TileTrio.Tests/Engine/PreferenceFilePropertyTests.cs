@@ -1,5 +1,5 @@
-using System.Text;
 using CsCheck;
+using System.Text;
 using TileTrio.Engine;
 
 namespace TileTrio.Tests.Engine;

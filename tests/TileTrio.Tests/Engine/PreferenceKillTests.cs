@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using TileTrio.Engine;
 using TileTrio.PrefsChild;
-using Xunit.Abstractions;
 
 namespace TileTrio.Tests.Engine;
 

@@ -1,6 +1,5 @@
 using TileTrio.PrefsChild;
 using TileTrio.Tests.Engine;
-using Xunit.Abstractions;
 
 namespace TileTrio.Tests.Game;
 

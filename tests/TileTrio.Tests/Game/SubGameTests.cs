@@ -1,3 +1,4 @@
+using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.Model;
 using TileTrio.Progress;
@@ -90,6 +91,23 @@ public sealed class SubGameTests : SceneFixture
         Step(30);
         Assert.True(Level.time < time);
         Assert.True(Play.timeCount > played);
+    }
+
+    [Fact]
+    public void FocusLost_StopsThePlayClockUntilItComesBack()
+    {
+        Begin(Row(1, 1, 1));
+        float time = Level.time, played = Play.timeCount;
+
+        Runtime.Scene.SetFocus(false);
+        Step(120);
+        Assert.Equal(time, Level.time);
+        Assert.Equal(played, Play.timeCount);
+
+        Runtime.Scene.SetFocus(true);
+        Step(60);
+        Assert.Equal(time - 1f, Level.time, 0.05f);
+        Assert.Equal(played + 1f, Play.timeCount, 0.05f);
     }
 
     [Fact]

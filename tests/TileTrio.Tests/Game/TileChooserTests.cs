@@ -1,5 +1,6 @@
 using TileTrio.Game;
 using TileTrio.Model;
+using TileTrio.Tests.Model;
 
 namespace TileTrio.Tests.Game;
 
@@ -84,11 +85,31 @@ public sealed class TileChooserTests
         Assert.Same(Tile(level, 1, 0, 0), TileChooser.Choose(level));
     }
 
+    /// <summary>
+    /// The choice keeps its working lists between calls. Over random levels of changing sizes and
+    /// layer counts, played a few taps each, every choice matches one made with fresh lists (on a new thread).
+    /// </summary>
     [Fact]
-    public void Choose_SameLevelTwice_GivesTheSameTile()
+    public void Choose_WithListsKeptFromEarlierLevels_MatchesAFreshChoice()
     {
-        var level = Level("B", [["ACB.D", "D.BCA"], ["..E.", "E..."]]);
-
-        Assert.Same(TileChooser.Choose(level), TileChooser.Choose(level));
+        var random = new Random(5);
+        for (int n = 0; n < 300; n++)
+        {
+            var level = n % 3 == 0
+                ? Level("", [["AABBC", "CDDEE", "FF..."], ["ABCD", "E..F"]])
+                : n % 3 == 1 ? SolverBoards.RandomSmall(random) : Level("A", [["BA"]]);
+            for (int taps = 0; taps < 4; taps++)
+            {
+                var kept = TileChooser.Choose(level);
+                Square? fresh = null;
+                var thread = new Thread(() => fresh = TileChooser.Choose(level));
+                thread.Start();
+                thread.Join();
+                Assert.Same(fresh, kept);
+                if (kept is null || level.squares.Count >= level.CountLimit) break;
+                level.Take(new Move(kept));
+                while (level.Reload()) { }
+            }
+        }
     }
 }

@@ -41,6 +41,16 @@ public sealed class BoosterTests
         Assert.True(changed);
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 1, 1 }, new int[0], 0, false, "one face on the board")]
+    [InlineData(new[] { 1, 0, 1 }, new[] { 2, 2 }, 1, false, "another face in the tray only")]
+    [InlineData(new[] { 1, 1, 0 }, new int[0], 2, true, "a second face on the top layer")]
+    [InlineData(new[] { 0, 0, 0 }, new[] { 3 }, 0, false, "no tile on the board")]
+    public void CanShuffle_OnlyWithTwoFacesOnTheBoard(int[] faces, int[] tray, int top, bool expected, string why)
+    {
+        Assert.True(Board(faces, tray, top).CanShuffle == expected, why);
+    }
+
     [Fact]
     public void ShuffleList_SwapsContentsNotObjects()
     {

@@ -10,6 +10,9 @@ public sealed class DailyRewardsTests : WorldFixture
 
     public DailyRewardsTests() => LocalClock.Set(() => Now);
 
+    DateTime ReadFirstDay() =>
+        DateTime.Parse(Prefs.GetString(DailyRewards.FIRST_DAY), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+
     void FirstDayAgo(TimeSpan ago) =>
         Prefs.SetString(DailyRewards.FIRST_DAY, (Now - ago).ToString("O", CultureInfo.InvariantCulture));
 
@@ -66,26 +69,84 @@ public sealed class DailyRewardsTests : WorldFixture
     }
 
     [Fact]
-    public void SixDaysLater_TheRowIsClearedAtFirstUse_AndDayZeroIsActiveAgain()
+    public void OnTheSeventhDay_TheSeventhRewardIsActive_AndCanBeTaken()
     {
-        FirstDayAgo(TimeSpan.FromDays(6));
+        FirstDayAgo(TimeSpan.FromDays(6) + TimeSpan.FromHours(2));
+        for (int i = 0; i < 6; i++) Prefs.SetInt("DAILY_REWARD" + i, 1);
+        int shuffles = Settings.Shuffle;
+
+        var rewards = DailyRewards.Instance;
+        var last = (CoinDailyReward)rewards.dailyRewards[6];
+        Assert.Same(last, rewards.ActiveReward);
+        last.Get();
+
+        Assert.Equal(shuffles + last.coin, Settings.Shuffle);
+        Assert.Equal(1, Prefs.GetInt("DAILY_REWARD6"));
+        Assert.Equal(TimeSpan.FromHours(22), rewards.TimeOffset);
+    }
+
+    [Fact]
+    public void AfterTheLastDay_ANewRowStartsToday_AtTheSameTimeOfDay_AndItsCountdownRuns()
+    {
+        FirstDayAgo(TimeSpan.FromDays(7) + TimeSpan.FromHours(5));
         for (int i = 0; i < 7; i++) Prefs.SetInt("DAILY_REWARD" + i, 1);
 
         var rewards = DailyRewards.Instance;
 
-        Assert.False(Prefs.HasKey(DailyRewards.FIRST_DAY));
         for (int i = 0; i < 7; i++) Assert.False(Prefs.HasKey("DAILY_REWARD" + i));
-        Assert.Equal(0, rewards.DayOffset);
-        Assert.True(rewards.dailyRewards[0].Active);
+        Assert.Equal(Now - TimeSpan.FromHours(5), ReadFirstDay());
+        Assert.Same(rewards.dailyRewards[0], rewards.ActiveReward);
+        Assert.Equal(TimeSpan.FromHours(19), rewards.TimeOffset);
+        LocalClock.Set(() => Now.AddHours(1));
+        Assert.Equal(TimeSpan.FromHours(18), rewards.TimeOffset);
+    }
+
+    /// <summary>One start of the app a day for three weeks, each taking what the panel offers: every day pays, the row runs 0 to 6 three times.</summary>
+    [Fact]
+    public void EveryDayOfThreeRows_PaysItsReward()
+    {
+        var days = new List<int>();
+        for (int day = 0; day < 21; day++)
+        {
+            var now = Now.AddDays(day).AddHours(day % 3);
+            Runtime.Reset(Prefs, 1);
+            LocalClock.Set(() => now);
+            int shuffles = Settings.Shuffle;
+            var active = DailyRewards.Instance.ActiveReward;
+            Assert.NotNull(active);
+            active!.Get();
+            Assert.Equal(shuffles + ((CoinDailyReward)active).coin, Settings.Shuffle);
+            days.Add(active.Index);
+        }
+
+        Assert.Equal(Enumerable.Range(0, 21).Select(d => d % 7), days);
     }
 
     [Fact]
-    public void AnUnreadableFirstDay_ReadsAsNow_WithALogLine()
+    public void AFirstDayAfterNow_StartsANewRowToday()
+    {
+        FirstDayAgo(-TimeSpan.FromHours(30));
+        Prefs.SetInt("DAILY_REWARD0", 1);
+
+        var rewards = DailyRewards.Instance;
+
+        Assert.Same(rewards.dailyRewards[0], rewards.ActiveReward);
+        Assert.InRange(ReadFirstDay(), Now - TimeSpan.FromDays(1), Now);
+    }
+
+    [Fact]
+    public void AnUnreadableFirstDay_IsReplacedByNow_WithOneLogLine()
     {
         Prefs.SetString(DailyRewards.FIRST_DAY, "last tuesday");
 
-        Assert.Equal(0, DailyRewards.Instance.DayOffset);
-        Assert.True(World.Log.Contains("Unreadable date under \"FIRST_DAY\""));
+        var rewards = DailyRewards.Instance;
+        LocalClock.Set(() => Now.AddHours(3));
+        _ = rewards.DayOffset;
+
+        Assert.Equal(Now, ReadFirstDay());
+        Assert.Equal(TimeSpan.FromHours(21), rewards.TimeOffset);
+        Assert.Same(rewards.dailyRewards[0], rewards.ActiveReward);
+        Assert.Equal(1, World.Log.Lines.Count(l => l.Contains("Unreadable date under \"FIRST_DAY\"", StringComparison.Ordinal)));
     }
 
     [Fact]

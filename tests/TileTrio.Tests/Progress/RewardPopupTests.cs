@@ -1,5 +1,6 @@
 using TileTrio.Content;
 using TileTrio.Engine;
+using TileTrio.Model;
 using TileTrio.Progress;
 using TileTrio.UI;
 
@@ -66,14 +67,18 @@ public sealed class RewardPopupTests : WorldFixture
     }
 
     [Fact]
-    public void GetRewardDatas_DrawsWithRepetitionFromTheList()
+    public void GetRewardDatas_DrawsEachUniformlyFromTheWholeList_WithRepetition()
     {
         var popup = new GameObject("Popup").AddComponent<RewardPopup>();
-        var only = new HintRewardData { count = 2 };
-        popup.rewardDatas.Add(only);
+        RewardData[] rewards = [new HintRewardData { count = 2 }, new ShuffleRewardData { count = 1 }, new RevertRewardData { count = 3 }];
+        popup.rewardDatas.AddRange(rewards);
+        Runtime.Random.Seed(77);
+        var replay = new RandomSource(77);
 
-        var drawn = popup.GetRewardDatas(3);
+        var drawn = popup.GetRewardDatas(300);
 
-        Assert.Equal([only, only, only], drawn);
+        // One draw of the world's random source per reward, over the whole list.
+        Assert.Equal(Enumerable.Range(0, 300).Select(_ => rewards[replay.Range(0, rewards.Length)]), drawn);
+        Assert.All(rewards, r => Assert.InRange(drawn.Count(d => ReferenceEquals(d, r)), 70, 130));
     }
 }

@@ -18,6 +18,8 @@ public sealed class SettingsTests : WorldFixture
         Assert.Equal((3, 3, 3), (Settings.Hint, Settings.Revert, Settings.Shuffle));
         Assert.False(Settings.Rated);
         Assert.False(Settings.Gdpr);
+        Assert.False(Settings.PersonalisedAds);
+        Assert.Equal(("", ""), (Settings.PrivacyPage, Settings.StorePage));
         Assert.Null(Settings.CurrentBoard);
         Assert.Null(Settings.CacheBoard);
         Assert.Null(Settings.Review);
@@ -35,6 +37,7 @@ public sealed class SettingsTests : WorldFixture
         { "COIN", v => Settings.Shuffle = v },
         { "RATED", v => Settings.Rated = v == 1 },
         { "GDPR", v => Settings.Gdpr = v == 1 },
+        { "PERSONALISED_ADS", v => Settings.PersonalisedAds = v == 1 },
     };
 
     [Theory]
@@ -226,16 +229,31 @@ public sealed class SettingsTests : WorldFixture
         Assert.Equal(1, Prefs.SaveCount);
     }
 
+    const string StorePage = "https://store.example.org/tiletrio";
+
     [Fact]
-    public void Rate_OpensTheStorePageAndMarksRated()
+    public void Rate_OpensTheConfiguredStorePageAndMarksRated()
+    {
+        var platform = new HeadlessPlatform();
+        Application.Platform = platform;
+        Prefs.SetString("STORE_URL", StorePage);
+
+        Assert.True(Settings.Rate());
+
+        Assert.Equal(StorePage, Assert.Single(platform.OpenedUrls));
+        Assert.True(Settings.Rated);
+    }
+
+    [Fact]
+    public void Rate_WithNoStorePageConfigured_OpensNothing()
     {
         var platform = new HeadlessPlatform();
         Application.Platform = platform;
 
-        Settings.Rate();
+        Assert.False(Settings.Rate());
 
-        Assert.Equal(Settings.STORE_PAGE + Settings.PACKAGE_ID, Assert.Single(platform.OpenedUrls));
-        Assert.True(Settings.Rated);
+        Assert.Empty(platform.OpenedUrls);
+        Assert.False(Settings.Rated);
     }
 
     /// <summary>A platform without a browser.</summary>
@@ -252,8 +270,9 @@ public sealed class SettingsTests : WorldFixture
     public void Rate_PageNotOpened_IsNotRated()
     {
         Application.Platform = new NoBrowser();
+        Prefs.SetString("STORE_URL", StorePage);
 
-        Settings.Rate();
+        Assert.False(Settings.Rate());
 
         Assert.False(Settings.Rated);
     }

@@ -85,7 +85,7 @@ public sealed class SpinerTests : WorldFixture
         var wheel = Open();
         int coins = 0;
         EventDispatcher.Instance.AddListener(EventKey.COIN_CHANGED_SPINER, v => coins += (int)v!);
-        int stocks = Settings.Shuffle + Settings.Revert + Settings.Hint + IPlayerPrefs.GetInt(RemoveBlockBonus.REMOVE_BLOCK);
+        int stocks = Settings.Shuffle + Settings.Revert + Settings.Hint;
         int shuffles = Settings.Shuffle;
 
         wheel.Spin();
@@ -103,26 +103,66 @@ public sealed class SpinerTests : WorldFixture
         Assert.Same(won, segment.spinerBonus);
         Assert.False(segment.main.ActiveSelf);
         int amount = won is CoinBonus c ? c.value : 1;
-        Assert.Equal(stocks + amount, Settings.Shuffle + Settings.Revert + Settings.Hint + IPlayerPrefs.GetInt(RemoveBlockBonus.REMOVE_BLOCK));
+        Assert.Equal(stocks + amount, Settings.Shuffle + Settings.Revert + Settings.Hint);
         Assert.Equal(won is CoinBonus ? amount : 0, coins);
         Assert.Equal(won is CoinBonus ? shuffles + amount : shuffles, Settings.Shuffle);
         Assert.Equal(1, Settings.WatchVideoCount);
         Assert.Equal("剩余次数: 9", wheel.watchCount.Label.Value);
+        var card = Assert.IsType<NotificationPopup>(stack.Current);
+        Assert.Equal(("恭喜获得", won!.Describe(), won.icon), (card.title.Value, card.status.Value, card.picture.Sprite));
+        Assert.True(card.picture.GameObject.ActiveInHierarchy);
+        card.confirmButton.Click();
+        Frames(1);
+        Assert.Same(wheel, stack.Current);
     }
 
     [Fact]
-    public void ClosingMidSpin_StillCreditsThePrize()
+    public void ClosingMidSpin_CreditsThePrizeOnce_AndNamesIt()
     {
         var wheel = Open();
-        int stocks = Settings.Shuffle + Settings.Revert + Settings.Hint + IPlayerPrefs.GetInt(RemoveBlockBonus.REMOVE_BLOCK);
+        int stocks = Settings.Shuffle + Settings.Revert + Settings.Hint;
 
         wheel.Spin();
         Frames(30);
+        var segment = wheel.Pending!;
         wheel.OnCloseButtonClicked();
-        Frames(1);
+        Frames(400);
 
-        Assert.Equal(0, stack.FrameCount);
-        Assert.True(Settings.Shuffle + Settings.Revert + Settings.Hint + IPlayerPrefs.GetInt(RemoveBlockBonus.REMOVE_BLOCK) > stocks);
+        int amount = segment.spinerBonus is CoinBonus c ? c.value : 1;
+        Assert.Equal(stocks + amount, Settings.Shuffle + Settings.Revert + Settings.Hint);
+        var card = Assert.IsType<NotificationPopup>(stack.Current);
+        Assert.Equal(1, stack.FrameCount);
+        Assert.Equal(segment.spinerBonus.Describe(), card.status.Value);
+    }
+
+    [Theory]
+    [InlineData("s", 1, "+1 shuffle")]
+    [InlineData("s", 3, "+3 shuffles")]
+    [InlineData("u", 1, "+1 undo")]
+    [InlineData("h", 1, "+1 hint")]
+    public void APrize_NamesTheStockItMoves(string kind, int value, string english)
+    {
+        Texts.Language = Language.English;
+        SpinerBonus prize = kind switch { "s" => new CoinBonus { value = value }, "u" => new RevertBonus(), _ => new RotationBlockBonus() };
+        var before = (Settings.Shuffle, Settings.Revert, Settings.Hint);
+
+        prize.Get();
+
+        Assert.Equal(english, prize.Describe());
+        var after = (Settings.Shuffle, Settings.Revert, Settings.Hint);
+        Assert.Equal(kind switch
+        {
+            "s" => (before.Shuffle + value, before.Revert, before.Hint),
+            "u" => (before.Shuffle, before.Revert + 1, before.Hint),
+            _ => (before.Shuffle, before.Revert, before.Hint + 1),
+        }, after);
+    }
+
+    [Fact]
+    public void TheShippedWheel_OffersOnlyPrizesAStockHolds()
+    {
+        foreach (var group in SpinerResource.Instance.spinerBonusGroups)
+            Assert.All(group.spinerBonus, prize => Assert.True(prize is CoinBonus or RevertBonus or RotationBlockBonus, prize.GetType().Name));
     }
 
     [Fact]

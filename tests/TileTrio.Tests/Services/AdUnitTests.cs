@@ -116,7 +116,7 @@ public sealed class AdUnitTests : AdsFixture
     }
 
     [Fact]
-    public void ClosingAShownVideo_RequestsTheNextAtOnce_AndItsFailuresCallTheFailureCallbackEachTime()
+    public void ClosingAShownVideoEarly_FailsThatShowOnce_AndLaterFailedLoadsCallNothing()
     {
         Media.Initialize();
         RunUntil(() => Video.Loads == 1);
@@ -126,16 +126,55 @@ public sealed class AdUnitTests : AdsFixture
 
         Video.Close();
         Frames(2);
+        Assert.Equal((1, 0), (fails, completes));
         Assert.Equal(2, Video.Loads);
         OnOtherThread(() => Video.Fail("network"));
         Frames(1);
-        Assert.Equal(1, fails);
         RunUntil(() => Video.Loads == 3, deltaTime: 0.5f);
+        Video.Fail();
+        Video.Close();
+        Frames(1);
+
+        Assert.Equal((1, 0), (fails, completes));
+        Assert.True(World.Log.Contains("admob-----------network"));
+    }
+
+    [Fact]
+    public void AWatchedVideo_CompletesOnce_AndItsCloseFailsNothing()
+    {
+        Media.Initialize();
+        RunUntil(() => Video.Loads == 1);
+        Video.Fill();
+        int fails = 0, completes = 0;
+        Media.Show(Ads.Type.Rewarded, () => completes++, () => fails++);
+
+        Video.Reward();
+        Video.Reward();
+        Video.Close();
+        Frames(2);
         Video.Fail();
         Frames(1);
 
-        Assert.Equal((2, 0), (fails, completes));
-        Assert.True(World.Log.Contains("admob-----------network"));
+        Assert.Equal((0, 1), (fails, completes));
+    }
+
+    [Fact]
+    public void EachShowHearsOfItsOwnEndOnly()
+    {
+        Media.Initialize();
+        RunUntil(() => Video.Loads == 1);
+        var ends = new List<string>();
+        Video.Fill();
+        Media.Show(Ads.Type.Rewarded, () => ends.Add("first watched"), () => ends.Add("first closed"));
+        Video.Close();
+        Frames(2);
+        Video.Fill();
+        Media.Show(Ads.Type.Rewarded, () => ends.Add("second watched"), () => ends.Add("second closed"));
+        Video.Reward();
+        Video.Close();
+        Frames(2);
+
+        Assert.Equal(["first closed", "second watched"], ends);
     }
 
     [Fact]

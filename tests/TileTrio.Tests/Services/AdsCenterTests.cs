@@ -111,25 +111,26 @@ public sealed class AdsCenterTests : AdsFixture
         Assert.Equal(0, calls);
     }
 
-    [Fact]
-    public void ShowReward_Watched_RunsTheCompletionThenLogsWatched_ALaterFailedLoadLogsClose()
+    [Theory]
+    [InlineData(true, "complete", "Watched")]
+    [InlineData(false, "fail", "Close")]
+    public void ShowReward_LogsHowThatShowEnded_Once_AndALaterFailedLoadLogsNothing(bool watched, string end, string result)
     {
         Network.Rewarded.Fill();
         var order = new List<string>();
         center.ShowReward("revive", () => order.Add("complete"), () => order.Add("fail"));
-        Network.Rewarded.Reward();
+        if (watched) Network.Rewarded.Reward();
         Frames(1);
         Network.Rewarded.Close();
         Frames(3);
         Network.Rewarded.Fail();
         Frames(1);
 
-        Assert.Equal(new[] { "complete", "fail" }, order);
+        Assert.Equal(new[] { end }, order);
         Assert.Equal(new[]
         {
             "video_ads_available Rewarded,revive,success,1",
-            "video_ads_watch Rewarded,revive,Watched,1",
-            "video_ads_watch Rewarded,revive,Close,1",
+            "video_ads_watch Rewarded,revive," + result + ",1",
         }, Events());
     }
 }

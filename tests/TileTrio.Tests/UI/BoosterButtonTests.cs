@@ -161,6 +161,27 @@ public sealed class BoosterButtonTests : SceneFixture
         Assert.Equal(new[] { "boosters", "Shuffle" }, Logged());
     }
 
+    [Theory]
+    [InlineData(1, "a shuffle in stock")]
+    [InlineData(0, "none in stock: no video either")]
+    public void Shuffle_WhenEveryTileLeftShowsOneFace_CostsNothing_AndSaysSo(int stock, string why)
+    {
+        Settings.Shuffle = stock;
+        Begin(Row(1, 1, 1, 1, 1, 1));
+        int shuffles = 0;
+        EventDispatcher.Instance.AddListener(EventKey.ON_SHUFFLE, () => shuffles++);
+        Mark();
+
+        Hud.buttonShuffle.Click();
+
+        Assert.True((stock, 0) == (Settings.Shuffle, shuffles), why);
+        Assert.Equal(new[] { "boosters" }, Logged());
+        Assert.Equal((Texts.Get(TextKey.NothingToShuffle), true, false), (Popup?.title.Value, Popup?.buttonYes.ActiveSelf, Popup?.buttonNo.ActiveSelf));
+        Popup!.buttonYes.GetComponent<RippleButton>()!.Click();
+        Step(30);
+        Assert.Equal(0, FrameCountOfStack);
+    }
+
     [Fact]
     public void Undo_WithoutStockAndOnlyTheFirstState_OnlyLogsThePress()
     {

@@ -1,7 +1,9 @@
 using TileTrio.Engine;
 using TileTrio.Game;
+using TileTrio.Model;
 using TileTrio.Progress;
 using TileTrio.Services;
+using TileTrio.Tests.Model;
 using TileTrio.Tests.Services;
 using TileTrio.UI;
 
@@ -16,9 +18,10 @@ public sealed class BoosterVideoTests : PlaySceneFixture
 
     GamePlayUI Hud => Runtime.Scene.FindObjectOfType<GamePlayUI>()!;
 
-    void Begin()
+    void Begin(GameData? saved = null)
     {
         Settings.CurrentLevel = 2;
+        if (saved != null) Settings.CurrentBoard = saved;
         Settings.Hint = Settings.Shuffle = Settings.Revert = 0;
         Start();
         network.Rewarded.Fill();
@@ -41,7 +44,8 @@ public sealed class BoosterVideoTests : PlaySceneFixture
     [Fact]
     public void Shuffle_ByVideo_ShufflesOnce_AndTheStockStaysEmpty()
     {
-        Begin();
+        // Two faces on the board, so that a shuffle can change it.
+        Begin(Boards.Level(Boards.Layer(6, 1, (0, 0, 1), (1, 0, 1), (2, 0, 1), (3, 0, 2), (4, 0, 2), (5, 0, 2))));
         int shuffles = 0;
         EventDispatcher.Instance.AddListener(EventKey.ON_SHUFFLE, () => shuffles++);
 

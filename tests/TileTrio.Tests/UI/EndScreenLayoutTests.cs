@@ -7,7 +7,10 @@ using TileTrio.UI;
 
 namespace TileTrio.Tests.UI;
 
-/// <summary>The win, lose and rate panels and every popup's panel stay below the level label and the time bar and inside the window, at every window shape.</summary>
+/// <summary>
+/// The win, lose and rate panels and every popup's panel stay below the level label and the time bar and
+/// inside the window, at every window shape but the very low ones, where they take the whole height.
+/// </summary>
 public sealed class EndScreenLayoutTests : PlaySceneFixture
 {
     /// <summary>The screen rectangle (pixels, y down) an element covers.</summary>
@@ -92,9 +95,20 @@ public sealed class EndScreenLayoutTests : PlaySceneFixture
         return MathF.Max(ScreenRect(hud.level).Bottom, ScreenRect(hud.time).Bottom);
     }
 
+    /// <summary>Windows so low that a panel takes their whole height over the display, to stay readable.</summary>
+    static bool Low(int height) => height < 480;
+
     static void AssertClear(UIElement panel, float band, int width, int height)
     {
         var r = ScreenRect(panel);
+        if (Low(height))
+        {
+            string name = panel.Transform.Parent!.GameObject.Name;
+            Assert.True(r.Top >= -0.5f && r.Bottom <= height + 0.5f && r.Left >= -0.5f && r.Right <= width + 0.5f, $"{name} at {r} leaves the window");
+            // Clear of the display where it is readable so, else the whole height, or as wide as the window lets it be.
+            Assert.True(r.Top >= band - 0.5f || r.Bottom - r.Top >= 0.9f * height || r.Right - r.Left >= 0.9f * width, $"{name} at {r} leaves room unused in a low window");
+            return;
+        }
         Assert.True(r.Top >= band - 0.5f, $"{panel.Transform.Parent!.GameObject.Name} top {r.Top} above the display's {band}");
         Assert.True(r.Bottom <= height + 0.5f && r.Left >= -0.5f && r.Right <= width + 0.5f, $"{panel.Transform.Parent!.GameObject.Name} leaves the window");
     }

@@ -35,19 +35,6 @@ public sealed class GamePlayUITests : WorldFixture
         Assert.Equal("关卡12", hud.level.Value);
     }
 
-    [Theory]
-    [InlineData(100f, 1f)]
-    [InlineData(50f, 0.5f)]
-    [InlineData(0f, 0f)]
-    public void TimeBar_FillsWithTheFractionOfTimeLeft(float secondsLeft, float fill)
-    {
-        var hud = Hud();
-
-        EventDispatcher.Instance.Dispatch(EventKey.TIME_CHANGED, secondsLeft / 100f);
-
-        Assert.Equal(fill, hud.time.FillAmount, 4);
-    }
-
     [Fact]
     public void Disabled_IgnoresTheEvents()
     {

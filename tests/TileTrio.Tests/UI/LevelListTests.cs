@@ -117,19 +117,60 @@ public sealed class LevelListTests : PlaySceneFixture
         Assert.Equal(table.MaxScroll - 2 * TableView.WheelStep, table.ScrollOffset, 2);
     }
 
-    [Fact]
-    public void ChoosingALevel_LogsTheLeave_ClosesTheScreen_AndStartsItFresh()
+    /// <summary>The level list as the player reaches it: the pause screen over the level, its list shown.</summary>
+    LevelItem[] OpenInPause(int levelMax, int current, out PauseUI pause)
     {
-        var view = Open(4, 1);
-        var entry = Rows(view)[0].levelItems[3];
+        Settings.LevelMax = levelMax;
+        Settings.CurrentLevel = current;
+        Start();
+        Stack.Show<PauseUI>(out var shown, null);
+        pause = shown!;
+        pause.buttonLevels.Click();
+        Frames(1);
+        var view = pause.levelSlot.GameObject.GetComponentInChildren<LevelView>()!;
+        return Rows(view)[0].levelItems.ToArray();
+    }
 
-        entry.PlayGame();
-        Frames(2);
+    int LevelStarts => Analytics.Log.Events.Count(e => e.Name == "level_start");
+
+    [Fact]
+    public void ChoosingALevel_LogsTheLeave_ClosesThePauseScreen_AndStartsItFresh()
+    {
+        var entries = OpenInPause(4, 1, out var pause);
+        // The board left behind, stored with a tile taken.
+        var left = Scene.Game.SubGame.GameData.Clone();
+        left.boardDatas[0].board[0].Reset();
+        Settings.CurrentBoard = left;
+        int starts = LevelStarts;
+
+        entries[3].PlayGame();
+        Frames(40);
 
         var finish = Assert.Single(Analytics.Log.Events, e => e.Name == "level_finish");
         Assert.Equal(1, finish.Parameters.Single(p => p.Key == "level").Value);
         Assert.Equal("leave", finish.Parameters.Single(p => p.Key == "result").Value);
-        Assert.True(holder.GameObject.IsDestroyed);
+        Assert.True(pause.GameObject.IsDestroyed);
+        Assert.Equal(0, Stack.FrameCount);
         Assert.Equal(3, Settings.CurrentLevel);
+        Assert.Equal(starts + 1, LevelStarts);
+        Assert.Equal(3, TileTrio.Game.Game.Instance.SubGame.GameData.SquareCount);
+    }
+
+    [Fact]
+    public void ASecondPickDuringTheSlideOut_IsIgnored()
+    {
+        var entries = OpenInPause(4, 1, out var pause);
+        int starts = LevelStarts;
+
+        entries[3].PlayGame();
+        Frames(5);
+        entries[4].PlayGame();
+        entries[2].PlayGame();
+        Frames(40);
+
+        Assert.Single(Analytics.Log.Events, e => e.Name == "level_finish");
+        Assert.Equal(3, Settings.CurrentLevel);
+        Assert.Equal(starts + 1, LevelStarts);
+        Assert.True(pause.GameObject.IsDestroyed);
     }
 }

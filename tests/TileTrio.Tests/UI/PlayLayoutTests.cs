@@ -107,6 +107,8 @@ public sealed class PlayLayoutTests : SceneFixture
 
         var panel = ScreenRect(((PauseUI)StackUI.Instance.Current!).main.GameObject.GetComponent<UIElement>()!);
         Assert.True(OnScreen(panel), $"the pause panel at {panel} leaves the {width}x{height} window");
+        // A very low window gives the panel its whole height, over the display (see the screens' layout tests).
+        if (height < 480) return;
         Assert.False(Overlap(panel, ScreenRect(hud.level)), "the pause panel covers the level label");
         Assert.False(Overlap(panel, ScreenRect(hud.time)), "the pause panel covers the time bar");
     }

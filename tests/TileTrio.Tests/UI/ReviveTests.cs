@@ -132,4 +132,95 @@ public sealed class ReviveTests : SceneFixture
         Tap(Play.SquareViews.First(v => v.GameObject.ActiveSelf && v.Actived));
         Assert.Equal(before + 1, Level.squares.Count);
     }
+
+    /// <summary>Six singles in the tray, pairs of them on the board and three 7s: a tap on a 7 loses the level.</summary>
+    void LoseByATap()
+    {
+        int[] board = [1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7, 7];
+        var level = Boards.Level(Boards.Layer(7, 3, board.Select((face, i) => (i % 7, i / 7, face)).ToArray()));
+        level.squares = Boards.Tray(1, 2, 3, 4, 5, 6);
+        StartWith(level);
+        Step(90);
+        Tap(Play.SquareViews.First(v => v.square.value == 7));
+        Settle();
+        Step(2);
+        Assert.IsType<LoseUI>(StackUI.Instance.Current);
+    }
+
+    [Fact]
+    public void UndoAfterARevive_NeverRestoresALostTray_AndATapStillTakesATile()
+    {
+        LoseByATap();
+        Watched();
+        Step(120);
+        Settle();
+        Step(2);
+
+        Play.Revert();
+        Step(2);
+
+        Assert.True(GameManager.IsState(GameState.Playing));
+        Assert.Null(StackUI.Instance.Current);
+        Assert.InRange(Level.squares.Count, 0, GameData.DefaultCountLimit - 1);
+        int tiles = Level.SquareCount;
+        Tap(Play.SquareViews.First(v => v.GameObject.ActiveSelf && v.Actived));
+        Assert.Equal(tiles - 1, Level.SquareCount);
+    }
+
+    [Fact]
+    public void UndoingAllTheWayBackAfterARevive_StopsShortOfTheLostTray()
+    {
+        // The saved board held the full tray: its snapshot is the first of the level.
+        LoseWithSevenSingles();
+        Watched();
+        Step(120);
+        Settle();
+
+        int undos = 0;
+        while (Play.CanRevert)
+        {
+            Assert.True(Play.Revert());
+            Step(2);
+            undos++;
+            Assert.InRange(Level.squares.Count, 0, GameData.DefaultCountLimit - 1);
+        }
+
+        Assert.InRange(undos, 1, 3);
+        Assert.False(Play.Revert());
+        Assert.InRange(Level.squares.Count, 0, GameData.DefaultCountLimit - 1);
+    }
+
+    /// <summary>
+    /// Five singles and a pair of Fs in the tray: the hint completes the Fs. The first F on the board (a
+    /// tower of its own) leaves only picks that fill the tray with singles; the F on top of the two As
+    /// frees a pair, and the level plays out.
+    /// </summary>
+    [Fact]
+    public void Revive_TakesTheTileThatLeavesAWinningLine_WhenTheHintsOwnChoiceLeavesNone()
+    {
+        var level = SolverBoards.Towers("ABCDEFF", "F", "AAF", "BBF", "CCF", "DEDE");
+        Assert.Equal(SolveVerdict.Unwinnable, AfterTaking(level, 0, 0));
+        StartWith(level);
+        GameManager.Instance.Lose();
+
+        Watched();
+        Step(80);
+        Settle();
+        Step(2);
+
+        Assert.True(GameManager.IsState(GameState.Playing));
+        Assert.Equal(Square.Type.None, Level.boardDatas[2].board[1, 0]!.type);
+        Assert.Equal(SolveVerdict.Winnable, new Solver().Solve(Level));
+    }
+
+    /// <summary>The verdict once the hint has taken the tile at that cell and the limit is back.</summary>
+    static SolveVerdict AfterTaking(GameData level, int layer, int column)
+    {
+        var copy = level.Clone();
+        copy.CountLimit = GameData.ReviveCountLimit;
+        copy.UpdateActiveSquare();
+        copy.Take(new Move(copy.boardDatas[layer].board[column, 0]!));
+        copy.SettleTray();
+        return new Solver().Solve(copy);
+    }
 }

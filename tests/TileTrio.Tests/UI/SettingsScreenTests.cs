@@ -2,6 +2,7 @@ using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.Progress;
+using TileTrio.Services;
 using TileTrio.UI;
 
 namespace TileTrio.Tests.UI;
@@ -126,16 +127,52 @@ public sealed class SettingsScreenTests : WorldFixture
         Assert.Equal("en", Prefs.GetString("LANGUAGE"));
     }
 
-    [Fact]
-    public void TheConsentPopup_StoresTheConsentAndSlidesOut()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheConsentPopup_StoresAllowOrRefuse_WhichAdRequestsCarry_AndSlidesOut(bool allow)
     {
+        Settings.PersonalisedAds = !allow;
         stack.Show<GDPRPopup>(out var popup, null);
 
-        popup!.OnClick();
+        if (allow) popup!.Accept();
+        else popup!.Refuse();
         Assert.True(Settings.Gdpr);
+        Assert.Equal(allow ? 1 : 0, Prefs.GetInt("PERSONALISED_ADS"));
+        Assert.Equal(allow, AdRequest.Build().Personalised);
         Frames((int)MathF.Ceiling(popup.timeMove * 60f) + 1);
 
         Assert.Equal(0, stack.FrameCount);
+    }
+
+    [Fact]
+    public void TheConsentPopup_ClosedWithoutAnAnswer_KeepsTheEarlierOne()
+    {
+        stack.Show<GDPRPopup>(out var popup, null);
+
+        Assert.True(stack.Back());
+        Frames(30);
+
+        Assert.Equal(0, stack.FrameCount);
+        Assert.False(Settings.Gdpr);
+        Assert.False(Prefs.HasKey("PERSONALISED_ADS"));
+        Assert.False(AdRequest.Build().Personalised);
+    }
+
+    [Theory]
+    [InlineData(Language.English, "Allow", "Refuse")]
+    [InlineData(Language.Chinese, "允许", "拒绝")]
+    public void TheConsentPopup_OffersBothAnswers_InThePlayersLanguage(Language language, string yes, string no)
+    {
+        Texts.Language = language;
+        stack.Show<GDPRPopup>(out var popup, null);
+
+        var answers = new[] { "ButtonYes", "ButtonNo" }
+            .Select(name => Named(popup!.Transform, name).GameObject.GetComponentInChildren<Text>()!.Value).ToArray();
+
+        Assert.Contains(yes, answers);
+        Assert.Contains(no, answers);
+        Assert.DoesNotContain("OK", answers);
     }
 
     [Fact]
@@ -161,19 +198,21 @@ public sealed class SettingsScreenTests : WorldFixture
     }
 
     [Fact]
-    public void Links_OpenOnlyAbsoluteWebAddresses()
+    public void Links_OpenOnlyAbsoluteWebAddresses_AndSayOnScreenWhenOneDoesNot()
     {
         var platform = new HeadlessPlatform();
         Application.Platform = platform;
-        var statement = new GameObject("Privacy").AddComponent<PrivacyStatement>();
+        Texts.Language = Language.English;
 
-        statement.OpenLink();
-        statement.link = "file:///etc/passwd";
-        statement.OpenLink();
-        statement.link = "--help";
-        statement.OpenLink();
+        Assert.True(Links.Open("https://example.org/privacy"));
+        Assert.False(Links.Open("file:///etc/passwd"));
+        var popup = Assert.IsType<NotificationPopup>(stack.Current);
+        Assert.Equal("Page not opened", popup.title.Value);
+        Assert.Contains("file:///etc/passwd", popup.status.Value, StringComparison.Ordinal);
+        Assert.False(Links.Open("--help"));
 
-        Assert.Equal([PauseUI.PrivacyLink], platform.OpenedUrls);
+        Assert.Equal(["https://example.org/privacy"], platform.OpenedUrls);
+        Assert.Equal(2, stack.FrameCount);
     }
 
     sealed class RecordingPage : TabMonoView

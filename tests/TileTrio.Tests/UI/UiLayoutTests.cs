@@ -9,13 +9,13 @@ namespace TileTrio.Tests.UI;
 public sealed class UiLayoutTests : WorldFixture
 {
     [Fact]
-    public void Build_MakesTheCanvasWithTheDisplayTheBannerTheStackTheFlyingItemsTheCoverAndTheBubbleInFront()
+    public void Build_MakesTheCanvasWithTheDisplayTheBannerTheStackTheFlyingItemsTheCoverTheBubbleAndTheButtonRingInFront()
     {
         var canvas = UiLayout.Build();
 
         Assert.NotNull(canvas.GameObject.GetComponent<Canvas>());
         var order = canvas.Children.Select(c => c.GameObject.Name).ToArray();
-        Assert.Equal(new[] { nameof(GamePlayUI), nameof(BannerStrip), nameof(StackUI), nameof(Collector), nameof(WaitUI), nameof(Tooltip) }, order);
+        Assert.Equal(new[] { nameof(GamePlayUI), nameof(BannerStrip), nameof(StackUI), nameof(Collector), nameof(WaitUI), nameof(Tooltip), nameof(ButtonFocus) }, order);
         Assert.Same(canvas.GetChild(2).GameObject.GetComponent<StackUI>(), StackUI.Instance);
         Assert.Same(canvas.GetChild(3).GameObject.GetComponent<Collector>(), Collector.Instance);
         Assert.False(canvas.GetChild(4).GameObject.GetComponent<WaitUI>()!.main.ActiveSelf);

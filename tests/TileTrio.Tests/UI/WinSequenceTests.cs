@@ -60,6 +60,42 @@ public sealed class WinSequenceTests : PlaySceneFixture
         Assert.Equal(Review.TargetScale, win.rewardIcon.LocalScale.X, 4);
     }
 
+    [Theory]
+    [InlineData(20f, 1)]
+    [InlineData(50f, 2)]
+    [InlineData(87f, 3)]
+    public void FirstWin_EveryStarFillsTheChestWithItsSoundAndShake_AndTheShuffleCounterStaysTrue(float timeLeft, int stars)
+    {
+        Settings.CurrentLevel = 2;
+        Settings.WinReward = 4;
+        Settings.Shuffle = 3;
+        Start();
+        Frames(1);
+        Scene.Game.SubGame.GameData.time = timeLeft;
+        GameManager.Instance.Win();
+        var win = Assert.IsType<WinUI>(Stack.Current);
+        var counter = win.GetComponentInChildrenOf<CoinWinUI>();
+        var bank = new List<string> { win.processText.Value };
+        var shuffles = new List<string> { counter.coin.Value };
+        float bump = 0f;
+
+        for (int i = 0; i < 300; i++)
+        {
+            Frames(1);
+            if (win.processText.Value != bank[^1]) bank.Add(win.processText.Value);
+            if (counter.coin.Value != shuffles[^1]) shuffles.Add(counter.coin.Value);
+            bump = MathF.Max(bump, MathF.Abs(win.rewardIcon.LocalScale.X - Review.TargetScale));
+        }
+
+        Assert.Equal(Enumerable.Range(4, stars + 1).Select(n => n + "/15"), bank);
+        Assert.Equal(4 + stars, Settings.WinReward);
+        Assert.Equal(stars, Plays("collectStar"));
+        Assert.True(bump > 0.01f);
+        // The counter is written at the screen's first frame, before anything is drawn.
+        Assert.Equal(["", "3"], shuffles);
+        Assert.Equal(3, Settings.Shuffle);
+    }
+
     [Fact]
     public void TheCountStartsHalfASecondAfterTheScreenOpened()
     {
@@ -135,6 +171,9 @@ public sealed class WinSequenceTests : PlaySceneFixture
         popup.Rate();
 
         Assert.True(Settings.Rated);
+        // With no store page configured the player is thanked, over the win screen.
+        var thanks = Assert.IsType<NotificationPopup>(Stack.Current);
+        thanks.confirmButton.Click();
         Assert.Same(win, Stack.Current);
         var rate = Analytics.Log.Events.Single(e => e.Name == "rate_us");
         Assert.Equal(("after_15_level", 5), ((string)rate["show_reason"]!, (int)rate["rate_result"]!));

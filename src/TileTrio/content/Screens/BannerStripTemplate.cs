@@ -28,7 +28,7 @@ static class BannerStripTemplate
         banner.body = ScreenKit.Label(t, "Body", "", 26f, ScreenKit.PanelText, new Vector2(10f, -22f), new Vector2(520f, 44f));
         banner.body.Alignment = TextAnchor.MiddleLeft;
         banner.body.Bold = false;
-        var tag = ScreenKit.Label(t, "Tag", TextKey.AdBannerTag, 22f, ScreenKit.Orange, new Vector2(318f, 34f), new Vector2(60f, 30f));
+        var tag = ScreenKit.Label(t, "Tag", TextKey.AdBannerTag, 40f, ScreenKit.Orange, new Vector2(306f, 30f), new Vector2(90f, 48f));
         tag.Bold = false;
         strip.GameObject.SetActive(false);
         return banner;

@@ -5,7 +5,7 @@ using TileTrio.UI;
 
 namespace TileTrio.Content;
 
-/// <summary>The daily rewards: a card per day (the day that can be taken in red), and the time until the next day.</summary>
+/// <summary>The daily rewards: a card per day (the day that can be taken in red), the time until the next day, and the claim button.</summary>
 static class DailyRewardPanelTemplate
 {
     static readonly Vector2 CardSize = new(180f, 230f);
@@ -17,11 +17,11 @@ static class DailyRewardPanelTemplate
         var root = ScreenKit.FrameRoot(nameof(DailyRewardPanel), parent);
         var panel = root.AddComponent<DailyRewardPanel>();
         ScreenKit.DimLayer(root.Transform);
-        var main = ScreenKit.FramePanel(root, new Vector2(0f, -20f), new Vector2(900f, 900f)).Transform;
-        ScreenKit.Label(main, "Title", TextKey.DailyTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 335f), new Vector2(640f, 110f));
-        ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(415f, 415f), 100f, panel.OnCloseButtonClicked);
+        var main = ScreenKit.FramePanel(root, new Vector2(0f, -20f), new Vector2(900f, 1060f)).Transform;
+        ScreenKit.Label(main, "Title", TextKey.DailyTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 415f), new Vector2(640f, 110f));
+        ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(415f, 495f), 100f, panel.OnCloseButtonClicked);
 
-        var rows = ScreenKit.Element<UIElement>(main, "Days", new Vector2(0f, 20f), new Vector2(820f, 520f));
+        var rows = ScreenKit.Element<UIElement>(main, "Days", new Vector2(0f, 100f), new Vector2(820f, 520f));
         var grid = rows.GameObject.AddComponent<GridLayout>();
         grid.columns = 4;
         grid.cell = new Vector2(200f, 260f);
@@ -30,11 +30,16 @@ static class DailyRewardPanelTemplate
         view.itemPrefab = parent => Templates.Instantiate(CardPath, parent)!;
         panel.view = view;
 
-        ScreenKit.Label(main, "NextDay", TextKey.DailyNext, 40f, ScreenKit.PanelText, new Vector2(-130f, -325f), new Vector2(330f, 70f))
+        ScreenKit.Label(main, "NextDay", TextKey.DailyNext, 40f, ScreenKit.PanelText, new Vector2(-130f, -235f), new Vector2(330f, 70f))
             .Alignment = TextAnchor.MiddleRight;
-        var countdown = ScreenKit.Label(main, "Countdown", "", 44f, ScreenKit.Orange, new Vector2(210f, -325f), new Vector2(300f, 70f));
+        var countdown = ScreenKit.Label(main, "Countdown", "", 44f, ScreenKit.Orange, new Vector2(210f, -235f), new Vector2(300f, 70f));
         countdown.Alignment = TextAnchor.MiddleLeft;
         view.text = countdown;
+
+        panel.claim = ScreenKit.CaptionButton(main, "ButtonClaim", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.DailyClaim,
+            new Vector2(0f, -375f), new Vector2(460f, 124f), panel.Claim);
+        panel.mainButton = panel.claim;
+        panel.comeBack = ScreenKit.Label(main, "ComeBack", TextKey.DailyComeBack, 46f, ScreenKit.PanelText, new Vector2(0f, -375f), new Vector2(700f, 100f)).GameObject;
         return root;
     }
 
@@ -47,9 +52,15 @@ static class DailyRewardPanelTemplate
         var badge = ScreenKit.Picture(card.Transform, "Badge", new Sprite("badge", new Rect(0f, 0f, 48f, 48f)), new Vector2(0f, 92f), new Vector2(70f, 70f));
         badge.RaycastTarget = false;
         item.text = ScreenKit.OutlinedLabel(badge.Transform, "Text", "", 38f, ScreenKit.SkyOutline, new Vector2(0f, 2f), new Vector2(70f, 60f));
-        item.icon = ScreenKit.Picture(card.Transform, "Icon", ScreenKit.Icon("coin"), new Vector2(0f, 10f), new Vector2(100f, 100f));
+        // The booster's white picture on its own purple disc, as on the booster buttons.
+        ScreenKit.Picture(card.Transform, "Disc", ScreenKit.RoundButton, new Vector2(0f, 10f), new Vector2(104f, 104f)).RaycastTarget = false;
+        item.icon = ScreenKit.Picture(card.Transform, "Icon", ScreenKit.Icon("shuffle"), new Vector2(0f, 14f), new Vector2(78f, 78f));
         item.icon.RaycastTarget = false;
-        item.description = ScreenKit.Label(card.Transform, "Description", "", 30f, ScreenKit.PanelText, new Vector2(0f, -72f), new Vector2(176f, 64f));
+        // Inside the card's frame, and as large as its text lets it be.
+        item.description = ScreenKit.Label(card.Transform, "Description", "", 30f, ScreenKit.PanelText, new Vector2(0f, -72f), new Vector2(140f, 64f));
+        item.description.BestFit = true;
+        item.description.MaxFontSize = 34f;
+        item.description.MinFontSize = 22f;
         var taken = ScreenKit.OutlinedLabel(card.Transform, "Taken", TextKey.DailyTaken, 34f, ScreenKit.GreenOutline, new Vector2(0f, 10f), new Vector2(170f, 60f));
         item.taken = taken.GameObject;
         card.GameObject.AddComponent<RippleButton>().onClick.AddListener(item.Get);

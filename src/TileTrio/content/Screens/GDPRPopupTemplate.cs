@@ -3,17 +3,18 @@ using TileTrio.UI;
 
 namespace TileTrio.Content;
 
-/// <summary>The consent popup: what the data is used for, the privacy page, and OK.</summary>
+/// <summary>The personalised-ads notice: what the data is used for, the privacy statement, allow and refuse.</summary>
 static class GDPRPopupTemplate
 {
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(GDPRPopup), parent);
         var popup = root.AddComponent<GDPRPopup>();
-        var card = NoticeKit.Card(root.Transform, TextKey.GdprTitle, TextKey.GdprText, TextKey.Ok, popup.OpenLink, popup.OnClick);
+        var card = NoticeKit.Card(root.Transform, TextKey.GdprTitle, TextKey.GdprText, TextKey.GdprAccept, popup.OpenLink, popup.Accept,
+            TextKey.GdprRefuse, popup.Refuse);
         popup.bg = card.Bg;
         popup.main = card.Main;
-        popup.mainButton = card.Answer;
+        // Enter answers neither way: the choice is the player's, made with the pointer.
         return root;
     }
 }

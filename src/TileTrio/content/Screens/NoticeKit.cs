@@ -7,9 +7,11 @@ namespace TileTrio.Content;
 /// <summary>The consent and privacy notices' shared card: a title, the notice, the policy page's button and the answer.</summary>
 static class NoticeKit
 {
-    public readonly record struct Parts(Image Bg, Transform Main, Text Text, RippleButton Answer);
+    public readonly record struct Parts(Image Bg, Transform Main, Text Text, RippleButton Answer, RippleButton? Refusal);
 
-    public static Parts Card(Transform root, TextKey title, TextKey text, TextKey answer, Action openPolicy, Action answered)
+    /// <summary>The card with one answer, or with a second one (a refusal) beside it when given.</summary>
+    public static Parts Card(Transform root, TextKey title, TextKey text, TextKey answer, Action openPolicy, Action answered,
+        TextKey? refusal = null, Action? refused = null)
     {
         var bg = ScreenKit.DimLayer(root);
         var main = ScreenKit.FramePanel(root.GameObject, new Vector2(0f, 20f), new Vector2(800f, 760f)).Transform;
@@ -18,8 +20,16 @@ static class NoticeKit
         body.Bold = false;
         ScreenKit.CaptionButton(main, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
             new Vector2(0f, -110f), new Vector2(420f, 110f), openPolicy);
-        var ok = ScreenKit.CaptionButton(main, "ButtonOK", ScreenKit.GreenButton, ScreenKit.GreenOutline, answer,
-            new Vector2(0f, -250f), new Vector2(420f, 120f), answered);
-        return new Parts(bg, main, body, ok);
+        if (refusal is not { } no)
+        {
+            var ok = ScreenKit.CaptionButton(main, "ButtonOK", ScreenKit.GreenButton, ScreenKit.GreenOutline, answer,
+                new Vector2(0f, -250f), new Vector2(420f, 120f), answered);
+            return new Parts(bg, main, body, ok, null);
+        }
+        var yes = ScreenKit.CaptionButton(main, "ButtonYes", ScreenKit.GreenButton, ScreenKit.GreenOutline, answer,
+            new Vector2(-175f, -250f), new Vector2(330f, 120f), answered);
+        var refuse = ScreenKit.CaptionButton(main, "ButtonNo", ScreenKit.BlueButton, ScreenKit.BlueOutline, no,
+            new Vector2(175f, -250f), new Vector2(330f, 120f), refused);
+        return new Parts(bg, main, body, yes, refuse);
     }
 }

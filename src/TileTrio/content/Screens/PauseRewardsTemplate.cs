@@ -16,17 +16,21 @@ static class PauseRewardsTemplate
         BuildLevels(pause);
         pause.buttonLevels.onClick.AddListener(() => pause.levelSlot.GameObject.SetActive(true));
         pause.buttonSettings.onClick.AddListener(static () => StackUI.Instance.Show<SettingUI>(null));
-        Corner(main, "ButtonDaily", "chest", -360f, TextKey.DailyTitle, static () => StackUI.Instance.Show<DailyRewardPanel>(null));
+        var daily = Corner(main, "ButtonDaily", "chest", -360f, TextKey.DailyTitle, static () => StackUI.Instance.Show<DailyRewardPanel>(null));
+        var mark = ScreenKit.Picture(daily.Transform, "Waiting", new Sprite("badge", new Rect(0f, 0f, 48f, 48f)), new Vector2(40f, 40f), new Vector2(36f, 36f));
+        mark.RaycastTarget = false;
+        daily.GameObject.AddComponent<DailyRewardMark>().mark = mark.GameObject;
         Corner(main, "ButtonWheel", "coin", 360f, TextKey.WheelTitle, static () => StackUI.Instance.Show<SpinerController>(null));
         // The list's slot covers the whole panel, so it goes in front of everything on it.
         pause.levelSlot.SetParent(null, false);
         pause.levelSlot.SetParent(main, false);
     }
 
-    static void Corner(Transform main, string name, string icon, float x, TextKey tip, Action open)
+    static RippleButton Corner(Transform main, string name, string icon, float x, TextKey tip, Action open)
     {
         var button = ScreenKit.IconButton(main, name, icon, new Vector2(x, 300f), 110f, open);
         button.tooltipKey = tip;
+        return button;
     }
 
     /// <summary>The slot's panel, its back button and the list; the list fills itself when the slot is first shown.</summary>

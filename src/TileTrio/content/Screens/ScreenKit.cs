@@ -147,6 +147,11 @@ static class ScreenKit
     {
         var face = Picture(parent, name, sprite, position, size, ImageType.Sliced);
         label = OutlinedLabel(face.Transform, "Text", caption, size.Y * 0.48f, outline, new Vector2(0f, 5f), size - new Vector2(60f, 20f));
+        // One line on the button, smaller where a long caption (or a small window's hinting) would wrap it out.
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MaxFontSize = size.Y * 0.48f;
+        label.MinFontSize = size.Y * 0.3f;
         var button = face.GameObject.AddComponent<RippleButton>();
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;

@@ -26,5 +26,7 @@ public static class ScreenTemplates
         Templates.Register(Templates.ScreenPath(nameof(SettingUI)), SettingUITemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(GDPRPopup)), GDPRPopupTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(PrivacyPopup)), PrivacyPopupTemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(PrivacyPolicyUI)), PrivacyPolicyUITemplate.Build);
+        Templates.Register(PrivacyPolicyUITemplate.ParagraphPath, PrivacyPolicyUITemplate.Paragraph);
     }
 }

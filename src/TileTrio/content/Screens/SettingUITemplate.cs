@@ -21,6 +21,8 @@ static class SettingUITemplate
     [
         (TextKey.MusicLabel, row => Switch<SoundButton>(row, "music")),
         (TextKey.EffectsLabel, row => Switch<MusicButton>(row, "sound")),
+        (TextKey.MusicVolumeLabel, row => Slider(row, static () => SoundController.MusicVolume, static v => SoundController.MusicVolume = v)),
+        (TextKey.EffectsVolumeLabel, row => Slider(row, static () => SoundController.SfxVolume, static v => SoundController.SfxVolume = v)),
         (TextKey.LanguageLabel, LanguageButton),
         (TextKey.WinnableLabel, row => Switch(row, "hint", () => Settings.WinnableOnly, on => Settings.WinnableOnly = on)),
         (TextKey.DeadEndLabel, row => Switch(row, "undo", () => Settings.DeadEndWarning, on => Settings.DeadEndWarning = on)),
@@ -105,6 +107,28 @@ static class SettingUITemplate
         toggle.write = write;
     }
 
+    /// <summary>A volume slider: the bar fills to the volume and the knob sits at its end; the knob takes the keyboard's ring.</summary>
+    static void Slider(Transform row, Func<float> read, Action<float> write)
+    {
+        // Right of the row's label (which ends at 90), up to the switches' right edge.
+        var track = ScreenKit.Picture(row, "Slider", ScreenKit.BarBack, new Vector2(235f, 0f), new Vector2(270f, 48f), ImageType.Sliced);
+        var fill = ScreenKit.Picture(track.Transform, "Fill", ScreenKit.BarFill, Vector2.Zero, new Vector2(262f, 40f), ImageType.Filled);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var knob = ScreenKit.Picture(track.Transform, "Knob", ScreenKit.RoundButton, Vector2.Zero, new Vector2(80f, 80f));
+        knob.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<VolumeSlider>();
+        slider.track = track;
+        slider.fill = fill;
+        slider.knob = knob;
+        slider.read = read;
+        slider.write = write;
+        // Tab rings the knob like a button; the arrow keys move it.
+        var button = knob.GameObject.AddComponent<RippleButton>();
+        button.playSoundClick = false;
+        button.hoverScale = 1f;
+    }
+
     /// <summary>The language's own name; a press switches to the other one.</summary>
     static void LanguageButton(Transform row)
     {
@@ -140,8 +164,11 @@ static class SettingUITemplate
         var text = ScreenKit.Label(page, "PrivacyText", TextKey.PrivacyText, 40f, ScreenKit.PanelText, new Vector2(0f, 90f), new Vector2(700f, 220f));
         text.Bold = false;
         ScreenKit.CaptionButton(page, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
-            new Vector2(0f, -90f), new Vector2(420f, 110f), () => Application.OpenURL(PauseUI.PrivacyLink));
+            new Vector2(0f, -90f), new Vector2(420f, 110f), Links.Privacy);
         ScreenKit.CaptionButton(page, "ButtonConsent", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.GdprTitle,
             new Vector2(0f, -230f), new Vector2(520f, 110f), () => StackUI.Instance.Show<GDPRPopup>(null));
+        // The same words in every language: the name and the version a bug report should quote.
+        var version = ScreenKit.Label(page, "Version", "TileTrio " + GameVersion.Text, 32f, ScreenKit.PanelText, new Vector2(0f, -330f), new Vector2(700f, 50f));
+        version.Bold = false;
     }
 }

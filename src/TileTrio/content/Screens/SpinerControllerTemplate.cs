@@ -35,7 +35,7 @@ static class SpinerControllerTemplate
         var none = ScreenKit.Label(main, "NoSpins", TextKey.WheelNoSpins, 44f, ScreenKit.PanelText, new Vector2(0f, -370f), new Vector2(700f, 90f));
         none.GameObject.SetActive(false);
         wheel.noSpins = none.GameObject;
-        var count = ScreenKit.Label(main, "WatchCount", "", 40f, ScreenKit.PanelText, new Vector2(0f, -455f), new Vector2(600f, 60f));
+        var count = ScreenKit.Label(main, "WatchCount", "", 46f, ScreenKit.PanelText, new Vector2(0f, -455f), new Vector2(600f, 60f));
         wheel.watchCount = count.GameObject.AddComponent<LocalizedText>();
         wheel.watchCount.Show(TextKey.WheelSpinsFormat, Game.Constants.WatchVideoMax.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return root;

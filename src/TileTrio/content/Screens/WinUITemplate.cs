@@ -6,7 +6,7 @@ using TileTrio.UI;
 namespace TileTrio.Content;
 
 /// <summary>
-/// The win screen: title, the star row, the progress bar towards the chest, the coin counter, the
+/// The win screen: title, the star row, the progress bar towards the chest, the shuffle stock, the
 /// new-faces notice, Next and Replay with rate and leaderboard beside them. There is no close
 /// button: leaving the screen is Next.
 /// </summary>
@@ -83,16 +83,19 @@ static class WinUITemplate
         win.rewardIcon = chest.Transform;
     }
 
-    /// <summary>The coin counter; the win bonus bursts from the star row into its icon.</summary>
+    /// <summary>The shuffle stock, named and pictured; what a win or a wheel prize credits to it flies into its icon.</summary>
     static CoinWinUI Coins(Transform main, UIElement stars)
     {
-        var row = ScreenKit.Element<UIElement>(main, "Coins", new Vector2(0f, -30f), new Vector2(360f, 90f));
+        var row = ScreenKit.Element<UIElement>(main, "Coins", new Vector2(0f, -30f), new Vector2(620f, 90f));
         var counter = row.GameObject.AddComponent<CoinWinUI>();
-        var icon = ScreenKit.Picture(row.Transform, "CoinIcon", ScreenKit.Icon("coin"), new Vector2(-90f, 0f), new Vector2(84f, 84f));
+        ScreenKit.Label(row.Transform, "Caption", TextKey.WinShuffleStock, 44f, ScreenKit.PanelText, new Vector2(-170f, 0f), new Vector2(280f, 80f));
+        var icon = ScreenKit.Picture(row.Transform, "CoinIcon", ScreenKit.Icon("shuffle"), new Vector2(30f, 0f), new Vector2(84f, 84f));
+        // The white glyph of the booster button, in the panel's ink.
+        icon.Color = ScreenKit.SkyOutline;
         icon.RaycastTarget = false;
         counter.coinIcon = icon.Transform;
-        counter.icon = ScreenKit.Icon("coin");
-        counter.coin = ScreenKit.Label(row.Transform, "Coin", "", 56f, ScreenKit.PanelText, new Vector2(50f, 0f), new Vector2(200f, 80f));
+        counter.icon = ScreenKit.Icon("shuffle");
+        counter.coin = ScreenKit.Label(row.Transform, "Coin", "", 56f, ScreenKit.PanelText, new Vector2(170f, 0f), new Vector2(200f, 80f));
         counter.winPos = stars.Transform;
         return counter;
     }

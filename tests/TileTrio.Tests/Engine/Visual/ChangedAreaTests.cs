@@ -1,5 +1,5 @@
-using System.Numerics;
 using CsCheck;
+using System.Numerics;
 using TileTrio.Engine;
 
 namespace TileTrio.Tests.Engine.Visual;

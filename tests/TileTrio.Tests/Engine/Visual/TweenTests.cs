@@ -1,6 +1,6 @@
-using TileTrio.Model;
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.Model;
 
 namespace TileTrio.Tests.Engine.Visual;
 
