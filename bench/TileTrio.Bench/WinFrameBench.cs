@@ -37,11 +37,11 @@ static class WinFrameBench
             var collector = Collector.Instance!;
             var chest = win.rewardIcon.Position;
             var below = new Vector3(chest.X, chest.Y - 9f, 0f);
-            collector.EffectCreate(below, chest, coin, Coins, CoinWinUI.SortingOrder);
+            collector.EffectCreate(below, chest, coin, Coins, CoinWinUI.SortingOrder, null, null);
             // The burst makes a coin every few frames and lets them all fly once the last is made.
             while (collector.itemCollects.Count < Coins) Steps(world, draw, 1);
             Steps(world, draw, 1);
-            for (int i = 0; i < Stars; i++) collector.Create(below + new Vector3(i - 1f, 0f, 0f), chest, null, Review.FlightOrder);
+            for (int i = 0; i < Stars; i++) collector.Create(below + new Vector3(i - 1f, 0f, 0f), chest, null, Review.FlightOrder, null);
             Steps(world, draw, 1);
             while (collector.itemCollects.Count == Coins + Stars)
             {
