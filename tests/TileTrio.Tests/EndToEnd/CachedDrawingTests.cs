@@ -18,7 +18,7 @@ public sealed class CachedDrawingTests
     /// The pause screen drawn over what lies under its dim, kept as one picture: halfway through its
     /// fade-in (each frame changing every pixel) and once it stands.
     /// </summary>
-    [SkippableTheory]
+    [Theory]
     [InlineData("0.15")]
     [InlineData("1.5")]
     public Task CachedAndDirectDrawing_GiveTheSamePicture_UnderThePauseScreen(string seconds) =>
