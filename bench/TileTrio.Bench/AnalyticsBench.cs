@@ -24,7 +24,7 @@ static class AnalyticsBench
         string dir = Path.Combine(Path.GetTempPath(), "tiletrio-bench-analytics-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);
         var file = new AnalyticsFile(dir, static _ => { }, TimeSpan.FromHours(1));
-        var metrics = new MetricsSender(new Uri("http://127.0.0.1:9/"), static _ => { }, sendAfter: TimeSpan.FromHours(1));
+        var metrics = new MetricsSender(new Uri("http://127.0.0.1:9/"), "0123456789abcdef0123456789abcdef", static _ => { }, sendAfter: TimeSpan.FromHours(1));
         Analytics.Add(file);
         Analytics.Add(metrics);
         Measure(Events / 5);

@@ -43,9 +43,12 @@ var benchmarks = new (string Name, Action Run)[]
     ("solver", SolverBench.Run),
     ("analytics", AnalyticsBench.Run),
     ("soak", SoakBench.Run),
+    ("soak100k", SavingSoakBench.Run),
     ("kills", PlayKillBench.Run),
     ("list", ListBench.Run),
     ("memory", () => desktop.Run(MemoryBench.Run)),
+    ("ingest", IngestBench.Run),
+    ("dashboard", DashboardBench.Run),
 };
 
 var wanted = new HashSet<string>(args);

@@ -10,9 +10,10 @@ namespace TileTrio.Desktop;
 /// <summary>
 /// The game as the host runs it: a world with the player's preferences, the seed and the log; the
 /// game's scene; and for an autoplaying run the built-in player and the per-level result lines.
-/// The host steps it and asks it when an unattended run is done.
+/// The host steps it and asks it when an unattended run is done. It owns the analytics writers,
+/// which its disposal (or <see cref="Leave"/>) closes.
 /// </summary>
-sealed class GameSession
+sealed class GameSession : IDisposable
 {
     /// <summary>Game seconds an unattended run may go without finishing a level before it gives up.</summary>
     public const double StallSeconds = 900;
@@ -77,6 +78,7 @@ sealed class GameSession
         // The first start speaks the system's language; the stored choice wins after it.
         else if (!Settings.LanguageStored) Texts.Language = SystemLocale.Language(Environment.GetEnvironmentVariable);
         if (options.Winnable) Settings.WinnableOnly = true;
+        if (options.Tutorial) GuideFlags.ShowAgain();
         world.Log.Info($"TileTrio starting: seed {seed}, window {options.Width}x{options.Height}, data in {store?.FilePath ?? "memory"}, log {log.FilePath ?? "standard error"}");
         InstallAdNetwork(world, seed);
         InstallAnalytics(world);
@@ -98,15 +100,16 @@ sealed class GameSession
             analyticsFile = new AnalyticsFile(dataDirectory, note);
             Analytics.Add(analyticsFile);
         }
-        string? url = options.MetricsUrl ?? (dataDirectory != null ? Runtime.Prefs.GetString(MetricsSender.METRICS_URL, "") : null);
+        string? url = options.MetricsUrl ?? (dataDirectory != null ? IPlayerPrefs.GetString(MetricsSender.METRICS_URL, "") : null);
         if (string.IsNullOrEmpty(url)) return;
         if (!MetricsSender.TryParse(url, out var endpoint))
         {
             world.Log.Warning("Metrics address refused (not an absolute http or https address)");
             return;
         }
-        metrics = new MetricsSender(endpoint, note);
+        metrics = new MetricsSender(endpoint, InstallId.Get(Runtime.Prefs), note, allowed: () => Settings.MetricsAllowed);
         Analytics.Add(metrics);
+        world.Register(metrics);
         world.Log.Info("Metrics to " + MetricsSender.Describe(endpoint));
     }
 
@@ -137,8 +140,16 @@ sealed class GameSession
         if (options.DebugStock) scene.AddDebugStock();
         if (options.Open is { } screen && !reloaded) OpenScreens.OpenWhenPlaying(screen);
         // A run that opens a screen by itself shows that screen alone, without the start's notices.
-        else new GameObject("StartNotices").AddComponent<StartNotices>();
+        else
+        {
+            new GameObject("StartNotices").AddComponent<StartNotices>();
+            // A player's start, and Home, lead to the home screen; a run that plays, presses keys or ends by itself goes straight into play.
+            if (!options.Unattended && (reloaded || (options.Keys.Count == 0 && options.ExitAfterSeconds is null))) OpenScreens.OpenWhenPlaying("home", whenClear: true);
+        }
         if (!options.Unattended) return;
+        // An unattended run sees a full tray at once and plays without the guide: its runs keep the pace their seed always gave them.
+        scene.SmoothViews.loseHold = 0f;
+        scene.Guide.Enabled = false;
         if (options.AutoPlay)
         {
             AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
@@ -210,11 +221,20 @@ sealed class GameSession
     {
         Runtime.Log.Info(GameManager.IsState(GameState.Playing) ? "Leaving during a level" : "Leaving between levels");
         Runtime.Scene.SetFocus(false);
-        analyticsFile?.Dispose();
-        metrics?.Dispose();
+        CloseWriters();
         if (Flush()) return true;
         Console.Error.WriteLine($"TileTrio: progress could not be saved to {store!.FilePath}");
         return false;
+    }
+
+    public void Dispose() => CloseWriters();
+
+    void CloseWriters()
+    {
+        analyticsFile?.Dispose();
+        analyticsFile = null;
+        metrics?.Dispose();
+        metrics = null;
     }
 
     void Print(LevelResult result)

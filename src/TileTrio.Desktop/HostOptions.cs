@@ -1,5 +1,6 @@
 using System.Globalization;
 using TileTrio.Content;
+using TileTrio.Engine;
 using TileTrio.Services;
 using TileTrio.UI;
 
@@ -44,6 +45,8 @@ public sealed record HostOptions
     public bool DebugStock { get; init; }
     /// <summary>Before the built-in player plays, it walks the pause screen, the level list and the settings' music switch.</summary>
     public bool Tour { get; init; }
+    /// <summary>The guide is shown again from the first move on, as on a first start.</summary>
+    public bool Tutorial { get; init; }
     public DrawMode Draw { get; init; }
     /// <summary>Endpoint the metrics events are also sent to; null takes the stored setting.</summary>
     public string? MetricsUrl { get; init; }
@@ -67,8 +70,8 @@ public sealed record HostOptions
           --autoplay             a built-in player taps the tiles and the screens' buttons
           --levels N             with --autoplay or --headless: exit after N finished levels
           --lang zh|en           show the texts in Chinese or English from now on (the choice is stored)
-          --open SCREEN          open a screen once the first level is in play: pause, levels, settings, daily, wheel, chest,
-                                 leaderboard, rewarded, interstitial,
+          --open SCREEN          open a screen once the first level is in play: home, pause, levels, settings, about, daily, wheel, chest,
+                                 leaderboard, privacy, consent, rewarded, interstitial,
                                  or win / lose (ends that level so)
           --keys T:KEY,...       press keys at these seconds of game time (KEY: H S Z P Space Enter Esc Backspace F11
                                  Up Down Left Right Tab Shift+Tab)
@@ -76,6 +79,7 @@ public sealed record HostOptions
           --winnable             deal only levels the solver proves winnable from now on (the choice is stored)
           --player greedy|solver what the autoplayer taps: the greedy choice (default) or the solver's winning line
           --tour                 with --autoplay: first open the pause screen, drag the level list, pick a level, switch the music on
+          --tutorial             show the guide again: the first move on the board, the tray rule, the stars, each booster
           --headless             no window: autoplay (or play the --keys) at 60 frames per game second, as fast as it goes
           --frame-stats FILE     at exit, write each presented frame's clock and process CPU time to FILE
           --ads house|none|flaky our own ads (default), no ad ever loads, or half the loads fail
@@ -145,6 +149,11 @@ public sealed record HostOptions
                 o = o with { Tour = true };
                 continue;
             }
+            if (flag == "--tutorial")
+            {
+                o = o with { Tutorial = true };
+                continue;
+            }
             if (flag is "--autoplay" or "--headless")
             {
                 o = flag == "--autoplay" ? o with { AutoPlay = true } : o with { Headless = true };
@@ -152,7 +161,7 @@ public sealed record HostOptions
             }
             if (inline is null && i + 1 >= args.Count)
             {
-                error = IsValueFlag(flag) ? $"{flag} needs a value" : "unknown option " + flag;
+                error = IsValueFlag(flag) ? $"{flag} needs a value" : "unknown option " + LogText.Quote(flag);
                 return null;
             }
             string value = inline ?? args[++i];
@@ -185,7 +194,7 @@ public sealed record HostOptions
             case "--keys" when ScriptedKey.ParseList(value) is { } keys: return o with { Keys = keys };
             case "--open" when OpenScreens.Contains(value): return o with { Open = value };
             case "--open":
-                error = $"unknown screen for --open: \"{value}\" (known: {OpenScreens.Names})";
+                error = $"unknown screen for --open: \"{LogText.Quote(value)}\" (known: {OpenScreens.Names})";
                 return null;
             case "--lang" when Texts.TryParse(value, out var language): return o with { Language = language };
             case "--levels" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
@@ -194,7 +203,7 @@ public sealed record HostOptions
             case "--metrics-url" when MetricsSender.TryParse(value, out _): return o with { MetricsUrl = value };
             case "--player" when value is "greedy" or "solver": return o with { SolverPlayer = value == "solver" };
         }
-        error = IsValueFlag(flag) ? $"bad value for {flag}: \"{value}\"" : "unknown option " + flag;
+        error = IsValueFlag(flag) ? $"bad value for {flag}: \"{LogText.Quote(value)}\"" : "unknown option " + LogText.Quote(flag);
         return null;
     }
 

@@ -11,28 +11,49 @@ sealed class InstanceLock : IDisposable
 
     readonly FileStream file;
 
-    InstanceLock(FileStream file) => this.file = file;
+    InstanceLock(FileStream file, string? warning)
+    {
+        this.file = file;
+        Warning = warning;
+    }
 
-    /// <summary>The lock of the directory, or null with the reason when another process holds it or it cannot be taken.</summary>
+    /// <summary>
+    /// The lock of the directory, or null with the reason when it cannot be taken: another process
+    /// holds it (named when the system says which), or the directory is read-only or full. The
+    /// holder writes its process number into the file, so a full disk is found at the start.
+    /// </summary>
     public static InstanceLock? TryTake(string directory, out string? problem)
     {
         string path = Path.Combine(directory, FileName);
+        FileStream file;
         try
         {
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             problem = null;
-            return new InstanceLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = "another copy of the game is running on the data directory " + directory;
+            problem = DataDirectoryWords.OfLocking(directory, path, e);
             return null;
         }
-        catch (UnauthorizedAccessException e)
+        string? warning = null;
+        try
         {
-            problem = "the data directory " + directory + " cannot be locked: " + e.Message;
-            return null;
+            file.SetLength(0);
+            // Past the stream's buffer: a failed write must not come back when the lock is let go.
+            RandomAccess.Write(file.SafeFileHandle, System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"), 0);
+            file.Flush(flushToDisk: true);
         }
+        catch (IOException e)
+        {
+            // The game still plays; what it cannot save it says at the exit.
+            warning = DataDirectoryWords.OfWriting(directory, e);
+        }
+        return new InstanceLock(file, warning);
     }
+
+    /// <summary>What the start found wrong with writing in the directory (no space), to be said once; null when nothing.</summary>
+    public string? Warning { get; }
 
     public void Dispose() => file.Dispose();
 }

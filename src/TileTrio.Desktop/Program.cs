@@ -33,13 +33,15 @@ public static class Program
         }
         if (!options.Persist) return Run(options, null);
         string dataDirectory;
+        string? located = null;
         try
         {
+            located = DataDirectory.Locate(options.DataDirectory);
             dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine("TileTrio: no data directory: " + e.Message);
+            Console.Error.WriteLine("TileTrio: " + DataDirectoryWords.OfMaking(located, e));
             return 1;
         }
         // Two copies writing one preferences file would undo each other's progress.
@@ -49,6 +51,7 @@ public static class Program
             Console.Error.WriteLine("TileTrio: " + problem);
             return 1;
         }
+        if (instance.Warning is { } warning) Console.Error.WriteLine("TileTrio: " + warning);
         return Run(options, dataDirectory);
     }
 
@@ -57,6 +60,7 @@ public static class Program
     {
         using var log = HostLog.Open(dataDirectory);
         using var signals = new QuitSignals();
-        return GameHost.Run(options, new GameSession(options, dataDirectory, log, Console.Out, signals));
+        using var session = new GameSession(options, dataDirectory, log, Console.Out, signals);
+        return GameHost.Run(options, session);
     }
 }

@@ -17,7 +17,8 @@ sealed class SoundEffectBackend(SoundLoader loader) : IAudioBackend, IDisposable
     int nextVoice;
     bool silent;
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    /// <summary>The effect's pitch reaches an octave either way; a larger shift is held there.</summary>
+    public int Play(AudioClip clip, float volume, bool loop, float pitch = 0f)
     {
         if (silent) return 0;
         try
@@ -28,6 +29,7 @@ sealed class SoundEffectBackend(SoundLoader loader) : IAudioBackend, IDisposable
             var instance = effect.CreateInstance();
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
+            instance.Pitch = Math.Clamp(pitch / 12f, -1f, 1f);
             instance.Play();
             voices[++nextVoice] = instance;
             return nextVoice;

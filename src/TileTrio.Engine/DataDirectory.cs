@@ -17,12 +17,16 @@ public static class DataDirectory
     /// </summary>
     public static string Resolve(string? overrideDir)
     {
-        string dir = Path.GetFullPath(Choose(overrideDir, Environment.GetEnvironmentVariable, Current,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)));
+        string dir = Locate(overrideDir);
         Directory.CreateDirectory(dir);
         return dir;
     }
+
+    /// <summary>The directory <see cref="Resolve"/> would use, without making it; throws when there is none.</summary>
+    public static string Locate(string? overrideDir) =>
+        Path.GetFullPath(Choose(overrideDir, Environment.GetEnvironmentVariable, Current,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)));
 
     /// <summary>The rule itself, for any platform: paths are joined with that platform's separator.</summary>
     internal static string Choose(string? overrideDir, Func<string, string?> environment, DataPlatform platform, string home, string appData)

@@ -16,7 +16,7 @@ namespace TileTrio.Engine;
 /// once" is the end of the frame, so several saves in one frame are one write after all its changes.
 /// </para>
 /// <para>
-/// Loading: a missing or empty file is an empty store and a leftover temporary file is removed. A file
+/// Loading: a missing or empty file is an empty store and a leftover temporary file is removed (a directory or FIFO at its name is stepped round). A file
 /// that cannot be read or parsed, is not a regular file or is too large is moved aside under a new name
 /// ("prefs.json.corrupt-{UTC time}"), one warning says so, and the store starts empty. Should even the
 /// move fail, one error says so and this store never writes, so the player's file is not replaced.
@@ -27,7 +27,6 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public const string FileName = "prefs.json";
 
     readonly Logger log;
-    readonly string tempPath;
     readonly bool writable;
     readonly AtomicFileWriter writer;
     bool deferSaves;
@@ -39,9 +38,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         this.log = log;
         Directory.CreateDirectory(directory);
         FilePath = Path.Combine(Path.GetFullPath(directory), FileName);
-        tempPath = FilePath + ".tmp";
         writer = new AtomicFileWriter(FilePath);
-        RemoveLeftoverTemp();
+        AtomicFileWriter.RemoveLeftovers(FilePath);
         writable = PreferenceFileLoader.Load(FilePath, Entries, log);
     }
 
@@ -129,15 +127,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         WaitForWrites();
     }
 
-    void RemoveLeftoverTemp()
-    {
-        try
-        {
-            if (File.Exists(tempPath)) File.Delete(tempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next write replaces it anyway.
-        }
-    }
+    protected override bool FlushDurably() => FlushIfDirty();
+
+    /// <summary>"prefs.{name}.jsonl" beside the file.</summary>
+    protected override SealedChunks MakeSealed(string name) =>
+        new(Path.Combine(Path.GetDirectoryName(FilePath)!, "prefs." + name + ".jsonl"), log);
 }

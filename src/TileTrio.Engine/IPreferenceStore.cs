@@ -15,4 +15,16 @@ public interface IPreferenceStore
 
     /// <summary>Writes every pending change to its backing medium now.</summary>
     void Save();
+
+    /// <summary>
+    /// Writes every change to the backing medium and returns once it is there (a reported result
+    /// waits for this); false when it could not be written.
+    /// </summary>
+    bool SaveDurably();
+
+    /// <summary>The sealed chunks kept beside the store under the name (one file per name for a file-backed store).</summary>
+    SealedChunks Sealed(string name);
+
+    /// <summary>The kind of the key's stored value; null when the key is absent.</summary>
+    PreferenceKind? KindOf(string key);
 }

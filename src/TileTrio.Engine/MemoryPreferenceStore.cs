@@ -44,6 +44,25 @@ public class MemoryPreferenceStore : IPreferenceStore
         Flush();
     }
 
+    public bool SaveDurably()
+    {
+        SaveCount++;
+        return FlushDurably();
+    }
+
+    readonly Dictionary<string, SealedChunks> sealedChunks = new(StringComparer.Ordinal);
+
+    public SealedChunks Sealed(string name)
+    {
+        if (!sealedChunks.TryGetValue(name, out var chunks)) sealedChunks[name] = chunks = MakeSealed(name);
+        return chunks;
+    }
+
+    /// <summary>The chunks of a name, made on its first use; in memory here.</summary>
+    protected virtual SealedChunks MakeSealed(string name) => new();
+
+    public PreferenceKind? KindOf(string key) => Entries.TryGetValue(key, out var v) ? v.Kind : null;
+
     void Put(string key, PreferenceValue value)
     {
         Entries[key] = value;
@@ -55,4 +74,7 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     /// <summary>Writes the entries to the backing medium; nothing to do in memory.</summary>
     protected virtual void Flush() { }
+
+    /// <summary>Writes the entries and waits until they are on the medium; true in memory.</summary>
+    protected virtual bool FlushDurably() => true;
 }

@@ -57,11 +57,18 @@ public sealed partial class GameData
     }
 
     /// <summary>Stars for the time left: 3 above two thirds, 2 from one third to two thirds, otherwise 1.</summary>
-    public int GetReview()
+    public int GetReview() => StarsFor(time / TimeMax);
+
+    /// <summary>Above this fraction of the play time left a win earns three stars.</summary>
+    public const float ThreeStarsAbove = 0.6666667f;
+    /// <summary>From this fraction of the play time left a win earns two stars; below it, one.</summary>
+    public const float TwoStarsFrom = 0.33333334f;
+
+    /// <summary>The stars a win earns with this fraction of the play time left.</summary>
+    public static int StarsFor(float fraction)
     {
-        float f = time / TimeMax;
-        if (f > 0.6666667f) return 3;
-        if (f >= 0.33333334f) return 2;
+        if (fraction > ThreeStarsAbove) return 3;
+        if (fraction >= TwoStarsFrom) return 2;
         return 1;
     }
 

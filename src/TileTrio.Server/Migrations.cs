@@ -1,3 +1,4 @@
+using TileTrio.Server.Analytics;
 using TileTrio.Server.Store;
 
 namespace TileTrio.Server;
@@ -8,7 +9,7 @@ namespace TileTrio.Server;
 /// </summary>
 public static class Migrations
 {
-    public static readonly IReadOnlyList<Migration> All = [.. CoreMigrations.All];
+    public static readonly IReadOnlyList<Migration> All = [.. CoreMigrations.All, .. AnalyticsMigrations.All];
 
     public static int Latest => All[^1].Version;
 }

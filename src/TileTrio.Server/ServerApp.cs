@@ -1,3 +1,4 @@
+using TileTrio.Server.Analytics;
 using TileTrio.Server.Store;
 
 namespace TileTrio.Server;
@@ -24,6 +25,7 @@ public static class ServerApp
         new Migrator(database).Run(Migrations.All);
         app.Logger.LogInformation("Store {Kind} ready at schema {Version}", database.Kind, Migrations.Latest);
         app.MapHealth();
+        app.MapAnalytics();
         return app;
     }
 }

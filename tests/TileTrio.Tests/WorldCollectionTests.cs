@@ -33,7 +33,9 @@ public sealed partial class WorldCollectionTests
             for (int i = 0; i < lines.Length; i++)
             {
                 var code = StringLiteral().Replace(lines[i], "\"\"");
-                if (!code.TrimStart().StartsWith("//", StringComparison.Ordinal) && WorldAccess().IsMatch(code))
+                // A comment or a using directive (System.Runtime.InteropServices, say) reaches nothing.
+                var trimmed = code.TrimStart();
+                if (!trimmed.StartsWith("//", StringComparison.Ordinal) && !IsUsingDirective(trimmed) && WorldAccess().IsMatch(code))
                     offending.Add($"{type.Name} ({Path.GetFileName(file)}:{i + 1}): {lines[i].Trim()}");
             }
         }
@@ -41,6 +43,9 @@ public sealed partial class WorldCollectionTests
         Assert.True(checkedClasses > 20, "the test sources were not found");
         Assert.Empty(offending);
     }
+
+    static bool IsUsingDirective(string line) =>
+        line.StartsWith("using ", StringComparison.Ordinal) && line.EndsWith(';') && !line.Contains('(') && !line.Contains(" var ", StringComparison.Ordinal);
 
     static bool IsTestClass(Type type) =>
         type.IsClass && !type.IsAbstract && type.GetMethods().Any(m => m.GetCustomAttributes<FactAttribute>(true).Any());

@@ -7,16 +7,19 @@ using TileTrio.Model;
 using TileTrio.Progress;
 
 // How winnable generated levels are, per level band and layer count:
-//   dotnet run -c Release --project tools/LevelReport -- --levels N --seed S
-const string Usage = "usage: LevelReport [--levels N] [--seed S]";
+//   dotnet run -c Release --project tools/LevelReport -- --levels N --seed S [--json FILE]
+// --json also writes each level's verdict and the bands' greedy losses for the server's dashboard.
+const string Usage = "usage: LevelReport [--levels N] [--seed S] [--json FILE]";
 int levels = 1000;
 ulong seed = 1;
+string? jsonPath = null;
 for (int a = 0; a < args.Length; a++)
 {
     bool ok = a + 1 < args.Length && args[a] switch
     {
         "--levels" => int.TryParse(args[a + 1], NumberStyles.None, CultureInfo.InvariantCulture, out levels) && levels > 0,
         "--seed" => ulong.TryParse(args[a + 1], NumberStyles.None, CultureInfo.InvariantCulture, out seed),
+        "--json" => (jsonPath = args[a + 1]).Length > 0,
         _ => false,
     };
     if (!ok)
@@ -35,6 +38,7 @@ var generator = new FastLevelGenerator();
 var solver = new Solver();
 var rows = new SortedDictionary<(int Band, int Layers), Row>();
 var all = new Row();
+var json = new JsonReport();
 for (int i = 0; i < levels; i++)
 {
     int level = first + i;
@@ -50,10 +54,12 @@ for (int i = 0; i < levels; i++)
     if (!rows.TryGetValue(key, out var row)) rows[key] = row = new Row();
     row.Add(verdict, solver.Nodes, ms, greedyWon);
     all.Add(verdict, solver.Nodes, ms, greedyWon);
+    json.Add(level, data.boardDatas.Count, verdict, greedyWon);
 }
 
 Console.WriteLine($"levels={levels} seed={seed} levels {first} to {first + levels - 1}, node budget {solver.NodeBudget}");
 Console.WriteLine(Row.Header);
 foreach (var ((band, layers), row) in rows) Console.WriteLine(row.Line(Bands.Name(band), layers.ToString(CultureInfo.InvariantCulture)));
 Console.WriteLine(all.Line("all", "3-4"));
+if (jsonPath != null) json.Write(jsonPath, seed);
 return 0;

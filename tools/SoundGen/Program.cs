@@ -29,6 +29,8 @@ Directory.CreateDirectory(folder);
     ("bonus", Chimes.Bonus, false),
     ("prizeWheel", PrizeWheel.Spin, false),
     ("backgroundMusic", BackgroundMusic.Loop, true),
+    ("blocked", Alerts.Blocked, false),
+    ("trayWarning", Alerts.TrayWarning, false),
 ];
 
 foreach ((string name, Func<Track> render, bool loops) in clips)

@@ -43,12 +43,12 @@ public sealed class AudioSource : Component
         voice = Clip is null ? 0 : backend.Play(Clip, Effective, Loop);
     }
 
-    /// <summary>Plays the clip once over whatever is playing, at the channel's volume times the scale.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    /// <summary>Plays the clip once over whatever is playing, at the channel's volume times the scale, shifted by pitch semitones.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f, float pitch = 0f)
     {
         if (clip is null) return;
         var backend = Audio.Backend;
-        int v = backend.Play(clip, Effective * volumeScale, false);
+        int v = backend.Play(clip, Effective * volumeScale, false, pitch);
         if (v == 0) return;
         Prune(backend);
         shotVoices[shotCount] = v;

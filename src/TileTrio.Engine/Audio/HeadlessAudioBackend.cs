@@ -17,10 +17,10 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     /// <summary>The plays kept, oldest first; voices count from 1 over every play ever started.</summary>
     public IReadOnlyList<AudioPlay> Plays => plays;
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool loop, float pitch = 0f)
     {
         if (plays.Count >= 2 * MaxPlays) DropOldest();
-        var play = new AudioPlay(firstVoice + plays.Count, clip.Name, volume, loop);
+        var play = new AudioPlay(firstVoice + plays.Count, clip.Name, volume, loop) { Pitch = pitch };
         plays.Add(play);
         return play.Voice;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TileTrio.Model;
 
 namespace TileTrio.Engine;
 
@@ -26,12 +27,15 @@ public sealed class ParticleSystem : UIElement
     /// <summary>The colours particles take in turn.</summary>
     public Color[] Colors { get; set; } = [Color.White];
 
+    /// <summary>Where the particles' directions are drawn from; none draws from the world's, which an effect must not do where the seed alone decides a run.</summary>
+    public RandomSource? Random { get; set; }
+
     public bool IsPlaying => age < Lifetime;
 
     public void Play()
     {
         if (images.Length != Count) Build();
-        var random = Runtime.Random;
+        var random = Random ?? Runtime.Random;
         for (int i = 0; i < images.Length; i++)
         {
             float angle = random.Range(0f, MathF.Tau);

@@ -28,6 +28,8 @@ public sealed class GameScene
     public GameLoader GameLoader { get; private init; } = null!;
     public SmoothViews SmoothViews { get; private init; } = null!;
     public ViewLayout Layout { get; private init; } = null!;
+    /// <summary>The guide on the live board; an unattended run switches it off.</summary>
+    public PlayGuide Guide { get; private init; } = null!;
     /// <summary>The interface's canvas.</summary>
     public Transform Canvas { get; private init; } = null!;
 
@@ -36,16 +38,17 @@ public sealed class GameScene
         var (camera, controller, background) = BuildCamera();
         var loader = new GameObject("GameLoader").AddComponent<GameLoader>();
         loader.SquarePrefab = TileTemplate.Build;
-        var views = BuildTray();
+        var (views, trayPicture) = BuildTray();
         var layout = camera.GameObject.AddComponent<ViewLayout>();
         layout.camera = camera;
         layout.background = background;
         layout.tray = views.parent;
         BuildSound();
-        var canvas = UiLayout.Build(views.parent);
+        var canvas = UiLayout.Build(views.parent, views, trayPicture);
         controller.room = layout.room = new InterfaceRoom(PlayLayout.LandscapeTop, BannerStrip.Height, PlayLayout.LandscapeSide, UiLayout.ReferenceResolution);
         BuildAds();
         new GameObject(nameof(DeadEndWarning)).AddComponent<DeadEndWarning>();
+        var guide = BuildGuide(canvas, views);
         var (manager, game, player) = BuildManagers(loader, views);
         return new GameScene
         {
@@ -58,7 +61,25 @@ public sealed class GameScene
             SmoothViews = views,
             Layout = layout,
             Canvas = canvas,
+            Guide = guide,
         };
+    }
+
+    static PlayGuide BuildGuide(Transform canvas, SmoothViews views)
+    {
+        var go = new GameObject(nameof(PlayGuide), active: false);
+        var guide = go.AddComponent<PlayGuide>();
+        guide.hud = canvas.GameObject.GetComponentInChildren<GamePlayUI>(includeInactive: true)
+            ?? throw new InvalidOperationException("The canvas has no play display.");
+        guide.tray = views;
+        guide.feedback = views.feedback ?? throw new InvalidOperationException("The tray has no feedback.");
+        var ring = new GameObject("Ring", active: false, parent: go.Transform).AddComponent<SpriteRenderer>();
+        ring.Sprite = new Sprite("glow.png", new Rect(0f, 0f, 256f, 256f), TileArt.TilePixelsPerUnit, name: "glow");
+        ring.Color = new Color(1f, 0.85f, 0.3f, 1f);
+        ring.SortingOrder = SquareView.PressedOrder - 1;
+        guide.ring = ring;
+        go.SetActive(true);
+        return guide;
     }
 
     /// <summary>Adds the debug stocks, which the player's scene does not have.</summary>
@@ -79,7 +100,7 @@ public sealed class GameScene
         return (camera, controller, fill);
     }
 
-    static SmoothViews BuildTray()
+    static (SmoothViews, SpriteRenderer) BuildTray()
     {
         var go = new GameObject("SmoothViews");
         var views = go.AddComponent<SmoothViews>();
@@ -90,7 +111,7 @@ public sealed class GameScene
         views.parent = anchor.Transform;
         views.itemPrefab = TrayItemTemplate.Build;
         views.space = TileArt.TraySlotPitch;
-        return views;
+        return (views, picture);
     }
 
     static void BuildSound()
@@ -106,14 +127,12 @@ public sealed class GameScene
     }
 
     /// <summary>
-    /// The dispatcher first: the ads centre creates the ad units as it wakes, and they need it. The
-    /// recorder hands won levels to the local leaderboard.
+    /// The dispatcher first: the ads centre creates the ad units as it wakes, and they need it.
     /// </summary>
     static void BuildAds()
     {
         new GameObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
         new GameObject(nameof(AdsCenter)).AddComponent<AdsCenter>();
-        new GameObject(nameof(LevelRecorder)).AddComponent<LevelRecorder>();
     }
 
     /// <summary>The GameManager wakes last, once its list is complete, so its start-up reaches every manager.</summary>

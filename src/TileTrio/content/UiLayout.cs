@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.Game;
 using TileTrio.Progress;
 using TileTrio.UI;
 
@@ -17,7 +18,9 @@ public static class UiLayout
 
     /// <summary>Builds the canvas under the main camera and returns its transform.</summary>
     /// <param name="tray">The tray's transform, which the booster buttons are laid out around; none lays them out alone.</param>
-    public static Transform Build(Transform? tray = null)
+    /// <param name="views">The tray view whose feedback goes on the canvas, under the screens; none builds no feedback.</param>
+    /// <param name="trayPicture">The tray's picture, which pulses while one slot is left.</param>
+    public static Transform Build(Transform? tray = null, SmoothViews? views = null, SpriteRenderer? trayPicture = null)
     {
         ScreenTemplates.Register();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -25,6 +28,7 @@ public static class UiLayout
         canvas.MatchWidthOrHeight = 0.5f;
         var hud = GamePlayUITemplate.Build(canvas.Transform, tray);
         BannerStripTemplate.Build(canvas.Transform);
+        if (views != null) TrayFeedbackTemplate.Build(canvas.Transform, views, trayPicture);
         var stack = new GameObject(nameof(StackUI), parent: canvas.Transform);
         ScreenKit.Stretch(stack.AddComponent<UIElement>());
         var keys = canvas.GameObject.AddComponent<KeyboardControls>();

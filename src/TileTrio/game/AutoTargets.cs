@@ -14,7 +14,7 @@ namespace TileTrio.Game;
 public static class AutoTargets
 {
     /// <summary>Names of the buttons that move a screen on, most wanted first.</summary>
-    static readonly string[] ButtonNames = ["ButtonNext", "ButtonReplay", "ButtonOpen", "ButtonCollect", "ButtonTake", "ButtonBack", "ButtonClose", "ButtonNo", "ButtonOK", "ButtonYes"];
+    static readonly string[] ButtonNames = ["ButtonNext", "ButtonReplay", "ButtonOpen", "ButtonCollect", "ButtonTake", "ButtonBack", "ButtonClose", "ButtonNo", "ButtonOK", "ButtonYes", "ButtonPlay"];
     /// <summary>What all those names start with ("Button"): most objects under a screen are told apart by it.</summary>
     static readonly string ButtonPrefix = CommonPrefix(ButtonNames);
 

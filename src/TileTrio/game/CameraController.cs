@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.Model;
 
 namespace TileTrio.Game;
 
@@ -13,11 +14,14 @@ public sealed class CameraController : Component
     public const int ShakeSteps = 10;
     /// <summary>World units per second the camera moves toward a shake point.</summary>
     public const float ShakeSpeed = 10f;
+    /// <summary>The shake's own seed: a shake is a look, and draws nothing from the world's random source, which decides the levels.</summary>
+    public const ulong ShakeSeed = 0x5AC3_CA3E;
 
     Camera camera = null!;
 
     /// <summary>Where the camera rests between shakes: its position when it woke.</summary>
     public Vector3 firstPosition;
+    public readonly RandomSource shakeRandom = new(ShakeSeed);
 
     protected override void Awake()
     {
@@ -124,7 +128,7 @@ public sealed class CameraController : Component
     IEnumerator Shake(float offset)
     {
         yield return null;
-        var random = Runtime.Random;
+        var random = shakeRandom;
         for (int i = 0; i < ShakeSteps; i++)
         {
             var target = firstPosition + new Vector3(random.Range(-offset, offset), random.Range(-offset, offset), 0f);

@@ -8,10 +8,19 @@ namespace TileTrio.Game;
 /// <summary>What the game does when a level ends, and the moves to another level the screens ask for.</summary>
 public sealed partial class Game
 {
-    /// <summary>Records the stars, advances the level and the highest level, and unlocks faces.</summary>
+    /// <summary>
+    /// Records the stars (the new ones into the bank), advances the level and the highest level,
+    /// unlocks faces, and has all of it on the disk before the win is reported.
+    /// </summary>
     public override void Win()
     {
+        // The events name the level that was played, before the win moves on to the next one.
+        int played = Settings.CurrentLevel;
+        var local = Runtime.Current.Find<ILeaderboardService>() as LocalGameServices;
+        local?.HoldWrites();
         SubGame.Win();
+        // The new stars go to the bank with the win, so the save below holds them; the win screen counts them in.
+        Settings.AddWinReward(SubGame.StarOffset);
         Settings.ResetData();
         Settings.CurrentLevel += 1;
         if (Settings.LevelMax < Settings.CurrentLevel)
@@ -20,16 +29,30 @@ public sealed partial class Game
             Settings.PostLeaderboard();
         }
         SkinResource.Instance.UpdateUnlockCard(Settings.LevelMax);
-        LevelFinish("win");
-        Analytics.LogEventString("Win", "Level", LevelText);
+        KeepWin(local, played);
+        LevelFinish("win", played);
+        Analytics.LogEventString("Win", "Level", played.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Analytics.Flush();
+    }
+
+    /// <summary>
+    /// The win is on the disk before anything reports it (the result line, the win screen's counters):
+    /// the preferences first, holding the leaderboard's row of the win, then the leaderboard, written
+    /// from the same record. A stop between the two leaves the row in the preferences, and the next
+    /// start puts it on the leaderboard, so both files end at the same level.
+    /// </summary>
+    void KeepWin(LocalGameServices? local, int played)
+    {
+        local?.StageLevel(played, SubGame.timeCount, SubGame.GameData.GetReview());
+        Runtime.Prefs.SaveDurably();
+        local?.ReleaseWrites();
     }
 
     /// <summary>A lost generated level keeps its layout, with new faces, for the next load of it.</summary>
     public override void Lose()
     {
         Analytics.LogEventString("Lose", "Level", LevelText);
-        LevelFinish("lose");
+        LevelFinish("lose", Settings.CurrentLevel);
         Analytics.Flush();
         int level = Settings.CurrentLevel;
         if (level >= GameResource.Instance.GameDataCount && Settings.CacheLevel == level)
@@ -77,7 +100,7 @@ public sealed partial class Game
     /// <summary>Passes the level; every fifth new highest level reached this way adds one of each booster.</summary>
     public void Skip()
     {
-        LevelFinish("skip");
+        LevelFinish("skip", Settings.CurrentLevel);
         Analytics.Flush();
         Settings.ResetData();
         Settings.CurrentLevel += 1;
@@ -109,10 +132,10 @@ public sealed partial class Game
     /// <summary>The current level as the analytics events carry it.</summary>
     internal static string LevelText => Settings.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    void LevelFinish(string result) =>
+    void LevelFinish(string result, int level) =>
         Analytics.LogEvent("level_finish",
         [
-            new("level", Settings.CurrentLevel),
+            new("level", level),
             new("result", result),
             new("time", SubGame.timeCount),
         ]);

@@ -91,7 +91,6 @@ public sealed partial class Game : Manager
         EventDispatcher.Instance.Dispatch(EventKey.LEVEL_LOADING);
         if (level >= GameResource.Instance.GameDataCount) yield return null;
         GameManager.gameState = GameState.Playing;
-        if (level == 0) StackUI.Instance.Show<DemoUI>(null, false, true);
         var play = SubGame;
         play.Reset();
         tray.Reset();

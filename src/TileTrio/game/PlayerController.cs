@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.UI;
 
 namespace TileTrio.Game;
 
@@ -15,12 +16,27 @@ public sealed class PlayerController : Manager
     public Camera? camera;
     /// <summary>The tile each touch index is pressing now, or null.</summary>
     public readonly SquareView?[] currentSquareView = new SquareView?[MaxTouches];
+    /// <summary>The tile the mouse rests over with no button held, or null.</summary>
+    public SquareView? hovered;
+    Vector2 hoverTested = new(float.NaN);
 
     protected override void Start() => camera = Camera.Main;
 
     protected override void LateUpdate()
     {
-        if (!GameManager.IsState(GameState.Playing)) return;
+        if (!GameManager.IsState(GameState.Playing))
+        {
+            SetHovered(null);
+            hoverTested = new Vector2(float.NaN);
+            return;
+        }
+        // A resting pointer lights the free tile under it; a pressing one gives it the pressed look below.
+        if (Input.TouchCount > 0 || StackUI.Instance.FrameCount > 0)
+        {
+            SetHovered(null);
+            hoverTested = new Vector2(float.NaN);
+        }
+        else HoverMouse();
         int count = Math.Min(Input.TouchCount, MaxTouches);
         for (int i = 0; i < count; i++)
         {
@@ -43,6 +59,24 @@ public sealed class PlayerController : Manager
 
     /// <summary>Whether the primary pointer (the mouse position, which follows the first touch) is over the interface.</summary>
     public static bool IsPointerOverUIObject() => EventSystem.IsPointerOverGameObject();
+
+    /// <summary>Tests the pointer again only when it moved or its tile left the board, so a still mouse costs no hit test a frame.</summary>
+    void HoverMouse()
+    {
+        var at = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+        if (at == hoverTested && hovered is not { IsLive: false }) return;
+        hoverTested = at;
+        SetHovered(IsPointerOverUIObject() ? null : FindSquare(at));
+    }
+
+    void SetHovered(SquareView? found)
+    {
+        if (found is { Actived: false } || found is { IsLive: false }) found = null;
+        if (found == hovered) return;
+        if (hovered is { IsDestroyed: false }) hovered.SetHover(false);
+        hovered = found;
+        found?.SetHover(true);
+    }
 
     void Hover(int i, SquareView? found)
     {

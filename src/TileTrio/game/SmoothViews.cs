@@ -22,6 +22,16 @@ public sealed class SmoothViews : Component
     public Transform parent = null!;
     public float space = 1.3f;
     public List<SmoothItem> items = new();
+    /// <summary>The bursts, the climbing clear sound, the praise and the warning at one slot left; none in a bare scene.</summary>
+    public TrayFeedback? feedback;
+    /// <summary>Seconds a full tray stays on screen before the loss begins, so the player sees what filled it.</summary>
+    public float loseHold = LoseHold;
+    public const float LoseHold = 0.5f;
+
+    Sequence? hold;
+
+    /// <summary>True while a full tray is held on screen before the loss.</summary>
+    public bool Holding { get; private set; }
 
     /// <summary>The scene's tray view, found on first use.</summary>
     public static SmoothViews Instance
@@ -60,6 +70,7 @@ public sealed class SmoothViews : Component
             item.Place(Slot(i));
             items.Insert(i, item);
         }
+        feedback?.Settled(GameData, moved: false);
     }
 
     /// <summary>
@@ -69,6 +80,7 @@ public sealed class SmoothViews : Component
     /// </summary>
     public void Add(SquareView squareView)
     {
+        if (Holding) return;
         var taken = GameData.Take(new Move(squareView.square));
         if (!taken.Taken) return;
         squareView.GameObject.SetActive(false);
@@ -91,19 +103,44 @@ public sealed class SmoothViews : Component
     {
         var resolved = GameData.ResolveTray();
         var cleared = resolved.Cleared;
+        var centre = Vector3.Zero;
         for (int c = 0; c < cleared.Count; c++)
         {
             int i = IndexOfItem(cleared[c]);
             if (i < 0) continue;
             var item = items[i];
+            centre += item.Transform.Position / cleared.Count;
             items.RemoveAt(i);
             item.Destroy();
         }
-        if (cleared.Count > 0) SoundManager.Instance.PlayCollectSound();
+        if (cleared.Count > 0)
+        {
+            if (feedback != null) feedback.Cleared(centre);
+            else SoundManager.Instance.PlayCollectSound();
+        }
+        feedback?.Settled(GameData, moved: true);
+        if (resolved.Outcome == MoveOutcome.Lost && loseHold > 0f && GameManager.IsState(GameState.Playing))
+        {
+            hold = StartCoroutine(HoldThenLose());
+            return;
+        }
         if (GameManager.End(resolved.Outcome)) return;
         // Every settled move of a level in play is stored, so a crash or a kill loses at most the flush delay of play.
         if (resolved.Outcome == MoveOutcome.Playing && GameManager.IsState(GameState.Playing)) SubGame.SaveToDisk();
         RePosition(null);
+    }
+
+    /// <summary>
+    /// The full tray stays in view for <see cref="loseHold"/> seconds, taking no tile and stopping the
+    /// clock, then the loss begins. An undo or another level meanwhile rebuilds the tray, which ends the hold.
+    /// </summary>
+    IEnumerator HoldThenLose()
+    {
+        Holding = true;
+        yield return new WaitForSeconds(loseHold);
+        Holding = false;
+        hold = null;
+        GameManager.End(MoveOutcome.Lost);
     }
 
     /// <summary>Slides every item to the slot of its tile, then calls onComplete once no item moves.</summary>
@@ -111,6 +148,9 @@ public sealed class SmoothViews : Component
 
     public void Reset()
     {
+        StopCoroutine(hold);
+        hold = null;
+        Holding = false;
         foreach (var item in items) item.GameObject.Destroy();
         items = new List<SmoothItem>();
     }

@@ -78,10 +78,9 @@ public class SubGame : Component
     {
         int stars = GameData.GetReview();
         int level = Settings.CurrentLevel;
-        var review = Settings.Review;
-        if (review != null && review.ContainsKey(level))
+        int recorded = Settings.StarsOf(level);
+        if (recorded >= 0)
         {
-            int recorded = review[level];
             if (recorded < stars) StarOffset = stars - recorded;
         }
         else StarOffset = stars;
@@ -143,7 +142,8 @@ public class SubGame : Component
     protected override void Update()
     {
         if (gameData is null) return;
-        if (StackUI.Instance.FrameCount == 0 && Runtime.Scene.HasFocus)
+        // A full tray held on screen before the loss is no longer play.
+        if (StackUI.Instance.FrameCount == 0 && Runtime.Scene.HasFocus && !(tray?.Holding ?? false))
         {
             float dt = Runtime.Clock.DeltaTime;
             gameData.SpendTime(dt);

@@ -5,5 +5,7 @@ public sealed class HintRewardData : RewardData
 {
     public int count;
 
+    public override string Prize => PrizeTexts.Hints(count);
+
     public override void GetBonus() => Settings.AddHint(count);
 }

@@ -8,17 +8,38 @@ namespace TileTrio.Progress;
 /// </summary>
 public static class IPlayerPrefs
 {
-    public static int GetInt(string key, int defaultValue = 0) => Runtime.Prefs.GetInt(key, defaultValue);
+    /// <summary>The whole number stored under the key; a value of another kind is read in its obvious form or kept aside (see <see cref="StoredKind"/>).</summary>
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        var prefs = Runtime.Prefs;
+        int value = prefs.GetInt(key, defaultValue);
+        // Only a default can hide a value of another kind: the usual read costs one lookup.
+        if (value != defaultValue || prefs.KindOf(key) is null or PreferenceKind.Int) return value;
+        return StoredKind.AsInt(key, defaultValue);
+    }
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        var prefs = Runtime.Prefs;
+        float value = prefs.GetFloat(key, defaultValue);
+        if (!value.Equals(defaultValue) || prefs.KindOf(key) is null or PreferenceKind.Float) return value;
+        return StoredKind.AsFloat(key, defaultValue);
+    }
 
     public static void SetInt(string key, int value) => Runtime.Prefs.SetInt(key, value);
 
     /// <summary>True only when the stored integer is exactly 1.</summary>
-    public static bool GetBool(string key, bool defaultValue = false) =>
-        Runtime.Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
+    public static bool GetBool(string key, bool defaultValue = false) => GetInt(key, defaultValue ? 1 : 0) == 1;
 
     public static void SetBool(string key, bool value) => Runtime.Prefs.SetInt(key, value ? 1 : 0);
 
-    public static string GetString(string key, string defaultValue = "") => Runtime.Prefs.GetString(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "")
+    {
+        var prefs = Runtime.Prefs;
+        string value = prefs.GetString(key, defaultValue);
+        if (!ReferenceEquals(value, defaultValue) || prefs.KindOf(key) is null or PreferenceKind.String) return value;
+        return StoredKind.AsString(key, defaultValue);
+    }
 
     public static void SetString(string key, string value) => Runtime.Prefs.SetString(key, value);
 
@@ -38,7 +59,7 @@ public static class IPlayerPrefs
     public static T? Get<T>(string key, IRecordFormat<T> format) where T : class
     {
         if (!Runtime.Prefs.HasKey(key)) return null;
-        string text = Runtime.Prefs.GetString(key, "");
+        string text = GetString(key, "");
         if (text.Length == 0) return null;
         string? error;
         T? record;
@@ -56,7 +77,7 @@ public static class IPlayerPrefs
         string aside = AsideKey(key);
         Runtime.Prefs.SetString(aside, text);
         Runtime.Prefs.DeleteKey(key);
-        Runtime.Log.Error($"Unreadable record under \"{key}\": {error}; kept aside as \"{aside}\"");
+        Runtime.Log.Error($"Unreadable record under \"{LogText.Quote(key)}\": {LogText.Quote(error ?? "")}; kept aside as \"{LogText.Quote(aside)}\"");
         return null;
     }
 

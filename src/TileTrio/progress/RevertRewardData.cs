@@ -5,5 +5,7 @@ public sealed class RevertRewardData : RewardData
 {
     public int count;
 
+    public override string Prize => PrizeTexts.Undos(count);
+
     public override void GetBonus() => Settings.AddRevert(count);
 }

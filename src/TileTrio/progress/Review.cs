@@ -28,7 +28,7 @@ public sealed class Review : Component
     public float delay = 0.5f;
 
     /// <summary>The stored stars of the level just won (the current level is already the next one); −1 when none.</summary>
-    static int StoredStars => Settings.Review?[Settings.CurrentLevel - 1] ?? -1;
+    static int StoredStars => Settings.StarsOf(Settings.CurrentLevel - 1);
 
     protected override void Start() => StartCoroutine(Appear());
 

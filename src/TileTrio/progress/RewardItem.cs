@@ -2,10 +2,17 @@ using TileTrio.Engine;
 
 namespace TileTrio.Progress;
 
-/// <summary>One row of the opened chest: the picture of a credited reward.</summary>
+/// <summary>One prize of the opened chest: its picture, and what it gave in words under it.</summary>
 public sealed class RewardItem : Component
 {
     public Image image = null!;
+    public Text? caption;
 
     public void Set(Sprite? icon) => image.Sprite = icon;
+
+    public void Set(RewardData reward)
+    {
+        Set(reward.icon);
+        if (caption != null) caption.Value = reward.Prize;
+    }
 }

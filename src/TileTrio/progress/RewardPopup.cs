@@ -6,7 +6,8 @@ namespace TileTrio.Progress;
 
 /// <summary>
 /// The reward chest: the first press opens it, credits one to three drawn rewards and takes a full
-/// chest of stars from the bank; the next press closes it a frame later.
+/// chest of stars from the bank, then shows the prizes one at a time, each with its name and amount;
+/// the next press closes it a frame later.
 /// </summary>
 public class RewardPopup : MonoFrame
 {
@@ -23,6 +24,8 @@ public class RewardPopup : MonoFrame
     public List<RewardItem> items = new();
     /// <summary>The opened chest's button; Enter presses it once the chest is open.</summary>
     public RippleButton? collectButton;
+    /// <summary>Seconds between two prizes coming out of the chest.</summary>
+    public const float PrizeStep = 0.45f;
     bool spendStars = true;
     bool closing;
 
@@ -51,12 +54,26 @@ public class RewardPopup : MonoFrame
             var row = rewardItemPrefab(parent);
             row.Transform.SetParent(parent, false);
             var item = row.GetComponent<RewardItem>()!;
-            item.Set(reward.icon);
-            row.SetActive(true);
+            item.Set(reward);
             items.Add(item);
         }
         if (spendStars) Settings.SpendWinReward(Settings.RewardMax);
         SoundManager.Instance.PlayBoomExplosion();
+        StartCoroutine(Reveal());
+    }
+
+    /// <summary>The credited prizes come out one by one, each popping in with a ding.</summary>
+    IEnumerator Reveal()
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (i > 0) yield return new WaitForSeconds(PrizeStep);
+            var row = items[i].GameObject;
+            row.Transform.LocalScale = new System.Numerics.Vector3(0.3f);
+            row.SetActive(true);
+            row.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
+            SoundManager.Instance.PlayCollectStar();
+        }
     }
 
     /// <summary>Rewards drawn uniformly from <see cref="rewardDatas"/>, with repetition.</summary>

@@ -6,8 +6,9 @@ using TileTrio.Services;
 namespace TileTrio.Progress;
 
 /// <summary>
-/// The player's progress, straight over the preference storage: nothing is kept in memory, every
-/// read goes to the storage and every record read is a fresh copy.
+/// The player's progress, straight over the preference storage: every read goes to the storage and
+/// every record read is a fresh copy. Only the star record keeps an index beside its stored texts
+/// (<see cref="StarRecord"/>), so that its reads cost the same however many levels were won.
 /// </summary>
 public static class Settings
 {
@@ -24,7 +25,6 @@ public static class Settings
     const string CURRENT_BOARD = "CURRENT_BOARD";
     const string CACHE_BOARD = "CACHE_BOARD";
     const string CACHE_LEVEL = "CACHE_LEVEL";
-    const string REVIEW = "REVIEW";
     const string LANGUAGE = "LANGUAGE";
     const string FULL_SCREEN = "FULL_SCREEN";
     const string WATCH_VIDEO_DAY = "WATCH_VIDEO_DAY";
@@ -33,6 +33,7 @@ public static class Settings
     const string PERSONALISED_ADS = "PERSONALISED_ADS";
     const string PRIVACY_URL = "PRIVACY_URL";
     const string STORE_URL = "STORE_URL";
+    const string ANALYTICS = "ANALYTICS";
 
     const int StockDefault = 3;
 
@@ -64,9 +65,16 @@ public static class Settings
     public static bool Gdpr { get => IPlayerPrefs.GetBool(GDPR, false); set => IPlayerPrefs.SetBool(GDPR, value); }
     /// <summary>
     /// The answer to the personalised-ads notice: true allowed, false refused. Ad requests and the
-    /// metrics read it; until the notice is answered it reads as refused.
+    /// metrics read it; until the notice is answered it reads as refused (for the metrics, see <see cref="MetricsAllowed"/>).
     /// </summary>
     public static bool PersonalisedAds { get => IPlayerPrefs.GetBool(PERSONALISED_ADS, false); set => IPlayerPrefs.SetBool(PERSONALISED_ADS, value); }
+    /// <summary>Whether the metrics events may be sent to the metrics endpoint; on by default.</summary>
+    public static bool AnalyticsOn { get => IPlayerPrefs.GetBool(ANALYTICS, true); set => IPlayerPrefs.SetBool(ANALYTICS, value); }
+    /// <summary>
+    /// Metrics are sent while the analytics switch is on and the player has not refused the
+    /// personalised-ads notice (an unanswered notice refuses nothing yet).
+    /// </summary>
+    public static bool MetricsAllowed => AnalyticsOn && !(Gdpr && !PersonalisedAds);
 
     /// <summary>Whether the desktop window fills the screen; the window's F11 switches it.</summary>
     public static bool FullScreen { get => IPlayerPrefs.GetBool(FULL_SCREEN, false); set => IPlayerPrefs.SetBool(FULL_SCREEN, value); }
@@ -117,20 +125,18 @@ public static class Settings
         set => IPlayerPrefs.Set(CACHE_BOARD, value, GameDataFormat.Instance);
     }
 
+    /// <summary>The whole star record as a fresh copy, or null; its setter replaces the latest results (see <see cref="StarRecord"/>).</summary>
     public static ReviewData? Review
     {
-        get => IPlayerPrefs.Get(REVIEW, ReviewDataFormat.Instance);
-        set => IPlayerPrefs.Set(REVIEW, value, ReviewDataFormat.Instance);
+        get => StarRecord.Current.All();
+        set => StarRecord.Current.SetOpen(value);
     }
 
+    /// <summary>The level's best stars, or −1 when it was never won; costs the same however many levels were won.</summary>
+    public static int StarsOf(int level) => StarRecord.Current[level];
+
     /// <summary>Keeps the best star result of the level; a lower result writes nothing.</summary>
-    public static void SetReview(int level, int stars)
-    {
-        var review = Review ?? new ReviewData();
-        if (review.ContainsKey(level) && review[level] > stars) return;
-        review[level] = stars;
-        Review = review;
-    }
+    public static void SetReview(int level, int stars) => StarRecord.Current.Keep(level, stars);
 
     /// <summary>Forgets the unfinished level and writes the storage to disk at once.</summary>
     public static void ResetData()

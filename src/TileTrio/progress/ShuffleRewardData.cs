@@ -5,5 +5,7 @@ public sealed class ShuffleRewardData : RewardData
 {
     public int count;
 
+    public override string Prize => PrizeTexts.Shuffles(count);
+
     public override void GetBonus() => Settings.AddShuffle(count);
 }

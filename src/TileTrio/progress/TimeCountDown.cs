@@ -40,7 +40,7 @@ public sealed class TimeCountDown
     {
         get
         {
-            string text = Runtime.Prefs.GetString(TimeKey, "");
+            string text = IPlayerPrefs.GetString(TimeKey, "");
             if (!DateTime.TryParseExact(text, FMT, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var start))
                 return Now;
             return start.Kind == DateTimeKind.Utc ? start.ToLocalTime() : start;

@@ -14,7 +14,7 @@ public static class AdsSetting
     {
         get
         {
-            string text = Runtime.Prefs.GetString(ADS_NETWORK, "house");
+            string text = Progress.IPlayerPrefs.GetString(ADS_NETWORK, "house");
             if (TryParse(text, out var mode)) return mode;
             Runtime.Log.Warning($"Unknown ad setting \"{text}\"; using house ads");
             return AdNetworkMode.House;

@@ -5,8 +5,8 @@ namespace TileTrio.Services;
 /// <summary>
 /// Where the local leaderboard lives: "leaderboard.json" in the data directory, written whole to a
 /// temporary file and moved over the old one (see <see cref="AtomicFileWriter"/>). A damaged file is
-/// moved aside ("leaderboard.json.bad") and the defaults are used; a failed write is logged and the
-/// game goes on. A game saves with <see cref="SaveSoon"/>, which leaves the disk to a worker, and
+/// moved aside ("leaderboard.json.bad", or ".bad-2" and on beside an earlier one) and the defaults are used; a failed write is logged (a run of
+/// failures once, with its count when it ends) and the game goes on. A game saves with <see cref="SaveSoon"/>, which leaves the disk to a worker, and
 /// waits for it with <see cref="WaitForWrites"/> before it exits.
 /// </summary>
 public sealed class LeaderboardFile
@@ -24,6 +24,7 @@ public sealed class LeaderboardFile
         this.log = log;
         FilePath = Path.Combine(directory, FileName);
         writer = new AtomicFileWriter(FilePath);
+        AtomicFileWriter.RemoveLeftovers(FilePath);
     }
 
     public string FilePath { get; }
@@ -45,9 +46,17 @@ public sealed class LeaderboardFile
             return new LocalLeaderboard();
         }
         var board = new LocalLeaderboard();
-        if (bytes != null && LocalLeaderboard.TryDecode(bytes, out board)) return board;
-        log.Warning($"Leaderboard file damaged{(bytes is null ? " (" + problem + ")" : "")}; kept aside as {FileName}.bad, starting afresh");
-        try { File.Move(FilePath, FilePath + ".bad", overwrite: true); }
+        var notes = new List<string>();
+        if (bytes != null && LocalLeaderboard.TryDecode(bytes, out board, notes))
+        {
+            foreach (var note in notes) log.Warning("Leaderboard: " + note);
+            return board;
+        }
+        // An earlier damaged file keeps its name: the first free of ".bad", ".bad-2", ...
+        string aside = FilePath + ".bad";
+        for (int n = 2; Path.Exists(aside) && n <= 100; n++) aside = FilePath + ".bad-" + n;
+        log.Warning($"Leaderboard file damaged{(bytes is null ? " (" + problem + ")" : " (not JSON of a leaderboard, or not UTF-8)")}; kept aside as {Path.GetFileName(aside)}, starting afresh");
+        try { File.Move(FilePath, aside, overwrite: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Warning("Damaged leaderboard not moved aside: " + e.Message); }
         return board;
     }
@@ -67,6 +76,7 @@ public sealed class LeaderboardFile
     {
         TellFailure();
         writer.Begin(board.Snapshot().Encode);
+        outcomeUntold = true;
     }
 
     /// <summary>Waits for the writes handed in so far; false (and logged) when the last one failed.</summary>
@@ -76,10 +86,36 @@ public sealed class LeaderboardFile
         return TellFailure();
     }
 
+    /// <summary>Writes that failed in the current run of failures; 0 once one goes through.</summary>
+    public int FailuresInARow { get; private set; }
+
+    /// <summary>A run of failures under way says how long it is (the game leaves); nothing when the last write went through.</summary>
+    public void TellFailureCount()
+    {
+        if (FailuresInARow > 1) log.Warning($"Leaderboard not written {FailuresInARow} times in a row, the last: {lastFailure}");
+    }
+
+    string lastFailure = "";
+    // A write was handed in whose outcome has not been looked at yet.
+    bool outcomeUntold;
+
+    /// <summary>One line for the first failure of a run, one when writes go through again, with the count.</summary>
     bool TellFailure()
     {
-        if (writer.TakeFailure() is not { } failure) return true;
-        log.Warning("Leaderboard not written: " + failure);
+        if (writer.Busy) return true;
+        bool finished = outcomeUntold;
+        outcomeUntold = false;
+        if (writer.TakeFailure() is not { } failure)
+        {
+            if (finished && FailuresInARow > 0)
+            {
+                log.Info($"Leaderboard written again after {FailuresInARow} failed writes");
+                FailuresInARow = 0;
+            }
+            return true;
+        }
+        lastFailure = failure;
+        if (FailuresInARow++ == 0) log.Warning("Leaderboard not written: " + failure);
         return false;
     }
 }

@@ -6,7 +6,7 @@ namespace TileTrio.Services;
 /// The local leaderboard as it stood at one moment, in its stored form's order, so that it can be
 /// encoded on another thread while the game goes on changing the record.
 /// </summary>
-public sealed class LeaderboardSnapshot(string playerName, bool signedIn, int highestLevel, KeyValuePair<int, LevelBest>[] levels)
+public sealed class LeaderboardSnapshot(string playerName, bool signedIn, int highestLevel, KeyValuePair<int, LevelBest>[] levels, string[] unreadable)
 {
     public byte[] Encode()
     {
@@ -27,6 +27,12 @@ public sealed class LeaderboardSnapshot(string playerName, bool signedIn, int hi
                 json.WriteEndObject();
             }
             json.WriteEndArray();
+            if (unreadable.Length > 0)
+            {
+                json.WriteStartArray("unreadable");
+                foreach (var kept in unreadable) json.WriteRawValue(kept, skipInputValidation: true);
+                json.WriteEndArray();
+            }
             json.WriteEndObject();
         }
         return stream.ToArray();

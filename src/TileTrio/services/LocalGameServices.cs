@@ -1,3 +1,4 @@
+using System.Globalization;
 using TileTrio.Engine;
 using TileTrio.Progress;
 
@@ -15,6 +16,7 @@ public sealed class LocalGameServices : ILeaderboardService
 
     readonly LeaderboardFile? file;
     readonly Action<LocalGameServices> showScreen;
+    bool holding, unsaved;
 
     public LocalGameServices(LeaderboardFile? file, SignInBehaviour behaviour, string defaultName, Action<LocalGameServices> showScreen)
     {
@@ -23,7 +25,11 @@ public sealed class LocalGameServices : ILeaderboardService
         Behaviour = behaviour;
         DefaultName = LocalLeaderboard.CleanName(defaultName) is { Length: > 0 } name ? name : "Player";
         Board = file?.Load() ?? new LocalLeaderboard();
+        TakeStagedRow();
     }
+
+    /// <summary>The preference holding a won level's row until the leaderboard has it on the disk: "level time stars".</summary>
+    public const string STAGED_ROW = "LEADERBOARD_STAGED";
 
     public SignInBehaviour Behaviour { get; set; }
     public LocalLeaderboard Board { get; }
@@ -83,11 +89,50 @@ public sealed class LocalGameServices : ILeaderboardService
         done(true);
     }
 
-    /// <summary>A won level's time and stars; the best of each is kept.</summary>
-    public void RecordLevel(int level, float time, int stars)
+    /// <summary>
+    /// Until <see cref="ReleaseWrites"/>, changes of the record wait in memory: a win's preferences
+    /// reach the disk before its leaderboard does.
+    /// </summary>
+    public void HoldWrites() => holding = true;
+
+    /// <summary>Writes what waited and returns once it is on the disk (or failed, logged).</summary>
+    public void ReleaseWrites()
+    {
+        holding = false;
+        if (!unsaved) return;
+        unsaved = false;
+        if (file is null || file.Save(Board)) IPlayerPrefs.DeleteKey(STAGED_ROW);
+    }
+
+    /// <summary>A won level's time and stars, the best of each kept; the row waits in the preferences too, until the leaderboard is written.</summary>
+    public void StageLevel(int level, float time, int stars)
     {
         Board.Record(level, time, stars);
+        if (file != null) IPlayerPrefs.SetString(STAGED_ROW, string.Create(CultureInfo.InvariantCulture, $"{level} {time:R} {stars}"));
         Save();
+    }
+
+    /// <summary>A row a stop left between the two writes of a win goes on the leaderboard now.</summary>
+    void TakeStagedRow()
+    {
+        if (file is null || !IPlayerPrefs.HasKey(STAGED_ROW)) return;
+        string text = IPlayerPrefs.GetString(STAGED_ROW, "");
+        var parts = text.Split(' ');
+        if (parts.Length == 3
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int level)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float time)
+            && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int stars))
+        {
+            Board.Record(level, time, stars);
+            if (Board.SignedIn && Settings.LevelMax > Board.HighestLevel) Board.HighestLevel = Settings.LevelMax;
+            Runtime.Log.Info($"Leaderboard takes the row of level {level}, won just before the last stop");
+            if (file.Save(Board)) IPlayerPrefs.DeleteKey(STAGED_ROW);
+            return;
+        }
+        string aside = IPlayerPrefs.AsideKey(STAGED_ROW);
+        IPlayerPrefs.SetString(aside, text);
+        IPlayerPrefs.DeleteKey(STAGED_ROW);
+        Runtime.Log.Warning("Staged leaderboard row unreadable: \"" + LogText.Quote(text) + "\"; kept aside as \"" + aside + "\"");
     }
 
     public void ShowLeaderboardUI() => showScreen(this);
@@ -99,8 +144,18 @@ public sealed class LocalGameServices : ILeaderboardService
     }
 
     /// <summary>Waits for the leaderboard's writes so far (the game exits); false when the last one failed.</summary>
-    public bool Flush() => file?.WaitForWrites() ?? true;
+    public bool Flush()
+    {
+        if (file is null) return true;
+        bool written = file.WaitForWrites();
+        file.TellFailureCount();
+        return written;
+    }
 
-    // The disk is left to the file's worker: a won level goes on to its screen at once.
-    void Save() => file?.SaveSoon(Board);
+    // The disk is left to the file's worker, unless a win holds the writes for its own.
+    void Save()
+    {
+        if (holding) unsaved = true;
+        else file?.SaveSoon(Board);
+    }
 }

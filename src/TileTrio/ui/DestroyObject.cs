@@ -8,12 +8,14 @@ namespace TileTrio.UI;
 public sealed class DestroyObject : Component
 {
     public const float CameraShake = 15f;
+    /// <summary>The scale the object pops in to and rests at until it shrinks away.</summary>
+    public const float ShownScale = 0.8f;
 
     protected override void Start() => StartCoroutine(Run());
 
     IEnumerator Run()
     {
-        Transform.DOScale(0.8f, 0.3f).SetEase(Ease.OutBack);
+        Transform.DOScale(ShownScale, 0.3f).SetEase(Ease.OutBack);
         yield return new WaitForSeconds(0.9f);
         Runtime.Scene.FindObjectOfType<CameraController>()?.Shaking(CameraShake);
         yield return new WaitForSeconds(0.1f);

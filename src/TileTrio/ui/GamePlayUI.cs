@@ -2,6 +2,7 @@ using System.Globalization;
 using TileTrio.Content;
 using TileTrio.Engine;
 using TileTrio.Game;
+using TileTrio.Model;
 using TileTrio.Progress;
 using TileTrio.Services;
 using GameController = TileTrio.Game.Game;
@@ -21,6 +22,11 @@ public class GamePlayUI : Component
     public RippleButton buttonRevert = null!;
     /// <summary>The row (or column) of booster buttons.</summary>
     public UIElement boosters = null!;
+    /// <summary>The stars beside the time bar, left to right: as many are lit as a win now would earn, the rest show empty.</summary>
+    public Image[] stars = [];
+    public Sprite? starLit;
+    public Sprite? starEmpty;
+    int starsShown = -1;
 
     protected override void OnEnable()
     {
@@ -71,6 +77,11 @@ public class GamePlayUI : Component
     /// <summary>Runs every frame of play: the payload is the fraction of time left, a float.</summary>
     public void TimeChanged(object? data)
     {
-        if (data is float fraction) time.FillAmount = fraction;
+        if (data is not float fraction) return;
+        time.FillAmount = fraction;
+        int earned = GameData.StarsFor(fraction);
+        if (earned == starsShown) return;
+        starsShown = earned;
+        for (int i = 0; i < stars.Length; i++) stars[i].Sprite = i < earned ? starLit : starEmpty;
     }
 }

@@ -18,19 +18,6 @@ public sealed class LevelItem : Component
     public int levelIndex;
     public LevelViewCell? levelViewCell;
     public LevelView? levelView;
-    ReviewData? review;
-    bool reviewRead;
-
-    /// <summary>The star results, read once and kept while the list is open.</summary>
-    public ReviewData? Review
-    {
-        get
-        {
-            if (!reviewRead) review = Settings.Review;
-            reviewRead = true;
-            return review;
-        }
-    }
 
     public void ScrollCellIndex(LevelViewCell cell, int level)
     {
@@ -44,8 +31,7 @@ public sealed class LevelItem : Component
         levelIndex = index;
         Index.Value = LevelNumbers.Of(index + 1);
         image.Color = index == Settings.CurrentLevel ? current : normal;
-        var results = Review;
-        int earned = results != null && results.ContainsKey(index) ? results[index] : 0;
+        int earned = Math.Max(0, Settings.StarsOf(index));
         for (int i = 0; i < stars.Count; i++) stars[i].SetActive(i < earned);
     }
 

@@ -11,6 +11,14 @@ public class LoseUI : MonoFrame
 {
     /// <summary>The game controller, handed over by the UI manager that opens the screen.</summary>
     public GameController game = null!;
+    /// <summary>"Tray full!" over the panel, built at the size it rests at; it pops in from nothing when the screen opens.</summary>
+    public Transform? stamp;
+
+    public override void Show(object? data)
+    {
+        if (stamp != null) stamp.LocalScale = System.Numerics.Vector3.Zero;
+        base.Show(data);
+    }
 
     bool leaving;
 

@@ -11,6 +11,7 @@ public static class OpenScreens
 {
     static readonly Dictionary<string, Action> Screens = new()
     {
+        ["home"] = static () => StackUI.Instance.Show<HomeUI>(null, false, true),
         ["pause"] = static () => StackUI.Instance.Show<PauseUI>(null, false, true),
         ["levels"] = static () =>
         {
@@ -18,6 +19,11 @@ public static class OpenScreens
             pause?.buttonLevels.onClick.Invoke();
         },
         ["settings"] = static () => StackUI.Instance.Show<SettingUI>(null, false, true),
+        ["about"] = static () =>
+        {
+            StackUI.Instance.Show<SettingUI>(out var settings, null, false, true);
+            settings?.OpenAbout();
+        },
         ["daily"] = static () => StackUI.Instance.Show<Progress.DailyRewardPanel>(null, false, true),
         ["wheel"] = static () => StackUI.Instance.Show<Progress.SpinerController>(null, false, true),
         ["privacy"] = static () => Links.Privacy(),
@@ -46,10 +52,12 @@ public static class OpenScreens
         open();
     }
 
-    /// <summary>Opens the named screen on the frame after the first level has loaded.</summary>
-    public static void OpenWhenPlaying(string name)
+    /// <summary>Opens the named screen on the frame after the first level has loaded; whenClear waits, after that, for every screen open to close.</summary>
+    public static void OpenWhenPlaying(string name, bool whenClear = false)
     {
         if (!Screens.TryGetValue(name, out var open)) throw new ArgumentException("No screen opens as " + name, nameof(name));
-        new GameObject("Open " + name).AddComponent<OpenOnLoad>().open = open;
+        var opener = new GameObject("Open " + name).AddComponent<OpenOnLoad>();
+        opener.open = open;
+        opener.whenClear = whenClear;
     }
 }

@@ -6,6 +6,12 @@ namespace TileTrio.UI;
 /// </summary>
 public class SettingUI : MonoFrame
 {
+    /// <summary>The About page's tab: privacy, consent, the analytics deletion and the version.</summary>
+    public ShopTab? aboutTab;
+
+    /// <summary>Shows the About page (the command line's "about").</summary>
+    public void OpenAbout() => aboutTab?.OnClick();
+
     public void OpenFacebook() { }
     public void OpenTwitter() { }
     public void MoreGame() { }

@@ -113,6 +113,9 @@ public class SoundController : Component
     /// <summary>The effects channel plays the clip once, at that volume scale, over whatever it is playing.</summary>
     public void PlaySFXClip(AudioClip? clip, float volume) => sfx.PlayOneShot(clip, volume);
 
+    /// <summary>As <see cref="PlaySFXClip"/>, shifted by pitch semitones.</summary>
+    public void PlaySFXClip(AudioClip? clip, float volume, float pitch) => sfx.PlayOneShot(clip, volume, pitch);
+
     /// <summary>The music channel switches to the clip at that volume and starts it.</summary>
     public void PlayMusicClip(AudioClip? clip, float volume)
     {

@@ -28,6 +28,8 @@ public sealed class SoundManager
     public AudioClip? bonus;
     public AudioClip? prizeWheel;
     public AudioClip? backgroundMusic;
+    public AudioClip? blocked;
+    public AudioClip? trayWarning;
 
     public static SoundManager Instance
     {
@@ -50,6 +52,13 @@ public sealed class SoundManager
     public void PlayLose() => Sfx(die);
     public void PlayWin() => Sfx(win);
     public void PlayCollectSound() => Sfx(collect);
+    /// <summary>The clear sound raised by pitch semitones, as clears follow each other.</summary>
+    public void PlayCollectSoundAt(float pitch)
+    {
+        if (collect != null) SoundController.Instance?.PlaySFXClip(collect, 1f, pitch);
+    }
+    public void PlayBlocked() => Sfx(blocked);
+    public void PlayTrayWarning() => Sfx(trayWarning);
     public void PlayTick() => Sfx(tick);
     public void PlayBoomExplosion() => Sfx(boomExplosion);
     public void PlayCollectStar() => Sfx(collectStar);
@@ -84,5 +93,7 @@ public sealed class SoundManager
         bonus = new AudioClip(nameof(bonus)),
         prizeWheel = new AudioClip(nameof(prizeWheel)),
         backgroundMusic = new AudioClip(nameof(backgroundMusic)),
+        blocked = new AudioClip(nameof(blocked)),
+        trayWarning = new AudioClip(nameof(trayWarning)),
     };
 }

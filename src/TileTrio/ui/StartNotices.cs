@@ -7,7 +7,7 @@ namespace TileTrio.UI;
 
 /// <summary>
 /// What a start of the app shows besides the level: the privacy notice until it is accepted, and the
-/// daily rewards once a day, when the first level is in play and no other screen (such as the demo) is open.
+/// daily rewards once a day, when the first level is in play and no other screen is open but the home screen.
 /// </summary>
 public sealed class StartNotices : Component
 {
@@ -30,8 +30,9 @@ public sealed class StartNotices : Component
     protected override void Update()
     {
         if (framesSinceLoad < 0) return;
-        // The demo of the first level opens on a later frame than the load; give it that frame.
-        if (++framesSinceLoad < 3 || StackUI.Instance.FrameCount > 0) return;
+        // The home screen opens on a later frame than the load; give it that frame, and open over it.
+        var stack = StackUI.Instance;
+        if (++framesSinceLoad < 3 || (stack.FrameCount > 0 && stack.Current is not HomeUI)) return;
         string today = LocalClock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         if (IPlayerPrefs.GetString(DailyShownKey, "") != today)
         {

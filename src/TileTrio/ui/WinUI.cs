@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using TileTrio.Engine;
 using TileTrio.Progress;
 using GameController = TileTrio.Game.Game;
@@ -31,6 +32,9 @@ public class WinUI : MonoFrame
     /// <summary>Announces tile faces unlocked by this win.</summary>
     public GameObject? newTile;
     public GameObject? nativeAds;
+    /// <summary>The first win's lines on stars and the chest; the wheel entry steps aside while they show.</summary>
+    public GameObject? explain;
+    public Transform? adsRow;
     bool leaving;
 
     public int RewardMax => Settings.RewardMax;
@@ -40,9 +44,20 @@ public class WinUI : MonoFrame
 
     Game.SubGame Play => game.SubGame;
 
+    /// <summary>The bank before this win: the win has added its new stars already, and the screen counts them in.</summary>
+    // Shown before the UI manager hands the game over: asked of the game itself.
+    static int BankBefore => Settings.WinReward - GameController.Instance.SubGame.StarOffset;
+
     public override void Show(object? data)
     {
-        SetProgress(Settings.WinReward);
+        SetProgress(BankBefore);
+        if (explain != null && !GuideFlags.Seen(GuideFlags.FIRST_WIN))
+        {
+            GuideFlags.MarkSeen(GuideFlags.FIRST_WIN);
+            explain.SetActive(true);
+            // Shrunk, not switched off: it still starts, and its draw of the random source stays as it was.
+            if (adsRow != null) adsRow.LocalScale = Vector3.Zero;
+        }
         base.Show(data);
     }
 
@@ -60,14 +75,12 @@ public class WinUI : MonoFrame
         if (AskForRating())
         {
             StackUI.Instance.Show<RateMePopup>(null, false, true);
-            Settings.AddWinReward(Play.StarOffset);
             SetProgress(Settings.WinReward);
             yield break;
         }
-        SetProgress(Settings.WinReward);
-        Settings.AddWinReward(Play.StarOffset);
+        SetProgress(BankBefore);
         yield return new WaitForSeconds(BonusWait);
-        int shown = Settings.WinReward - Play.StarOffset;
+        int shown = BankBefore;
         review.StartBonus(rewardIcon, () =>
         {
             shown++;

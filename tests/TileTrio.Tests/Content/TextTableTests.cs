@@ -58,6 +58,11 @@ public sealed class TextTableTests : WorldFixture
         (TextKey.LeaderboardTimeFormat, "LeaderboardUI/LeaderboardUI", "Time0"),
         (TextKey.AdsNone, "SettingUI/SettingUI", "AdsMode"),
         (TextKey.AdsFlaky, "SettingUI/SettingUI", "AdsMode"),
+        (TextKey.HomeDailyReady, "HomeUI/HomeUI", "Caption"),
+        (TextKey.HomeChestFormat, "HomeUI/HomeUI", "Caption"),
+        (TextKey.PraiseGood, "TrayFeedback/Praise", "Praise"),
+        (TextKey.PraiseGreat, "TrayFeedback/Praise", "Praise"),
+        (TextKey.PraiseExcellent, "TrayFeedback/Praise", "Praise"),
     };
 
     /// <summary>The longest argument a {0} place is expected to hold.</summary>
@@ -118,7 +123,7 @@ public sealed class TextTableTests : WorldFixture
         var canvas = UiLayout.Build();
         var labels = new List<(TextKey, Text)>();
         // A bubble (hover or dead-end warning) is sized to its text, so a text shown only there always fits.
-        var tips = new HashSet<TextKey> { TextKey.DeadEndUndo };
+        var tips = new HashSet<TextKey> { TextKey.DeadEndUndo, TextKey.GuideFirstMove, TextKey.GuideTrayRule, TextKey.GuideUndo, TextKey.GuideHint, TextKey.GuideShuffle };
         Collect(canvas, labels, tips);
         var stack = canvas.GetChild(2);
         foreach (string path in Templates.Registry.Paths.ToArray())

@@ -17,15 +17,17 @@ public sealed class SceneReloadTests
     public void Home_RebuildsTheSceneInANewWorld_WithTheSameProgressAndWindow()
     {
         using var dir = new TempDirectory();
+        HomeAtStartTests.AnsweredNotices(dir);
         var options = new HostOptions { Width = 800, Height = 600, Seed = 9, DataDirectory = dir.Path };
         var log = HostLog.Open(dir.Path);
-        var session = new GameSession(options, dir.Path, log, TextWriter.Null);
+        using var session = new GameSession(options, dir.Path, log, TextWriter.Null);
         var first = session.CreateWorld();
         Screen.SetSize(800, 600);
         session.BuildScene();
         Settings.CurrentLevel = 4;
         for (int i = 0; i < 30; i++) Runtime.Scene.Step(1f / 60f);
         Assert.False(session.ReloadIfAsked());
+        Assert.IsType<HomeUI>(StackUI.Instance.Current);
 
         StackUI.Instance.Show<PauseUI>(out var pause, null);
         pause!.Home();
@@ -37,7 +39,8 @@ public sealed class SceneReloadTests
         Assert.Same(first.Prefs, Runtime.Current.Prefs);
         Assert.Equal((800, 600), (Screen.Width, Screen.Height));
         Assert.Equal(4, Settings.CurrentLevel);
-        Assert.IsNotType<PauseUI>(StackUI.Instance.Current);
+        // Home leads to the home screen, over the level kept behind it.
+        Assert.IsType<HomeUI>(StackUI.Instance.Current);
         Assert.True(GameManager.IsState(GameState.Playing));
         Assert.NotNull(TileTrio.Game.Game.PlayedLevel);
         Assert.False(session.ReloadIfAsked());

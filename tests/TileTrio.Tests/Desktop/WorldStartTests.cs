@@ -23,7 +23,7 @@ public sealed class WorldStartTests
         using var dir = new TempDirectory();
         var options = new HostOptions { Width = 800, Height = 600, Seed = 9, DataDirectory = dir.Path };
         using var log = HostLog.Open(dir.Path);
-        var session = new GameSession(options, dir.Path, log, TextWriter.Null);
+        using var session = new GameSession(options, dir.Path, log, TextWriter.Null);
         var before = Runtime.Reset();
 
         var start = WorldStart.Begin(options, session, HostAssets.Start(Assets));
@@ -46,7 +46,7 @@ public sealed class WorldStartTests
         using var dir = new TempDirectory();
         var options = new HostOptions { Seed = 9 };
         using var log = HostLog.Open(null);
-        var session = new GameSession(options, null, log, TextWriter.Null);
+        using var session = new GameSession(options, null, log, TextWriter.Null);
 
         // An assets folder without its fonts: the text measurer cannot be made.
         var start = WorldStart.Begin(options, session, HostAssets.Start(dir.Path));

@@ -125,7 +125,7 @@ public sealed class HostCommandLineTests
     [InlineData("tour without the built-in player", new[] { "--tour" }, "--tour needs --autoplay or --headless")]
     [InlineData("unknown language", new[] { "--lang", "fr" }, "bad value for --lang")]
     [InlineData("unknown player", new[] { "--player", "random" }, "bad value for --player")]
-    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: chest, consent, daily, interstitial, leaderboard, levels, lose, pause, privacy, rewarded, settings, wheel, win)")]
+    [InlineData("unknown screen", new[] { "--open", "shop" }, "unknown screen for --open: \"shop\" (known: about, chest, consent, daily, home, interstitial, leaderboard, levels, lose, pause, privacy, rewarded, settings, wheel, win)")]
     [InlineData("unknown key", new[] { "--keys", "1:Q" }, "bad value for --keys")]
     [InlineData("key without time", new[] { "--keys", "H" }, "bad value for --keys")]
     [InlineData("no levels", new[] { "--headless", "--levels", "0" }, "bad value for --levels")]
@@ -138,6 +138,20 @@ public sealed class HostCommandLineTests
         Assert.StartsWith("TileTrio: " + error, run.Errors[0]);
         Assert.Contains(run.Errors, l => l.StartsWith("Usage: TileTrio.Desktop", StringComparison.Ordinal));
         Assert.Empty(run.Output);
+    }
+
+    [Theory]
+    [InlineData("a long unknown option", true)]
+    [InlineData("a long bad value", false)]
+    public void BadCommandLine_OfHugeArguments_QuotesAtMostAFewHundredCharacters(string why, bool asOption)
+    {
+        string huge = new('x', 100_000);
+
+        var run = HostProcess.Run(asOption ? ["--" + huge] : ["--size", huge], underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 2, why + ": exit " + run.ExitCode);
+        Assert.InRange(run.Errors[0].Length, 1, 300);
+        Assert.Contains("(100002 characters)", run.Errors[0].Replace("(100000 characters)", "(100002 characters)"));
     }
 
     [Fact]

@@ -49,6 +49,9 @@ public sealed class HostHardeningTests
         ("a file of 65 MB", d => { using var f = File.Create(Path.Combine(d, Prefs)); f.SetLength(65L << 20); }, "file"),
         ("a lone surrogate in the leaderboard's name", d => File.WriteAllText(Path.Combine(d, Leaderboard), "{\"player\":\"\\ud800\",\"levels\":[]}"), "leaderboard"),
         ("a leaderboard that is a FIFO", d => { using var p = Process.Start("mkfifo", Path.Combine(d, Leaderboard)); p.WaitForExit(); }, "leaderboard"),
+        ("a leaderboard key of invalid UTF-8", d => File.WriteAllBytes(Path.Combine(d, Leaderboard), [.. "{\"levels\":[],\""u8, 0xC3, 0x28, .. "\":1}"u8]), "leaderboard"),
+        ("leaderboard rows of other kinds", d => File.WriteAllText(Path.Combine(d, Leaderboard), "{\"levels\":[{\"level\":5,\"bestTime\":3,\"stars\":1.0},{\"level\":6,\"bestTime\":null,\"stars\":2}]}"), "leaderboard rows"),
+        ("the current level stored as text", d => Write(d, Text("CURRENT_LEVEL", "7")), "level 7"),
     ];
 
     [Fact]
@@ -73,7 +76,14 @@ public sealed class HostHardeningTests
                 var run = runs[i];
                 Assert.True(run.ExitCode == 0 && run.Output.Count == 1, what + ": " + run);
                 var names = dirs[i].FileNames();
-                if (kept == "leaderboard")
+                if (kept == "leaderboard rows")
+                {
+                    string board = File.ReadAllText(dirs[i].File(Leaderboard));
+                    Assert.True(board.Contains("{\"level\":5,\"bestTime\":3,\"stars\":1}", StringComparison.Ordinal) && board.Contains("\"unreadable\":[{\"level\":6,", StringComparison.Ordinal), what + ": " + board);
+                }
+                else if (kept == "level 7")
+                    Assert.True(run.Output[0].StartsWith("{\"level\":7,", StringComparison.Ordinal), what + ": " + run);
+                else if (kept == "leaderboard")
                     Assert.True(names.Contains(Leaderboard + ".bad"), what + ": " + string.Join(" ", names));
                 else if (kept == "file")
                     Assert.True(names.Count(n => n.StartsWith(Prefs + ".corrupt-", StringComparison.Ordinal)) == 1, what + ": " + string.Join(" ", names));
@@ -85,6 +95,40 @@ public sealed class HostHardeningTests
         {
             foreach (var dir in dirs) dir.Dispose();
         }
+    }
+
+    [Fact]
+    public void StaleTemporaryEntries_AreRemovedOrSteppedRound_AndTheSavesGoThrough()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(Path.Combine(dir.Path, Prefs + ".tmp", "left"));
+        using (var p = Process.Start("mkfifo", dir.File(Prefs + ".tmp-2"))) p.WaitForExit();
+        File.WriteAllText(dir.File(Leaderboard + ".tmp"), "{\"half");
+
+        var run = HostProcess.Run(Headless(dir.Path, levels: 2), underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 0 && run.Output.Count == 2 && run.Errors.Count == 0, run.ToString());
+        using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File(Prefs)));
+        Assert.True(prefs.RootElement.GetProperty("CURRENT_LEVEL").GetProperty("i").GetInt32() > 0);
+        Assert.True(File.Exists(dir.File(Leaderboard)));
+        Assert.False(File.Exists(dir.File(Leaderboard + ".tmp")));
+    }
+
+    [Fact]
+    public void ALeaderboardThatCannotBeWritten_SaysSoOnceAndOnceMoreWithTheCount()
+    {
+        using var dir = new TempDirectory();
+        // A directory where the file goes: every rename over it fails, while the preferences save.
+        Directory.CreateDirectory(Path.Combine(dir.Path, Leaderboard, "in the way"));
+
+        var run = HostProcess.Run(Headless(dir.Path, levels: 30), underXvfb: false, Timeout);
+
+        Assert.True(run.ExitCode == 0 && run.Output.Count == 30, run.ToString());
+        Assert.Single(run.Errors, e => e.StartsWith("TileTrio: Leaderboard not written: ", StringComparison.Ordinal));
+        var count = Assert.Single(run.Errors, e => e.Contains("times in a row", StringComparison.Ordinal));
+        Assert.Matches("Leaderboard not written [0-9]+ times in a row", count);
+        Assert.Equal(2, run.Errors.Count);
     }
 
     [Fact]
@@ -109,15 +153,13 @@ public sealed class HostHardeningTests
         var run = HostProcess.Run(Headless(dir.Path), underXvfb: false, Timeout);
 
         Assert.True(run.ExitCode == 1, run.ToString());
-        Assert.Contains("another copy of the game is running", Assert.Single(run.Errors));
+        Assert.Contains($"another copy of the game (process {Environment.ProcessId}", Assert.Single(run.Errors));
         Assert.Empty(run.Output);
         Assert.Equal(["tiletrio.lock"], dir.FileNames());
     }
 
-    [Theory]
-    [InlineData("a full filesystem")]
-    [InlineData("a write that fails")]
-    public void WritesFailing_PlaysOnAndExitsWithOneAndOneLine(string how)
+    [Fact]
+    public void WritesFailing_OnAFullFileSystem_PlaysOnAndExitsWithOneAndOneLine()
     {
         using var dir = new TempDirectory();
         string data = dir.File("data");
@@ -125,15 +167,13 @@ public sealed class HostHardeningTests
         bool mounted = false;
         try
         {
-            if (how == "a full filesystem")
+            mounted = Mount(data);
+            Assert.SkipUnless(mounted, "no small filesystem can be made here (needs root and tmpfs)");
+            using (var fill = File.Create(Path.Combine(data, "fill")))
             {
-                mounted = Mount(data);
-                Assert.SkipUnless(mounted, "no small filesystem can be made here (needs root and tmpfs)");
-                using var fill = File.Create(Path.Combine(data, "fill"));
                 try { fill.Write(new byte[1 << 20]); }
                 catch (IOException) { }
             }
-            else Directory.CreateDirectory(Path.Combine(data, Prefs + ".tmp", "blocked"));
 
             var run = HostProcess.Run(Headless(data, levels: 2), underXvfb: false, Timeout);
 
@@ -147,8 +187,11 @@ public sealed class HostHardeningTests
         }
     }
 
-    [Fact]
-    public async Task Sigterm_MidLevel_LeavesAsClosingDoesAndExitsWithZero()
+    [Theory]
+    [InlineData("TERM", 1)]
+    [InlineData("TERM", 2)]
+    [InlineData("INT", 2)]
+    public async Task QuitSignals_MidLevel_LeaveAsClosingDoesAndExitWithZero(string signal, int times)
     {
         using var dir = new TempDirectory();
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -164,12 +207,18 @@ public sealed class HostHardeningTests
         Assert.NotNull(await host.StandardOutput.ReadLineAsync().WaitAsync(Timeout));
         var waited = Stopwatch.StartNew();
         while (!HoldsABoard(dir.File(Prefs)) && waited.Elapsed < Timeout) await Task.Delay(20);
-        using (var kill = Process.Start("kill", ["-TERM", host.Id.ToString()])) await kill.WaitForExitAsync();
+        // A second signal right behind the first comes while the first one's save runs.
+        for (int i = 0; i < times; i++)
+            using (var kill = Process.Start(new ProcessStartInfo("kill", ["-" + signal, host.Id.ToString()]) { RedirectStandardError = true })!)
+                await kill.WaitForExitAsync();
         using var cancel = new CancellationTokenSource(Timeout);
         await host.WaitForExitAsync(cancel.Token);
 
-        // Ended by the signal itself, the exit code would be 143; leaving as closing does saves the level in play.
+        // Ended by the signal itself, the exit code would be 143 or 130; leaving as closing does saves the level in play.
         Assert.True(host.ExitCode == 0, "exit " + host.ExitCode + ": " + errors);
+        // Whether the second signal came during the save or after it cannot be told from outside (a quick
+        // save may be over first, or the kernel may fold two signals into one): the lines a repeated
+        // signal gives are QuitSignalsTests' to check.
         using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File(Prefs)));
         bool during = File.ReadAllText(dir.File("tiletrio.log")).Contains("Leaving during a level", StringComparison.Ordinal);
         // A quit in the frames between a level's end and the next level's start has no level to save.

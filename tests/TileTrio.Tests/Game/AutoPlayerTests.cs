@@ -59,10 +59,10 @@ public sealed class AutoPlayerTests : WorldFixture
     }
 
     [Fact]
-    public void AutoPlayer_FirstLevel_ClosesTheDemoAndWinsThroughTheTouchPath()
+    public void AutoPlayer_FirstLevel_WinsThroughTheTouchPath_WithNoCardOverTheBoard()
     {
         Start();
-        Assert.IsType<DemoUI>(StackUI.Instance.Current);
+        Assert.Equal(0, StackUI.Instance.FrameCount);
         int tiles = scene.Game.SubGame.GameData.ActiveSquares.Count;
 
         PlayUntil(() => report.Results.Count > 0);
@@ -74,8 +74,8 @@ public sealed class AutoPlayerTests : WorldFixture
         Assert.True(GameManager.IsState(GameState.Win));
         Assert.IsType<WinUI>(StackUI.Instance.Current);
         Assert.Equal(0, player.DirectClicks);
-        // One tap closed the demo, one per tile emptied the board.
-        Assert.Equal(tiles + 1, player.Taps);
+        // One tap per tile emptied the board: nothing lay over it.
+        Assert.Equal(tiles, player.Taps);
         Assert.Equal(
             "{\"level\":0,\"result\":\"win\",\"time\":" + play.timeCount.ToString("0.00", CultureInfo.InvariantCulture) + ",\"stars\":" + result.Stars + ",\"boosters\":{\"hint\":0,\"shuffle\":0,\"revert\":0,\"revive\":0},\"verdict\":\"winnable\",\"nodes\":" + result.Nodes + "}",
             result.ToJson());

@@ -49,10 +49,11 @@ public sealed class GameFlowTests : SceneFixture
         Assert.Null(Settings.CurrentBoard);
         Assert.Null(Settings.CacheBoard);
         Assert.True(Settings.Review!.ContainsKey(4));
-        Assert.Equal(5, Finish["level"]);
+        // The events name the level played, not the one the win moved on to.
+        Assert.Equal(4, Finish["level"]);
         Assert.Equal("win", Finish["result"]);
         Assert.Equal(Play.timeCount, Finish["time"]);
-        Assert.Contains(Analytics.Log.Events, e => e is { Name: "Win", Sink: AnalyticsSink.Engine } && (string?)e["Level"] == "5");
+        Assert.Contains(Analytics.Log.Events, e => e is { Name: "Win", Sink: AnalyticsSink.Engine } && (string?)e["Level"] == "4");
         Assert.True(GameManager.IsState(GameState.Win));
     }
 

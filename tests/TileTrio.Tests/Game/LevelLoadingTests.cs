@@ -105,14 +105,14 @@ public sealed class LevelLoadingTests : SceneFixture
     }
 
     [Fact]
-    public void FirstLevel_OpensTheDemoOverIt()
+    public void FirstLevel_OpensNoCardOverTheBoard()
     {
         UsePresets();
         Settings.CurrentLevel = 0;
 
         Start();
 
-        Assert.IsType<DemoUI>(StackUI.Instance.Current);
+        Assert.Equal(0, StackUI.Instance.FrameCount);
         Assert.Equal(3, Play.SquareViews.Count);
     }
 

@@ -73,6 +73,8 @@ public sealed class MoveSaveTests : SceneFixture, IDisposable
     public void Win_WritesThePreferencesFileOnceAfterTheLevelCountersMoved()
     {
         var store = FilePreferenceStore.Install(World, dir.Path);
+        // A player's first win also stores that its lines were shown: this is any later win.
+        GuideFlags.MarkSeen(GuideFlags.FIRST_WIN);
         Begin(Row(1, 2, 3));
         store.WaitForWrites();
         int before = store.WriteCount;

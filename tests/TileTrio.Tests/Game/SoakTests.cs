@@ -7,6 +7,8 @@ using TileTrio.Tests.Model;
 namespace TileTrio.Tests.Game;
 
 /// <summary>A long unattended run keeps its memory flat: what a finished level leaves behind is bounded.</summary>
+// It measures the whole process's live memory, so it runs alone; it still holds the world only for itself.
+[Collection("Alone")]
 public sealed class SoakTests : WorldFixture
 {
     /// <summary>A coarse frame step plays the same game in fewer frames, to keep the run short.</summary>

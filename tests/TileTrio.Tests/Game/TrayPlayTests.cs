@@ -113,7 +113,7 @@ public sealed class TrayPlayTests : SceneFixture
     }
 
     [Fact]
-    public void SeventhTileWithoutGroup_LosesAfterTheSlide()
+    public void SeventhTileWithoutGroup_LosesAfterTheSlideAndTheHold()
     {
         var level = Row(8, 1, 1);
         level.squares = Boards.Tray(2, 3, 4, 5, 6, 7);
@@ -122,6 +122,8 @@ public sealed class TrayPlayTests : SceneFixture
         Tap(View(0, 0, 0));
         Assert.True(GameManager.IsState(GameState.Playing));
         Settle();
+        Assert.True(GameManager.IsState(GameState.Playing));
+        Step((int)(SmoothViews.LoseHold * 60f) + 1);
 
         Assert.True(GameManager.IsState(GameState.Lose));
         Assert.IsType<LoseUI>(StackUI.Instance.Current);

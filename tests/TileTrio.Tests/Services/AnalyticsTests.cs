@@ -58,7 +58,7 @@ public sealed class AnalyticsTests : WorldFixture
     {
         using var dir = new TileTrio.Tests.Engine.TempDirectory();
         var file = new AnalyticsFile(dir.Path, _ => { }, TimeSpan.FromHours(1));
-        var sender = new MetricsSender(new Uri($"http://127.0.0.1:{LocalEndpoint.FreePort()}/"), _ => { }, sendAfter: TimeSpan.FromHours(1), firstRetry: TimeSpan.FromMilliseconds(10));
+        var sender = new MetricsSender(new Uri($"http://127.0.0.1:{LocalEndpoint.FreePort()}/"), "0123456789abcdef0123456789abcdef", _ => { }, sendAfter: TimeSpan.FromHours(1), firstRetry: TimeSpan.FromMilliseconds(10));
         Analytics.Add(file);
         Analytics.Add(sender);
 

@@ -12,6 +12,7 @@ public sealed class LocalEndpoint : IDisposable
 {
     HttpListener listener = new();
     readonly List<JsonDocument> batches = new();
+    readonly List<string> deletions = new();
     // Completed while requests may go on; held requests await it rather than block a pool thread,
     // which a busy test run needs for everything else.
     volatile TaskCompletionSource released = Released();
@@ -37,6 +38,8 @@ public sealed class LocalEndpoint : IDisposable
     public Uri Uri { get; private set; } = null!;
     public volatile bool Failing;
     public int Requests;
+    /// <summary>When above 0, each answer is 200 with a body of this many bytes, streamed as long as the client takes it.</summary>
+    public long AnswerBytes;
 
     public bool Holding
     {
@@ -53,6 +56,12 @@ public sealed class LocalEndpoint : IDisposable
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         done.SetResult();
         return done;
+    }
+
+    /// <summary>The query of every DELETE request, in arrival order.</summary>
+    public string[] Deletions
+    {
+        get { lock (deletions) return deletions.ToArray(); }
     }
 
     public JsonDocument[] Batches
@@ -98,14 +107,41 @@ public sealed class LocalEndpoint : IDisposable
             {
                 context.Response.StatusCode = 503;
             }
+            else if (context.Request.HttpMethod == "DELETE")
+            {
+                lock (deletions) deletions.Add(context.Request.Url!.Query);
+                context.Response.StatusCode = 200;
+            }
             else
             {
                 using var body = new StreamReader(context.Request.InputStream);
                 var doc = JsonDocument.Parse(await body.ReadToEndAsync());
                 lock (batches) batches.Add(doc);
                 context.Response.StatusCode = 200;
+                if (Interlocked.Read(ref AnswerBytes) > 0)
+                {
+                    _ = Stream(context.Response, Interlocked.Read(ref AnswerBytes));
+                    continue;
+                }
             }
             context.Response.Close();
+        }
+    }
+
+    /// <summary>Writes the body until it is all sent or the client goes away.</summary>
+    static async Task Stream(HttpListenerResponse response, long bytes)
+    {
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'x');
+        try
+        {
+            response.SendChunked = true;
+            for (long sent = 0; sent < bytes; sent += chunk.Length) await response.OutputStream.WriteAsync(chunk);
+            response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            response.Abort();
         }
     }
 

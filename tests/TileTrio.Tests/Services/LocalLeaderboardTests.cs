@@ -46,6 +46,46 @@ public sealed class LocalLeaderboardTests : IDisposable
         if (readable) Assert.Equal(new LevelBest(3f, 3), board.Levels[2]);
     }
 
+    /// <summary>A row with one value of another kind: what is read of it, and whether it is kept aside instead.</summary>
+    [Theory]
+    [InlineData("stars 1.0", """{"level":4,"bestTime":9,"stars":1.0}""", 4, 9f, 1, false)]
+    [InlineData("stars as text", """{"level":4,"bestTime":9,"stars":"1"}""", 4, 9f, 1, false)]
+    [InlineData("stars past the range", """{"level":4,"bestTime":9,"stars":7}""", 4, 9f, 3, false)]
+    [InlineData("time as text", """{"level":4,"bestTime":"12.5","stars":2}""", 4, 12.5f, 2, false)]
+    [InlineData("level past the int range", """{"level":3000000000,"bestTime":9,"stars":2}""", int.MaxValue, 9f, 2, false)]
+    [InlineData("time null", """{"level":4,"bestTime":null,"stars":2}""", -1, 0f, 0, true)]
+    [InlineData("stars a fraction", """{"level":4,"bestTime":9,"stars":1.5}""", -1, 0f, 0, true)]
+    [InlineData("no level", """{"bestTime":9,"stars":2}""", -1, 0f, 0, true)]
+    public void ARowOfAnotherKind_IsReadInItsObviousFormOrKeptAside_EachWithALine(string what, string row, int level, float time, int stars, bool aside)
+    {
+        File.WriteAllText(dir.File(LeaderboardFile.FileName), """{"player":"Ann","signedIn":true,"highestLevel":5,"levels":[{"level":1,"bestTime":3,"stars":3},""" + row + "]}");
+        var file = new LeaderboardFile(dir.Path, log);
+
+        var board = file.Load();
+
+        Assert.True(board.Levels.ContainsKey(1), what);
+        if (aside) Assert.Equal([row], board.Unreadable);
+        else Assert.Equal(new LevelBest(time, stars), board.Levels[level]);
+        Assert.Single(log.Lines, l => l.StartsWith("Warning: Leaderboard: ", StringComparison.Ordinal));
+        Assert.False(File.Exists(dir.File(LeaderboardFile.FileName + ".bad")), what);
+        // What was kept aside stays in the file through the next write.
+        Assert.True(file.Save(board));
+        Assert.Equal(aside, File.ReadAllText(file.FilePath).Contains("\"unreadable\":[" + row + "]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASecondDamagedFile_IsKeptBesideTheFirst()
+    {
+        File.WriteAllText(dir.File(LeaderboardFile.FileName), "not json");
+        new LeaderboardFile(dir.Path, log).Load();
+        File.WriteAllText(dir.File(LeaderboardFile.FileName), "not json either");
+
+        new LeaderboardFile(dir.Path, log).Load();
+
+        Assert.Equal("not json", File.ReadAllText(dir.File(LeaderboardFile.FileName + ".bad")));
+        Assert.Equal("not json either", File.ReadAllText(dir.File(LeaderboardFile.FileName + ".bad-2")));
+    }
+
     [Theory]
     [InlineData("  Ann  ", "Ann")]
     [InlineData("a\u0007b\nc", "abc")]
@@ -92,7 +132,8 @@ public sealed class LocalLeaderboardTests : IDisposable
     [Fact]
     public void SaveSoon_Failure_IsLoggedOnTheCallersThreadAtTheWait()
     {
-        Directory.CreateDirectory(dir.File(LeaderboardFile.FileName + ".tmp"));
+        // A directory where the file goes: the rename over it fails.
+        Directory.CreateDirectory(Path.Combine(dir.File(LeaderboardFile.FileName), "in the way"));
         var file = new LeaderboardFile(dir.Path, log);
 
         file.SaveSoon(new LocalLeaderboard());
@@ -105,7 +146,8 @@ public sealed class LocalLeaderboardTests : IDisposable
     [Fact]
     public void WriteFailure_IsLoggedAndTheGameGoesOn()
     {
-        Directory.CreateDirectory(dir.File(LeaderboardFile.FileName + ".tmp"));
+        // A directory where the file goes: the rename over it fails.
+        Directory.CreateDirectory(Path.Combine(dir.File(LeaderboardFile.FileName), "in the way"));
 
         Assert.False(new LeaderboardFile(dir.Path, log).Save(new LocalLeaderboard()));
         Assert.True(log.Contains("Leaderboard not written"));

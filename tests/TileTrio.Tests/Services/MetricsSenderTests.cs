@@ -6,6 +6,7 @@ public sealed class MetricsSenderTests : IDisposable
 {
     readonly LocalEndpoint endpoint = new();
     readonly List<string> notes = new();
+    const string Install = "0123456789abcdef0123456789abcdef";
 
     void Note(string line)
     {
@@ -13,7 +14,7 @@ public sealed class MetricsSenderTests : IDisposable
     }
 
     MetricsSender Sender(Uri? to = null, TimeSpan? sendAfter = null) =>
-        new(to ?? endpoint.Uri, Note, sendAfter: sendAfter ?? TimeSpan.FromHours(1), firstRetry: TimeSpan.FromMilliseconds(10));
+        new(to ?? endpoint.Uri, Install, Note, sendAfter: sendAfter ?? TimeSpan.FromHours(1), firstRetry: TimeSpan.FromMilliseconds(10));
 
     static AnalyticsEvent Level(int n) => new(AnalyticsSink.Metrics, "level_start", [new("level", n)]);
 
@@ -71,6 +72,74 @@ public sealed class MetricsSenderTests : IDisposable
 
         Assert.Equal(Enumerable.Range(0, 150), endpoint.Levels);
         Assert.Contains(notes, n => n.Contains("answered 503", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Batches_CarryTheInstall_TheSendersOwnId_AndTheirNumber()
+    {
+        using var sender = Sender();
+        using var other = Sender();
+        sender.Send(Level(1));
+        sender.Flush();
+        LocalEndpoint.WaitFor(() => endpoint.Batches.Length == 1);
+
+        var batch = endpoint.Batches[0].RootElement;
+        Assert.Equal(Install, batch.GetProperty("install").GetString());
+        Assert.Equal(sender.SenderId, batch.GetProperty("sender").GetString());
+        Assert.Matches("^[0-9a-f]{16}$", sender.SenderId);
+        Assert.NotEqual(sender.SenderId, other.SenderId);
+        Assert.Equal(1, batch.GetProperty("batch").GetInt32());
+    }
+
+    [Fact]
+    public void AFailedBatch_IsSentAgainUnchanged_ThoughMoreEventsCameMeanwhile()
+    {
+        endpoint.Failing = true;
+        using var sender = Sender();
+        for (int i = 0; i < 30; i++) sender.Send(Level(i));
+        sender.Flush();
+        LocalEndpoint.WaitFor(() => endpoint.Requests >= 2);
+        for (int i = 30; i < 80; i++) sender.Send(Level(i));
+
+        endpoint.Failing = false;
+        sender.Flush();
+        LocalEndpoint.WaitFor(() => endpoint.Levels.Length == 80);
+
+        var first = endpoint.Batches[0].RootElement;
+        Assert.Equal(1, first.GetProperty("batch").GetInt32());
+        Assert.Equal(30, first.GetProperty("events").GetArrayLength());
+        Assert.Equal(Enumerable.Range(0, 80), endpoint.Levels);
+    }
+
+    [Fact]
+    public void WhileNotAllowed_EventsAndWhatWasQueuedAreDropped_NothingSent()
+    {
+        bool allowed = true;
+        using var sender = new MetricsSender(endpoint.Uri, Install, Note, sendAfter: TimeSpan.FromHours(1), firstRetry: TimeSpan.FromMilliseconds(10), allowed: () => allowed);
+        for (int i = 0; i < 10; i++) sender.Send(Level(i));
+        allowed = false;
+        sender.Send(Level(10));
+        sender.Flush();
+
+        allowed = true;
+        sender.Send(Level(99));
+        sender.Flush();
+        LocalEndpoint.WaitFor(() => endpoint.Levels.Length >= 1);
+
+        Assert.Equal(new[] { 99 }, endpoint.Levels);
+    }
+
+    [Fact]
+    public void RequestDeletion_DropsWhatIsQueued_AndAsksTheEndpointToDeleteTheInstall()
+    {
+        using var sender = Sender();
+        for (int i = 0; i < 10; i++) sender.Send(Level(i));
+
+        sender.RequestDeletion();
+        LocalEndpoint.WaitFor(() => sender.Deleted);
+
+        Assert.Equal(["?install=" + Install], endpoint.Deletions);
+        Assert.Empty(endpoint.Batches);
     }
 
     [Fact]

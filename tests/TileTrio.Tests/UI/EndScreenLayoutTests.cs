@@ -53,7 +53,7 @@ public sealed class EndScreenLayoutTests : PlaySceneFixture
     {
         var data = new TheoryData<int, int, Type>();
         Type[] screens = [typeof(PauseUI), typeof(SettingUI), typeof(DailyRewardPanel), typeof(SpinerController), typeof(LeaderboardUI),
-            typeof(PrivacyPopup), typeof(GDPRPopup), typeof(DemoUI), typeof(RewardPopup), typeof(YesNoPopup), typeof(RewardedCard)];
+            typeof(PrivacyPopup), typeof(GDPRPopup), typeof(RewardPopup), typeof(YesNoPopup), typeof(RewardedCard)];
         foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080), (800, 600), (1920, 400) })
             foreach (var screen in screens) data.Add(w, h, screen);
         return data;

@@ -243,7 +243,8 @@ public sealed class NoDeadEndPropertyTests : WorldFixture
         {
             Step(1);
             if (reloadAsked) Reload();
-            if (i < 45 || SmoothViews.Instance.items.Any(t => t.Moving)) continue;
+            // A full tray is held on screen a moment before the loss: that is not yet quiet.
+            if (i < 45 || SmoothViews.Instance.items.Any(t => t.Moving) || SmoothViews.Instance.Holding) continue;
             if (i >= 120 || GameManager.IsState(GameState.Playing) || Top is WinUI or LoseUI) return;
         }
         Fail("the tray never settled");

@@ -143,7 +143,8 @@ public sealed class ReviveTests : SceneFixture
         Step(90);
         Tap(Play.SquareViews.First(v => v.square.value == 7));
         Settle();
-        Step(2);
+        // The full tray stays on screen a moment before the loss.
+        Step((int)(SmoothViews.LoseHold * 60f) + 2);
         Assert.IsType<LoseUI>(StackUI.Instance.Current);
     }
 

@@ -127,6 +127,33 @@ public sealed class SettingsScreenTests : WorldFixture
         Assert.Equal("en", Prefs.GetString("LANGUAGE"));
     }
 
+    [Fact]
+    public void AnalyticsControls_OnTheAboutPage_TheSwitchStopsTheSending_AndTheButtonAsksForTheDeletion()
+    {
+        using var endpoint = new TileTrio.Tests.Services.LocalEndpoint();
+        using var sender = new TileTrio.Services.MetricsSender(endpoint.Uri, "0123456789abcdef0123456789abcdef", _ => { },
+            sendAfter: TimeSpan.FromHours(1), allowed: () => Settings.MetricsAllowed);
+        Runtime.Current.Register(sender);
+        stack.Show<SettingUI>(out var screen, null);
+        Frames(1);
+        screen!.OpenAbout();
+        Frames(1);
+        var analytics = Find<SettingSwitch>(Named(screen.Transform, "RowAnalytics"));
+        Assert.Same(analytics.on, analytics.image.Sprite);
+
+        analytics.OnClick();
+        sender.Send(new TileTrio.Services.AnalyticsEvent(TileTrio.Services.AnalyticsSink.Metrics, "level_start", [new("level", 1)]));
+        Named(screen.Transform, "ButtonDeleteAnalytics").GameObject.GetComponent<RippleButton>()!.Click();
+        TileTrio.Tests.Services.LocalEndpoint.WaitFor(() => sender.Deleted);
+
+        Assert.False(Settings.AnalyticsOn);
+        Assert.Equal(0, Prefs.GetInt("ANALYTICS", -1));
+        Assert.Same(analytics.off, analytics.image.Sprite);
+        Assert.StartsWith("icon_star_empty", analytics.off!.Texture);
+        Assert.Empty(endpoint.Batches);
+        Assert.Single(endpoint.Deletions);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -30,20 +30,4 @@ public sealed class SmallFramesTests : WorldFixture
         Assert.True(popup.GameObject.IsDestroyed);
         Assert.Equal(0, popup.confirmButton.onClick.ListenerCount);
     }
-
-    [Fact]
-    public void DemoUI_TapSlidesTheCardOutThenDismisses()
-    {
-        stack.Show<DemoUI>(out var demo, null);
-
-        demo!.GetComponent<RippleButton>()!.Click();
-        Frames(5);
-        Assert.Equal(1, stack.FrameCount);
-        Assert.InRange(demo.bg.Color.A, 0.01f, 0.54f);
-        Frames((int)MathF.Ceiling(demo.timeMove * 60f));
-
-        Assert.Equal(0, stack.FrameCount);
-        Assert.Equal(SlideOut.Height, demo.main.LocalPosition.Y, 3);
-        Assert.Equal(0f, demo.bg.Color.A, 3);
-    }
 }

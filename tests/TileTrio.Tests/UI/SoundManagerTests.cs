@@ -19,7 +19,7 @@ public sealed class SoundManagerTests : WorldFixture
     {
         var fields = typeof(SoundManager).GetFields(BindingFlags.Public | BindingFlags.Instance);
 
-        Assert.Equal(16, fields.Length);
+        Assert.Equal(18, fields.Length);
         foreach (var field in fields)
             Assert.Equal(field.Name, ((AudioClip?)field.GetValue(SoundManager.Instance))?.Name);
     }
@@ -41,7 +41,21 @@ public sealed class SoundManagerTests : WorldFixture
         { nameof(SoundManager.PlayCollectStar), "collectStar" },
         { nameof(SoundManager.PlayBonus), "bonus" },
         { nameof(SoundManager.PlayPrizeWheel), "prizeWheel" },
+        { nameof(SoundManager.PlayBlocked), "blocked" },
+        { nameof(SoundManager.PlayTrayWarning), "trayWarning" },
     };
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    [InlineData(12f)]
+    public void CollectSoundAt_PlaysTheClearRaisedByThePitch(float semitones)
+    {
+        SoundManager.Instance.PlayCollectSoundAt(semitones);
+
+        var play = backend.Plays[^1];
+        Assert.Equal(("collect", 1f, semitones), (play.Clip, play.Volume, play.Pitch));
+    }
 
     [Theory]
     [MemberData(nameof(Operations))]

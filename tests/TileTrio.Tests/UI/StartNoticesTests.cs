@@ -17,7 +17,7 @@ public sealed class StartNoticesTests : PlaySceneFixture
     }
 
     [Fact]
-    public void FirstStart_ShowsThePrivacyNotice_ThenTheDayRewardsAfterTheDemo_OnceADay()
+    public void FirstStart_ShowsThePrivacyNotice_ThenTheDayRewards_OnceADay()
     {
         new GameObject("StartNotices").AddComponent<StartNotices>();
         Start();
@@ -26,8 +26,6 @@ public sealed class StartNoticesTests : PlaySceneFixture
         var privacy = Assert.IsType<PrivacyPopup>(Stack.Current);
         privacy.Accept();
         Frames(10);
-        Assert.IsType<DemoUI>(Stack.Current);
-        CloseTop();
         Assert.IsType<DailyRewardPanel>(Stack.Current);
         CloseTop();
         Frames(10);

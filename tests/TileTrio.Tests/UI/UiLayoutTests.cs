@@ -21,7 +21,7 @@ public sealed class UiLayoutTests : WorldFixture
         Assert.False(canvas.GetChild(4).GameObject.GetComponent<WaitUI>()!.main.ActiveSelf);
     }
 
-    public static TheoryData<Type> Screens => new() { typeof(WinUI), typeof(LoseUI), typeof(YesNoPopup), typeof(NotificationPopup), typeof(DemoUI),
+    public static TheoryData<Type> Screens => new() { typeof(WinUI), typeof(LoseUI), typeof(YesNoPopup), typeof(NotificationPopup), typeof(HomeUI),
         typeof(InterstitialCard), typeof(RewardedCard), typeof(RateMePopup) };
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileTrio.Engine;
+using TileTrio.Model;
 using TileTrio.UI;
 
 namespace TileTrio.Content;
@@ -8,6 +9,9 @@ namespace TileTrio.Content;
 static class GamePlayUITemplate
 {
     static readonly Vector2 Top = new(0.5f, 1f);
+    /// <summary>The time bar's width; the stars it is on for sit to its right.</summary>
+    const float BarWidth = 440f;
+    const float BarX = -20f;
 
     public static GamePlayUI Build(Transform parent, Transform? tray)
     {
@@ -28,15 +32,19 @@ static class GamePlayUITemplate
         level.RaycastTarget = false;
         hud.level = level;
 
-        var bar = ScreenKit.Element<Image>(display.Transform, "TimeBar", new Vector2(30f, -200f), new Vector2(500f, 40f), Top);
+        var bar = ScreenKit.Element<Image>(display.Transform, "TimeBar", new Vector2(BarX, -200f), new Vector2(BarWidth, 40f), Top);
         bar.Sprite = ScreenKit.BarBack;
         bar.Type = ImageType.Sliced;
         bar.RaycastTarget = false;
-        var fill = ScreenKit.Picture(bar.Transform, "Time", ScreenKit.BarFill, Vector2.Zero, new Vector2(490f, 30f), ImageType.Filled);
+        var fill = ScreenKit.Picture(bar.Transform, "Time", ScreenKit.BarFill, Vector2.Zero, new Vector2(BarWidth - 10f, 30f), ImageType.Filled);
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         hud.time = fill;
-        var clock = ScreenKit.Element<Image>(display.Transform, "Clock", new Vector2(-240f, -196f), new Vector2(96f, 96f), Top);
+        StarMarks(display.Transform, BarWidth - 10f);
+        hud.stars = Stars(display.Transform);
+        hud.starLit = ScreenKit.Icon("star");
+        hud.starEmpty = ScreenKit.Icon("star_empty");
+        var clock = ScreenKit.Element<Image>(display.Transform, "Clock", new Vector2(BarX - BarWidth / 2f - 40f, -196f), new Vector2(96f, 96f), Top);
         clock.Sprite = ScreenKit.Icon("clock");
         clock.RaycastTarget = false;
 
@@ -52,6 +60,38 @@ static class GamePlayUITemplate
 
         holder.SetActive(true);
         return hud;
+    }
+
+    /// <summary>
+    /// A tick over the bar where three stars end and one where two end. They sit beside the bar, not in
+    /// it, so the bar's fill changing every frame does not redraw them.
+    /// </summary>
+    static void StarMarks(Transform display, float width)
+    {
+        float[] at = [GameData.TwoStarsFrom, GameData.ThreeStarsAbove];
+        for (int m = 0; m < at.Length; m++)
+        {
+            float x = BarX + (at[m] - 0.5f) * width;
+            var tick = ScreenKit.Element<Image>(display, "Mark" + (m + 2), new Vector2(x, -200f), new Vector2(6f, 44f), Top);
+            tick.Sprite = ScreenKit.White;
+            tick.Color = ScreenKit.SkyOutline;
+            tick.RaycastTarget = false;
+        }
+    }
+
+    /// <summary>Three stars right of the time bar, one picture each, lit or empty as the time left goes.</summary>
+    static Image[] Stars(Transform display)
+    {
+        var stars = new Image[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var position = new Vector2(BarX + BarWidth / 2f + 36f + i * 46f, -200f);
+            var star = ScreenKit.Element<Image>(display, "Star" + i, position, new Vector2(52f, 52f), Top);
+            star.Sprite = ScreenKit.Icon("star");
+            star.RaycastTarget = false;
+            stars[i] = star;
+        }
+        return stars;
     }
 
     static RippleButton Corner(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, Action onClick, TextKey tip, string? keys)

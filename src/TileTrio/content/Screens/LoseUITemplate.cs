@@ -27,6 +27,19 @@ static class LoseUITemplate
             new Vector2(0f, -160f), new Vector2(460f, 120f), lose.RePlay);
         ScreenKit.IconButton(main, "ButtonRate", "star", new Vector2(0f, -310f), 110f, lose.Rate);
         ScreenKit.FitPanel(root, panel, PanelPosition);
+        lose.stamp = Stamp(main);
         return root;
+    }
+
+    /// <summary>"Tray full!" stamped over the panel's top edge: it pops in, shakes the view and shrinks away.</summary>
+    static Transform Stamp(Transform main)
+    {
+        var stamp = ScreenKit.OutlinedLabel(main, "Stamp", TextKey.LoseTrayFull, 96f, Color.FromBytes(0xB7, 0x1C, 0x1C), new Vector2(0f, PanelSize.Y / 2f + 20f), new Vector2(820f, 150f));
+        stamp.Wrap = false;
+        stamp.Color = Color.FromBytes(0xFF, 0xE0, 0x82);
+        stamp.Transform.LocalEulerAngles = new Vector3(0f, 0f, -6f);
+        stamp.Transform.LocalScale = new Vector3(DestroyObject.ShownScale, DestroyObject.ShownScale, 1f);
+        stamp.GameObject.AddComponent<DestroyObject>();
+        return stamp.Transform;
     }
 }

@@ -49,7 +49,7 @@ static class RewardPopupTemplate
         new ShuffleRewardData { icon = ScreenKit.Icon("shuffle"), count = 1 },
     ];
 
-    /// <summary>One credited reward: its icon on a round badge; made inactive, the popup shows it.</summary>
+    /// <summary>One credited reward: its icon on a round badge, its name and amount under it; made inactive, the popup shows it.</summary>
     static GameObject Item(Transform parent)
     {
         var badge = ScreenKit.Picture(parent, "RewardItem", ScreenKit.RoundButton, Vector2.Zero, new Vector2(190f, 190f));
@@ -57,7 +57,10 @@ static class RewardPopupTemplate
         badge.GameObject.SetActive(false);
         var icon = ScreenKit.Picture(badge.Transform, "Image", ScreenKit.Icon("hint"), new Vector2(0f, 6f), new Vector2(140f, 140f));
         icon.RaycastTarget = false;
-        badge.GameObject.AddComponent<RewardItem>().image = icon;
+        var item = badge.GameObject.AddComponent<RewardItem>();
+        item.image = icon;
+        item.caption = ScreenKit.Label(badge.Transform, "Caption", "", 40f, ScreenKit.PanelText, new Vector2(0f, -125f), new Vector2(210f, 56f));
+        item.caption.Wrap = false;
         return badge.GameObject;
     }
 }

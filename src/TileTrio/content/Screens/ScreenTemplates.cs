@@ -14,7 +14,6 @@ public static class ScreenTemplates
         Templates.Register(Templates.ScreenPath(nameof(RateMePopup)), RateMePopupTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(YesNoPopup)), YesNoPopupTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(NotificationPopup)), NotificationPopupTemplate.Build);
-        Templates.Register(Templates.ScreenPath(nameof(DemoUI)), DemoUITemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(RewardPopup)), RewardPopupTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(DailyRewardPanel)), DailyRewardPanelTemplate.Build);
         Templates.Register(DailyRewardPanelTemplate.CardPath, DailyRewardPanelTemplate.Card);
@@ -23,6 +22,8 @@ public static class ScreenTemplates
         Templates.Register(Templates.ScreenPath(nameof(RewardedCard)), RewardedCardTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(LeaderboardUI)), LeaderboardUITemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(PauseUI)), PauseUITemplate.Build);
+        Templates.Register(Templates.ScreenPath(nameof(HomeUI)), HomeUITemplate.Build);
+        Templates.Register(TrayFeedbackTemplate.PraisePath, TrayFeedbackTemplate.PraiseObject);
         Templates.Register(Templates.ScreenPath(nameof(SettingUI)), SettingUITemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(GDPRPopup)), GDPRPopupTemplate.Build);
         Templates.Register(Templates.ScreenPath(nameof(PrivacyPopup)), PrivacyPopupTemplate.Build);

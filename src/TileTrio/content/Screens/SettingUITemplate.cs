@@ -45,7 +45,8 @@ static class SettingUITemplate
         var about = Page(main, "About");
         About(about.Transform);
         manager.tabs.Add(TabButton(main, "general", TextKey.SettingsTab, -200f, general.GetComponent<TabMonoView>()!));
-        manager.tabs.Add(TabButton(main, "about", TextKey.AboutTab, 200f, about.GetComponent<TabMonoView>()!));
+        settings.aboutTab = TabButton(main, "about", TextKey.AboutTab, 200f, about.GetComponent<TabMonoView>()!);
+        manager.tabs.Add(settings.aboutTab);
         return root;
     }
 
@@ -85,8 +86,8 @@ static class SettingUITemplate
         control(row.Transform);
     }
 
-    /// <summary>An on/off switch whose picture is the channel's icon, crossed out when off.</summary>
-    static T Switch<T>(Transform row, string icon) where T : Toggle, new()
+    /// <summary>An on/off switch whose picture is the channel's icon, crossed out (or the given one) when off.</summary>
+    static T Switch<T>(Transform row, string icon, string? off = null) where T : Toggle, new()
     {
         var face = ScreenKit.Picture(row, "Button" + typeof(T).Name, ScreenKit.RoundButton, new Vector2(290f, 0f), new Vector2(110f, 110f));
         var glyph = ScreenKit.Picture(face.Transform, "Icon", ScreenKit.Icon(icon), new Vector2(0f, 4f), new Vector2(82f, 82f));
@@ -94,15 +95,15 @@ static class SettingUITemplate
         var toggle = face.GameObject.AddComponent<T>();
         toggle.image = glyph;
         toggle.on = ScreenKit.Icon(icon);
-        toggle.off = ScreenKit.Icon(icon + "_off");
+        toggle.off = ScreenKit.Icon(off ?? icon + "_off");
         face.GameObject.AddComponent<RippleButton>().onClick.AddListener(toggle.OnClick);
         return toggle;
     }
 
     /// <summary>A switch row over any stored setting (for rows added to <see cref="Rows"/>).</summary>
-    public static void Switch(Transform row, string icon, Func<bool> read, Action<bool> write)
+    public static void Switch(Transform row, string icon, Func<bool> read, Action<bool> write, string? off = null)
     {
-        var toggle = Switch<SettingSwitch>(row, icon);
+        var toggle = Switch<SettingSwitch>(row, icon, off);
         toggle.read = read;
         toggle.write = write;
     }
@@ -160,15 +161,21 @@ static class SettingUITemplate
 
     static void About(Transform page)
     {
-        ScreenKit.Label(page, "PrivacyTitle", TextKey.PrivacyTitle, 54f, ScreenKit.PanelText, new Vector2(0f, 250f), new Vector2(700f, 90f));
-        var text = ScreenKit.Label(page, "PrivacyText", TextKey.PrivacyText, 40f, ScreenKit.PanelText, new Vector2(0f, 90f), new Vector2(700f, 220f));
+        ScreenKit.Label(page, "PrivacyTitle", TextKey.PrivacyTitle, 54f, ScreenKit.PanelText, new Vector2(0f, 262f), new Vector2(700f, 80f));
+        var text = ScreenKit.Label(page, "PrivacyText", TextKey.PrivacyText, 40f, ScreenKit.PanelText, new Vector2(0f, 155f), new Vector2(700f, 140f));
         text.Bold = false;
         ScreenKit.CaptionButton(page, "ButtonPolicy", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.PrivacyPolicy,
-            new Vector2(0f, -90f), new Vector2(420f, 110f), Links.Privacy);
+            new Vector2(0f, 30f), new Vector2(420f, 90f), Links.Privacy);
         ScreenKit.CaptionButton(page, "ButtonConsent", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.GdprTitle,
-            new Vector2(0f, -230f), new Vector2(520f, 110f), () => StackUI.Instance.Show<GDPRPopup>(null));
+            new Vector2(0f, -70f), new Vector2(520f, 90f), () => StackUI.Instance.Show<GDPRPopup>(null));
+        // What is sent about the play, beside the consent it also depends on: the switch, and deleting what was sent.
+        var analytics = ScreenKit.Element<UIElement>(page, "RowAnalytics", new Vector2(0f, -165f), new Vector2(760f, 100f));
+        ScreenKit.Label(analytics.Transform, "Label", TextKey.AnalyticsLabel, 46f, ScreenKit.PanelText, new Vector2(-110f, 0f), new Vector2(460f, 90f));
+        Switch(analytics.Transform, "star", () => Settings.AnalyticsOn, AnalyticsSwitch.Set, off: "star_empty");
+        ScreenKit.CaptionButton(page, "ButtonDeleteAnalytics", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.DeleteAnalytics,
+            new Vector2(0f, -260f), new Vector2(520f, 90f), AnalyticsSwitch.DeleteSent);
         // The same words in every language: the name and the version a bug report should quote.
-        var version = ScreenKit.Label(page, "Version", "TileTrio " + GameVersion.Text, 32f, ScreenKit.PanelText, new Vector2(0f, -330f), new Vector2(700f, 50f));
+        var version = ScreenKit.Label(page, "Version", "TileTrio " + GameVersion.Text, 32f, ScreenKit.PanelText, new Vector2(0f, -335f), new Vector2(700f, 46f));
         version.Bold = false;
     }
 }

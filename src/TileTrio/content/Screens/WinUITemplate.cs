@@ -36,7 +36,10 @@ static class WinUITemplate
         win.newTile = ScreenKit.Label(main, "NewTile", TextKey.WinNewTiles, 44f, ScreenKit.Orange, new Vector2(0f, -80f), new Vector2(700f, 60f)).GameObject;
         win.newTile.SetActive(false);
         // Wheel prizes fly from the wheel's entry into the counter.
-        counter.spinerPos = Ads(main, win).spiner.Transform;
+        var ads = Ads(main, win);
+        counter.spinerPos = ads.spiner.Transform;
+        win.adsRow = ads.Transform;
+        win.explain = Explain(main);
         win.mainButton = ScreenKit.CaptionButton(main, "ButtonNext", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.WinNext,
             new Vector2(0f, -260f), new Vector2(500f, 130f), win.Next);
         ScreenKit.CaptionButton(main, "ButtonReplay", ScreenKit.BlueButton, ScreenKit.BlueOutline, TextKey.WinReplay,
@@ -81,6 +84,16 @@ static class WinUITemplate
         chest.RaycastTarget = false;
         chest.Transform.LocalScale = new Vector3(Review.TargetScale, Review.TargetScale, 1f);
         win.rewardIcon = chest.Transform;
+    }
+
+    /// <summary>The first win's two lines, under the shuffle counter where the wheel entry stands (it steps aside for them).</summary>
+    static GameObject Explain(Transform main)
+    {
+        var holder = ScreenKit.Element<UIElement>(main, "Explain", new Vector2(0f, -130f), new Vector2(800f, 120f));
+        ScreenKit.Label(holder.Transform, "Stars", TextKey.WinStarsLine, 36f, ScreenKit.PanelText, new Vector2(0f, 30f), new Vector2(800f, 50f)).Wrap = false;
+        ScreenKit.Label(holder.Transform, "Chest", TextKey.WinChestLine, 36f, ScreenKit.PanelText, new Vector2(0f, -30f), new Vector2(800f, 50f)).Wrap = false;
+        holder.GameObject.SetActive(false);
+        return holder.GameObject;
     }
 
     /// <summary>The shuffle stock, named and pictured; what a win or a wheel prize credits to it flies into its icon.</summary>
