@@ -9,6 +9,8 @@ namespace TileTrio.Bench;
 /// the world's record, the catalogue check, the file's buffer and the metrics queue (to an endpoint
 /// that is not there, so its sender keeps failing in the background). The game flushes at every level's
 /// start and end; here every <see cref="FlushEvery"/> events, and the flushes count in the cost.
+/// The median of five rounds with their spread; the bytes allocated by the calling thread and by
+/// every thread of the process (the file's and the sender's own included), per event.
 /// </summary>
 static class AnalyticsBench
 {
@@ -26,14 +28,19 @@ static class AnalyticsBench
         Analytics.Add(file);
         Analytics.Add(metrics);
         Measure(Events / 5);
-        // The best of a few rounds: a machine busy with other work only ever makes a round slower.
-        var (us, bytes) = Measure(Events);
-        for (int round = 1; round < Rounds; round++)
+        var rounds = new Rounds();
+        var callerBytes = new double[Rounds];
+        for (int round = 0; round < Rounds; round++)
         {
-            var next = Measure(Events);
-            if (next.Us < us) (us, bytes) = next;
+            rounds.Begin();
+            var (us, bytes) = Measure(Events);
+            // Whatever the background threads still have to write of this round belongs to it.
+            Analytics.Flush();
+            rounds.End(us, Events);
+            callerBytes[round] = bytes;
         }
-        Console.WriteLine($"analytics events={Events} us_per_event={us:F3} alloc_bytes_per_event={bytes:F0}");
+        Console.WriteLine($"analytics events={Events} us_per_event={rounds.Median:F3} us_per_event_spread={rounds.Spread("F3")} rounds={Rounds} "
+            + $"alloc_bytes_per_event={Percentiles.Median(callerBytes):F0} alloc_bytes_per_event_all_threads={rounds.AllocatedPerUnit:F0}");
         metrics.Dispose();
         file.Dispose();
         Directory.Delete(dir, recursive: true);

@@ -3,26 +3,17 @@ using System.Diagnostics;
 namespace TileTrio.Bench;
 
 /// <summary>
-/// The host's CPU seconds over wall seconds in a 540 × 960 window while nothing is touched: `idle`
-/// with the pause screen holding the clock, `still` in play with the board left alone (the clock
-/// runs and its bar shrinks); both on the second level, past the how-to-play card. Beside each, the
-/// same with every frame drawn in full, as the host drew before it drew on change, and for `still`
-/// drawn on change through a kept copy of the frame, as drivers that do not keep the window's buffer are.
+/// The host's CPU seconds over wall seconds in a 540 × 960 window in play with the board left alone
+/// (the clock runs and its bar shrinks, the booster buttons start to shake), on the second level,
+/// past the how-to-play card. Beside it, the same with every frame drawn in full, as the host drew
+/// before it drew on change, and drawn on change through a kept copy of the frame, as drivers that
+/// do not keep the window's buffer are.
 /// </summary>
 static class CpuShareBench
 {
     const int Runs = 3;
     static readonly TimeSpan Settle = TimeSpan.FromSeconds(4);
     static readonly TimeSpan Window = TimeSpan.FromSeconds(10);
-
-    // The booster buttons start to shake once the player has been idle for 10 s of play, pause or
-    // not: the idle window ends before that, the still one takes them in.
-    static readonly TimeSpan IdleSettle = TimeSpan.FromSeconds(1.5);
-    static readonly TimeSpan IdleWindow = TimeSpan.FromSeconds(8);
-
-    public static void Idle(DesktopContext context) =>
-        Console.WriteLine($"idle cpu_share={Median(context, "changes", IdleSettle, IdleWindow, "--open", "pause"):F3} "
-            + $"direct_cpu_share={Median(context, "direct", IdleSettle, IdleWindow, "--open", "pause"):F3} window_s={IdleWindow.TotalSeconds}");
 
     public static void Still(DesktopContext context) =>
         Console.WriteLine($"still cpu_share={Median(context, "changes", Settle, Window):F3} "

@@ -2,11 +2,10 @@ namespace TileTrio.Bench;
 
 /// <summary>
 /// Runs the benchmarks of the real host: publishes it once, starts one virtual screen for all of
-/// them, and says so (skipping them) where Xvfb is not there.
+/// them (or takes the one given), and says so (skipping them) where Xvfb is not there.
 /// </summary>
-sealed class DesktopBenches : IDisposable
+sealed class DesktopBenches(string? host) : IDisposable
 {
-    string? host;
     XvfbScreen? screen;
     bool noScreen;
 

@@ -7,7 +7,9 @@ namespace TileTrio.Bench;
 /// <summary>
 /// The fast generator over a run of accepted levels, with the bare draws of the same attempts timed
 /// right after each chunk of levels so that machine noise hits both alike. Each chunk runs several
-/// times from the same random state (identical levels); the best pass of each counts.
+/// times from the same random state (identical levels); the best pass of each counts. Each pass's
+/// time over all chunks gives the passes' spread, and the bytes all threads allocated are counted
+/// over every pass.
 /// </summary>
 sealed class FastRun
 {
@@ -15,7 +17,8 @@ sealed class FastRun
     const int Passes = 3;
 
     public double AttemptsMedian, AttemptsP99, MsMedian, MsP99, NsPerAttempt, FloorNsPerAttempt;
-    public double AllocPerAttempt, AllocPerAttemptFreshLog, AllocPerLevel, EmptiesPerAttempt;
+    public double AllocPerAttempt, AllocPerAttemptFreshLog, AllocPerLevel, EmptiesPerAttempt, AllocPerAttemptAllThreads;
+    public double NsPerAttemptPassLow, NsPerAttemptPassMedian, NsPerAttemptPassHigh;
     public (ulong, ulong, ulong, ulong) StateAfterReferenceLevels;
 
     public static FastRun Measure(ulong seed, int layers, int warmup, int levels, int referenceLevels)
@@ -34,6 +37,8 @@ sealed class FastRun
         Array.Fill(ms, double.MaxValue);
         long totalAttempts = 0, empties = 0;
         double fastNs = 0, floorNs = 0;
+        var passNs = new double[Passes];
+        long allAllocated = 0;
         for (int first = 0; first < levels; first += Chunk)
         {
             int count = Math.Min(Chunk, levels - first);
@@ -44,6 +49,7 @@ sealed class FastRun
             {
                 random.SetState(start.Item1, start.Item2, start.Item3, start.Item4);
                 chunkAttempts = chunkEmpties = 0;
+                long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
                 long chunkStart = Stopwatch.GetTimestamp();
                 for (int i = first; i < first + count; i++)
                 {
@@ -55,7 +61,10 @@ sealed class FastRun
                     chunkEmpties += generator.BoardEmpties;
                     if (i == referenceLevels - 1) result.StateAfterReferenceLevels = State(random);
                 }
-                bestFast = Math.Min(bestFast, Stopwatch.GetElapsedTime(chunkStart).TotalNanoseconds);
+                double passTime = Stopwatch.GetElapsedTime(chunkStart).TotalNanoseconds;
+                allAllocated += GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+                bestFast = Math.Min(bestFast, passTime);
+                passNs[pass] += passTime;
 
                 floorRandom.SetState(start.Item1, start.Item2, start.Item3, start.Item4);
                 long floorStart = Stopwatch.GetTimestamp();
@@ -70,6 +79,10 @@ sealed class FastRun
             floorNs += bestFloor;
         }
         result.NsPerAttempt = fastNs / totalAttempts;
+        result.NsPerAttemptPassLow = Percentiles.Of(passNs, 0) / totalAttempts;
+        result.NsPerAttemptPassHigh = Percentiles.Of(passNs, 1) / totalAttempts;
+        result.NsPerAttemptPassMedian = Percentiles.Median(passNs) / totalAttempts;
+        result.AllocPerAttemptAllThreads = allAllocated / (double)(totalAttempts * Passes);
         result.FloorNsPerAttempt = floorNs / totalAttempts;
         result.AttemptsMedian = Percentiles.Median(attempts);
         result.AttemptsP99 = Percentiles.P99(attempts);

@@ -18,7 +18,7 @@ static class FillFloorBench
         Console.WriteLine($"fill1080 picture_frame_cpu_ms={picture:F2} clear_frame_cpu_ms={clear:F2}");
     }
 
-    static double Median(DesktopContext context, string mode)
+    public static double Median(DesktopContext context, string mode)
     {
         var figures = new double[Runs];
         for (int i = 0; i < Runs; i++)

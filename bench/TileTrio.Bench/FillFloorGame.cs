@@ -8,21 +8,23 @@ namespace TileTrio.Bench;
 /// The least a frame that changes every pixel can cost: a window set up as the host sets up its own
 /// (no depth, the buffer kept, the first present at the real size), drawing per frame either one
 /// opaque picture of the window's size texel for pixel, or only a clear. Prints the process's CPU
-/// milliseconds per presented frame, past a settling start.
+/// milliseconds per presented frame, past a settling start. Told "empty", it clears at 60 frames a
+/// second until it is ended: an empty window, whose memory the host's is compared with.
 /// </summary>
 sealed class FillFloorGame : Microsoft.Xna.Framework.Game
 {
     const int Settle = 30, Measured = 200;
     readonly GraphicsDeviceManager graphics;
-    readonly bool clearOnly;
+    readonly bool clearOnly, empty;
     SpriteBatch? batch;
     Texture2D? picture;
     int frame;
     TimeSpan cpuAtStart;
 
-    FillFloorGame(int width, int height, bool clearOnly)
+    FillFloorGame(int width, int height, bool clearOnly, bool empty)
     {
-        this.clearOnly = clearOnly;
+        this.clearOnly = clearOnly || empty;
+        this.empty = empty;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -31,12 +33,12 @@ sealed class FillFloorGame : Microsoft.Xna.Framework.Game
             PreferredDepthStencilFormat = DepthFormat.None,
         };
         graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
-        IsFixedTimeStep = false;
+        IsFixedTimeStep = empty;
     }
 
     public static void RunChild(string mode, int width, int height)
     {
-        using var game = new FillFloorGame(width, height, mode == "clear");
+        using var game = new FillFloorGame(width, height, mode == "clear", mode == "empty");
         game.Run();
     }
 
@@ -50,6 +52,7 @@ sealed class FillFloorGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        if (empty) return;
         batch = new SpriteBatch(GraphicsDevice);
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         var pixels = new Color[w * h];
@@ -75,6 +78,7 @@ sealed class FillFloorGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (empty) return;
         frame++;
         if (frame == Settle) cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         if (frame == Settle + Measured)

@@ -8,6 +8,9 @@ namespace TileTrio.Bench;
 /// each end of a level, so taps, slides, tweens and the end screens all come by. Measured per
 /// frame: the scene step plus the building of its draw list (no GPU), time and allocated bytes.
 /// The player's own decision, made before each frame as the host makes it, is not measured.
+/// The measured frames run as five rounds in a row: the line gives the median of the rounds' medians
+/// and their spread, and the bytes every thread allocated per frame (the player's decisions included) beside the
+/// stepping thread's in the measured part.
 /// The first line says what the measured frames held; the last line is the result.
 /// </summary>
 static class FrameBench
@@ -17,6 +20,7 @@ static class FrameBench
     const int LevelCount = 200;
     const int WarmupFrames = 3_000;
     const int MeasuredFrames = 12_000;
+    const int RoundCount = 5;
     const float Dt = 1f / 60f;
 
     public static void Run()
@@ -31,13 +35,17 @@ static class FrameBench
         var micros = new double[MeasuredFrames];
         var bytes = new double[MeasuredFrames];
         long totalBytes = 0;
+        var rounds = new Rounds();
+        int perRound = MeasuredFrames / RoundCount;
         for (int i = 0; i < MeasuredFrames; i++)
         {
+            if (i % perRound == 0) rounds.Begin();
             player.Feed(Input.State);
             var (us, allocated) = BenchScene.MeasuredStep(world, draw, Dt);
             micros[i] = us;
             bytes[i] = allocated;
             totalBytes += allocated;
+            if (i % perRound == perRound - 1) rounds.End(Percentiles.Median(micros[(i + 1 - perRound)..(i + 1)]), perRound);
         }
 
         int finished = report.Results.Count - levelsBefore, won = 0;
@@ -45,8 +53,9 @@ static class FrameBench
         Console.WriteLine($"frame measured={MeasuredFrames} taps={player.Taps - tapsBefore} levels_finished={finished} won={won} "
             + $"direct_clicks={player.DirectClicks} draw_commands_last={draw.Count} "
             + $"alloc_bytes_median={Percentiles.Median(bytes):F0} alloc_bytes_p99={Percentiles.P99(bytes):F0} alloc_bytes_max={Max(bytes):F0}");
-        Console.WriteLine($"frame layers={Layers} tiles={tiles} update_draw_us_median={Percentiles.Median(micros):F1} "
-            + $"update_draw_us_p99={Percentiles.P99(micros):F1} alloc_bytes_per_frame={(double)totalBytes / MeasuredFrames:F0}");
+        Console.WriteLine($"frame layers={Layers} tiles={tiles} update_draw_us_median={rounds.Median:F1} update_draw_us_median_spread={rounds.Spread("F1")} "
+            + $"rounds={RoundCount} update_draw_us_p99={Percentiles.P99(micros):F1} alloc_bytes_per_frame={(double)totalBytes / MeasuredFrames:F0} "
+            + $"alloc_bytes_per_frame_all_threads={rounds.AllocatedPerUnit:F0}");
         WinFrameBench.Run();
     }
 

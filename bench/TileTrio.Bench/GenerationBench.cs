@@ -27,7 +27,8 @@ static class GenerationBench
             Console.WriteLine($"layers={layers} reference: levels={ReferenceLevels} attempts={reference.Attempts} "
                 + $"ms_median={reference.MsMedian:F1} ms_p99={reference.MsP99:F1} same_end_state_as_fast={same}");
             lines.Add($"layers={layers} attempts_median={fast.AttemptsMedian:F0} ms_median={fast.MsMedian:F3} "
-                + $"ms_p99={fast.MsP99:F3} ns_attempt={fast.NsPerAttempt:F1} floor_ns_attempt={floorNs:F1} "
+                + $"ms_p99={fast.MsP99:F3} ns_attempt={fast.NsPerAttempt:F1} ns_attempt_pass_median={fast.NsPerAttemptPassMedian:F1} ns_attempt_pass_spread={fast.NsPerAttemptPassLow:F1}-{fast.NsPerAttemptPassHigh:F1} passes=3 "
+                + $"alloc_bytes_attempt_all_threads={fast.AllocPerAttemptAllThreads:F3} floor_ns_attempt={floorNs:F1} "
                 + $"reference_ns_attempt={reference.NsPerAttempt:F0} "
                 + $"speedup={reference.NsPerAttempt / fast.NsPerAttempt:F1} floor_ratio={fast.NsPerAttempt / floorNs:F3}");
         }

@@ -8,7 +8,7 @@ sealed class HostRun : IDisposable
     readonly Process process;
     readonly List<string> output = new();
 
-    public HostRun(string program, IEnumerable<string> args, string? display, string? dataHome = null)
+    public HostRun(string program, IEnumerable<string> args, string? display, string? dataHome = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -18,6 +18,8 @@ sealed class HostRun : IDisposable
         start.Environment["ALSOFT_DRIVERS"] = "null";
         // The default data directory (the log's home when no --data-dir is given) is the run's own.
         if (dataHome != null) start.Environment["XDG_DATA_HOME"] = dataHome;
+        if (environment != null)
+            foreach (var (name, value) in environment) start.Environment[name] = value;
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.Add(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.Add(e.Data); };
@@ -40,6 +42,8 @@ sealed class HostRun : IDisposable
     }
 
     public bool HasExited => process.HasExited;
+
+    public int Id => process.Id;
 
     public IReadOnlyList<string> Output
     {

@@ -17,20 +17,27 @@ if (args is [ServerChild.Mode, .. var serverArgs])
     ServerChild.RunHere(serverArgs);
     return 0;
 }
-if (args is [FirstLevelBench.Child])
+if (args is [FirstLevelBench.Child, var deal])
 {
-    FirstLevelBench.RunChild();
+    FirstLevelBench.RunChild(deal == "winnable");
     return 0;
 }
 
 // The arguments pick benchmarks by name; without any, every benchmark runs in turn. The desktop ones
-// share one published host and one virtual screen, made when the first of them runs.
-var desktop = new DesktopBenches();
+// share one published host and one virtual screen, made when the first of them runs; "--host PROGRAM"
+// measures an already published host instead (another build's, for a comparison in one run).
+string? givenHost = null;
+if (args is ["--host", var program, ..])
+{
+    givenHost = Path.GetFullPath(program);
+    args = args[2..];
+}
+var desktop = new DesktopBenches(givenHost);
 var benchmarks = new (string Name, Action Run)[]
 {
     ("generation", GenerationBench.Run),
     ("frame", FrameBench.Run),
-    ("idle", () => desktop.Run(CpuShareBench.Idle)),
+    ("idle", () => desktop.Run(IdleBench.Run)),
     ("still", () => desktop.Run(CpuShareBench.Still)),
     ("play1080", () => desktop.Run(Play1080Bench.Run)),
     ("fill1080", () => desktop.Run(FillFloorBench.Run)),
@@ -46,6 +53,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("list", ListBench.Run),
     ("server", ServerBench.Run),
     ("server-kills", ServerKillDrill.Run),
+    ("memory", () => desktop.Run(MemoryBench.Run)),
     ("ingest", IngestBench.Run),
     ("dashboard", DashboardBench.Run),
 };

@@ -215,8 +215,10 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // A frame that would look like the one on screen is not drawn: the window keeps showing it.
         // Several updates may run before one draw; a change any of them saw is drawn.
         drawDue |= options.Draw == DrawMode.Direct | redraw.ShouldDraw(drawList, Width, Height) | ending;
-        if (!drawDue) SuppressDraw();
-        pacer.Pace(TargetElapsedTime, rest: !drawDue);
+        pacer.Stepped(TargetElapsedTime);
+        if (drawDue) return;
+        SuppressDraw();
+        pacer.Rest();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -236,6 +238,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         stats?.Presented();
+        pacer.Rest();
     }
 
     bool RunOver()

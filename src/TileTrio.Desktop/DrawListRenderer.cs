@@ -22,6 +22,12 @@ sealed class DrawListRenderer : IDisposable
     readonly BasicEffect effect;
     readonly WindowBuffer window;
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    readonly UnderDim under = new();
+    readonly BlendState?[] darkening = new BlendState?[256];
+    readonly Func<string?, bool> opaqueTexture;
+    readonly TextExtent textExtent;
+    // The command of this frame that veils the window, all below it drawn from the kept picture; -1 for none.
+    int dim = -1;
     Rect clip = RectMask.Unclipped;
     // The states the batch draws quads with now.
     BlendState blend = BlendState.AlphaBlend;
@@ -47,6 +53,8 @@ sealed class DrawListRenderer : IDisposable
         white = new Texture2D(device, 1, 1);
         white.SetData([XnaColor.White]);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
+        textExtent = text.Extent;
+        opaqueTexture = name => name is null || textures.Get(name) is { } t && textures.IsOpaque(t);
     }
 
     /// <summary>
@@ -72,6 +80,7 @@ sealed class DrawListRenderer : IDisposable
         if (window.Kept)
         {
             if (!whole && !window.StillHolds()) whole = true;
+            PrepareUnder(list, changed, whole, width, height);
             DrawFrame(list, changed, whole);
             if (whole || changed.Count > 0) window.Mark(whole ? new Rect(0f, 0f, width, height) : changed[0], width, height);
             text.EndFrame();
@@ -83,6 +92,7 @@ sealed class DrawListRenderer : IDisposable
             frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             whole = true;
         }
+        PrepareUnder(list, changed, whole, width, height);
         device.SetRenderTarget(frame);
         shift = Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, height, 0f);
         DrawFrame(list, changed, whole);
@@ -109,9 +119,87 @@ sealed class DrawListRenderer : IDisposable
         return x0 <= 0f && y0 <= 0f && x1 >= viewport.Width && y1 >= viewport.Height;
     }
 
+    /// <summary>
+    /// Finds a popup's dim in the list and makes sure the picture of what lies under it is kept:
+    /// made anew only on a frame that changes most of the window anyway (a popup fading in) while
+    /// what lies below stands still, so a small change under the dim (a button shaking) or one that
+    /// goes on (a board flying in) is drawn in its own areas as before.
+    /// </summary>
+    void PrepareUnder(DrawList list, ChangedAreas changed, bool whole, int width, int height)
+    {
+        dim = UnderDim.Find(list, width, height, opaqueTexture);
+        if (dim < 0)
+        {
+            under.Release();
+            return;
+        }
+        bool steady = under.Steady(list, dim, width, height);
+        if (under.Holds(list, dim, width, height)) return;
+        if (!steady || (!whole && ChangedPixels(changed) < width * (float)height / 2f))
+        {
+            dim = -1;
+            return;
+        }
+        device.SetRenderTarget(under.Begin(device, list, dim, width, height));
+        shift = Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, height, 0f);
+        if (!Backdrop(list)) device.Clear(Opaque(list.Background));
+        DrawRange(list, 0, dim);
+        device.SetRenderTarget(null);
+        shift = Matrix.Identity;
+    }
+
+    static float ChangedPixels(ChangedAreas changed)
+    {
+        float sum = 0f;
+        for (int i = 0; i < changed.Count; i++) sum += changed[i].Width * changed[i].Height;
+        return sum;
+    }
+
+    /// <summary>
+    /// What lies under the dim, darkened as the dim darkens it: the kept picture scaled by the blend
+    /// factor, over nothing. The blending stage rounds as it does for the dim itself, where a tint
+    /// in the shader would round a step darker.
+    /// </summary>
+    void DrawUnder(DrawList list)
+    {
+        byte veil = TextRenderer.Premultiplied(list.Commands[dim].Color).A;
+        if (region is { } r) device.ScissorRectangle = Scissor(r);
+        batch.Begin(SpriteSortMode.Deferred, Darkening(veil), SamplerState.PointClamp, DepthStencilState.None,
+            region is null ? RasterizerState.CullNone : scissored, null, shift);
+        batch.Draw(under.Picture!, XnaVector2.Zero, null, XnaColor.White, 0f, XnaVector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
+        batch.End();
+    }
+
+    /// <summary>The state that keeps what a black veil of that opacity lets through, one per opacity step, made on first use.</summary>
+    BlendState Darkening(byte veil)
+    {
+        if (darkening[veil] is { } made) return made;
+        byte keep = (byte)(255 - veil);
+        return darkening[veil] = new BlendState
+        {
+            ColorSourceBlend = Blend.BlendFactor,
+            AlphaSourceBlend = Blend.One,
+            ColorDestinationBlend = Blend.Zero,
+            AlphaDestinationBlend = Blend.Zero,
+            BlendFactor = new XnaColor(keep, keep, keep, (byte)255),
+        };
+    }
+
     /// <summary>The whole frame, or only its changed areas over what the target shows.</summary>
     void DrawFrame(DrawList list, ChangedAreas changed, bool whole)
     {
+        if (dim >= 0)
+        {
+            if (whole) DrawOverUnder(list);
+            else
+                for (int i = 0; i < changed.Count; i++)
+                {
+                    region = changed[i];
+                    DrawOverUnder(list);
+                    region = null;
+                }
+            return;
+        }
         bool backdrop = Backdrop(list);
         if (whole)
         {
@@ -120,6 +208,13 @@ sealed class DrawListRenderer : IDisposable
             return;
         }
         for (int i = 0; i < changed.Count; i++) DrawPart(list, changed[i], backdrop);
+    }
+
+    /// <summary>The kept picture under the dim, then what lies over the dim, inside the region drawn anew if any.</summary>
+    void DrawOverUnder(DrawList list)
+    {
+        DrawUnder(list);
+        DrawRange(list, dim + 1, list.Count);
     }
 
     /// <summary>Draws the frame again inside <paramref name="area"/> only, over what the target shows.</summary>
@@ -154,6 +249,7 @@ sealed class DrawListRenderer : IDisposable
         for (int i = from; i < to; i++)
         {
             ref readonly var c = ref commands[i];
+            if (region is { } r && !CommandReach.Touches(list, c, r, textExtent)) continue;
             if (c.Clip != clip)
             {
                 batch.End();
@@ -300,6 +396,8 @@ sealed class DrawListRenderer : IDisposable
     {
         batch.Dispose();
         frame?.Dispose();
+        under.Dispose();
+        foreach (var state in darkening) state?.Dispose();
         text.Dispose();
         white.Dispose();
         effect.Dispose();

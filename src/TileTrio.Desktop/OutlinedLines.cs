@@ -9,7 +9,10 @@ namespace TileTrio.Desktop;
 /// Outlined lines of text as pictures: a line with its outline (eight offset copies under the text)
 /// is drawn once into a small render target per text, size and colours, and from then on drawn as
 /// that one picture, faded by the label's alpha. The picture sits on whole pixels, so glyphs land
-/// where direct drawing puts them. Pictures not used for a while are let go.
+/// where direct drawing puts them. A line gets its picture on the second frame in a row that shows
+/// it at that size: a label growing with its popup passes through a size a frame, and a picture for
+/// each would cost more than drawing the copies, and be kept for nothing. Pictures not used for a
+/// while are let go.
 /// </summary>
 sealed class OutlinedLines : IDisposable
 {
@@ -34,6 +37,8 @@ sealed class OutlinedLines : IDisposable
 
     readonly Dictionary<Key, Picture> pictures = new();
     readonly List<Key> stale = new();
+    // Lines without a picture shown in the last frame and in this one.
+    HashSet<Key> seenLast = new(), seenNow = new();
     int frame;
 
     /// <summary>Draws the line and its outline at a whole-pixel point, as the pictures hold it.</summary>
@@ -52,6 +57,8 @@ sealed class OutlinedLines : IDisposable
             found.LastFrame = frame;
             return;
         }
+        seenNow.Add(key);
+        if (!seenLast.Contains(key)) return;
         var bounds = font.TextBounds(line, XnaVector2.Zero);
         // The line is drawn at a positive point so that every glyph lands on positive coordinates:
         // the font rounds them toward zero, which only matches the window's rounding there.
@@ -80,6 +87,8 @@ sealed class OutlinedLines : IDisposable
     /// <summary>Lets go of pictures not drawn for a while; called once per drawn frame.</summary>
     public void EndFrame()
     {
+        (seenLast, seenNow) = (seenNow, seenLast);
+        seenNow.Clear();
         if (++frame % 600 != 0) return;
         foreach (var (key, p) in pictures)
             if (frame - p.LastFrame > 600) stale.Add(key);

@@ -83,6 +83,26 @@ public sealed partial class DrawListSnapshot
         return true;
     }
 
+    /// <summary>
+    /// True when the list's first <paramref name="first"/> commands draw exactly what this copy's
+    /// first ones drew, at the same size and background: what they make can be kept and reused.
+    /// </summary>
+    public bool MatchesFirst(DrawList list, int first, int width, int height)
+    {
+        if (!Taken || first > count || first > list.Count || width != this.width || height != this.height || list.Background != background) return false;
+        var now = list.Commands;
+        var p = list.Positions;
+        var t = list.Texels;
+        for (int i = 0; i < first; i++)
+        {
+            ref readonly var a = ref now[i];
+            if (!Same(a, commands[i], texts[i], 0f, 0f)) return false;
+            for (int v = a.VertexStart; a.Kind == DrawCommandKind.Polygon && v < a.VertexStart + a.VertexCount; v++)
+                if (v >= vertexCount || p[v] != positions[v] || t[v] != texels[v]) return false;
+        }
+        return true;
+    }
+
     static void Point(Vector2 p, ref float x0, ref float y0, ref float x1, ref float y1)
     {
         x0 = MathF.Min(x0, p.X);

@@ -1,13 +1,16 @@
 using System.Collections;
 using TileTrio.Engine;
 using TileTrio.Game;
+using GameController = TileTrio.Game.Game;
 
 namespace TileTrio.UI;
 
 /// <summary>
 /// Nudges an idle player towards the boosters: after <see cref="MaxTime"/> seconds without taking a
 /// tile, using a booster or loading a level, and while playing, it shakes the buttons one a second,
-/// over and over, until one of those resets the idle time.
+/// over and over, until one of those resets the idle time. No new shake starts while the pause
+/// screen hides the board: the nudge is for a player looking at the board, and a shake under the
+/// pause screen would keep the window drawing for nobody.
 /// </summary>
 public class ButtonTutotial : Component
 {
@@ -48,11 +51,17 @@ public class ButtonTutotial : Component
 
     public void OnAddStack() => countTime = 0f;
 
+    static bool BoardHidden()
+    {
+        var holders = GameController.Instance.gameLoader.parents;
+        return holders.Count > 0 && !holders[0].IsDestroyed && !holders[0].ActiveSelf;
+    }
+
     IEnumerator Idle()
     {
         while (true)
         {
-            if (countTime > MaxTime && GameManager.IsState(GameState.Playing))
+            if (countTime > MaxTime && GameManager.IsState(GameState.Playing) && !BoardHidden())
             {
                 for (int i = 0; i < buttons.Count; i++)
                 {

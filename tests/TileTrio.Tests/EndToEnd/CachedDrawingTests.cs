@@ -15,18 +15,28 @@ public sealed class CachedDrawingTests
     public Task CachedAndDirectDrawing_GiveTheSamePicture_Portrait() => AssertSamePicture(540, 960);
 
     /// <summary>
+    /// The pause screen drawn over what lies under its dim, kept as one picture: halfway through its
+    /// fade-in (each frame changing every pixel) and once it stands.
+    /// </summary>
+    [Theory]
+    [InlineData("0.15")]
+    [InlineData("1.5")]
+    public Task CachedAndDirectDrawing_GiveTheSamePicture_UnderThePauseScreen(string seconds) =>
+        AssertSamePicture(540, 960, seconds, "--open", "pause");
+
+    /// <summary>
     /// The drawings of the second level's untouched board, made side by side, agree but for rounding:
     /// on change (here straight in the window, whose buffer keeps the last frame) and through a kept
     /// copy of the frame, each against every frame drawn in full.
     /// </summary>
-    internal static async Task AssertSamePicture(int width, int height)
+    internal static async Task AssertSamePicture(int width, int height, string seconds = "2", params string[] extra)
     {
         Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
 
         var shots = await Task.WhenAll(
-            OnAThreadOfItsOwn(() => Screenshot("direct", width, height)),
-            OnAThreadOfItsOwn(() => Screenshot("changes", width, height)),
-            OnAThreadOfItsOwn(() => Screenshot("copy", width, height)));
+            OnAThreadOfItsOwn(() => Screenshot("direct", width, height, seconds, extra)),
+            OnAThreadOfItsOwn(() => Screenshot("changes", width, height, seconds, extra)),
+            OnAThreadOfItsOwn(() => Screenshot("copy", width, height, seconds, extra)));
         var direct = shots[0];
         Assert.True(direct.DistinctColours() > 200, "the picture compared is nearly flat");
         foreach (var (name, shot) in new[] { ("changes", shots[1]), ("copy", shots[2]) })
@@ -45,8 +55,8 @@ public sealed class CachedDrawingTests
         }
     }
 
-    /// <summary>A player on the second level (the privacy notice agreed to, today's daily rewards seen), the board untouched for two seconds of game time.</summary>
-    static PngImage Screenshot(string draw, int width, int height)
+    /// <summary>A player on the second level (the privacy notice agreed to, today's daily rewards seen), the board untouched for some seconds of game time.</summary>
+    static PngImage Screenshot(string draw, int width, int height, string seconds, string[] extra)
     {
         using var dir = new TempDirectory();
         string today = DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
@@ -54,7 +64,7 @@ public sealed class CachedDrawingTests
             $"{{\"CURRENT_LEVEL\": {{\"i\": 1}}, \"PrivacyStatement\": {{\"i\": 1}}, \"DAILY_SHOWN_DAY\": {{\"s\": \"{today}\"}}}}");
         string shot = dir.File("shot.png");
         var run = HostProcess.Run(
-            ["--draw", draw, "--size", $"{width}x{height}", "--seed", "4", "--data-dir", dir.Path, "--exit-after", "2", "--screenshot", shot],
+            ["--draw", draw, "--size", $"{width}x{height}", "--seed", "4", "--data-dir", dir.Path, "--exit-after", seconds, "--screenshot", shot, .. extra],
             underXvfb: true, Timeout);
         Assert.True(run.ExitCode == 0, run.ToString());
         return PngImage.Read(File.ReadAllBytes(shot));

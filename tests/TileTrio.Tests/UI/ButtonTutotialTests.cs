@@ -62,4 +62,18 @@ public sealed class ButtonTutotialTests : SceneFixture
 
         Assert.Equal(new[] { false, false, false }, Shaking());
     }
+
+    /// <summary>The pause screen hides the board: no shake starts under it, and they start again once it is closed.</summary>
+    [Fact]
+    public void WhileThePauseScreenHidesTheBoard_NoShakeStarts()
+    {
+        Begin();
+        StackUI.Instance.Show<PauseUI>(null);
+        Step(12 * 60);
+        Assert.Equal(new[] { false, false, false }, Shaking());
+
+        StackUI.Instance.Pop();
+        Step(30);
+        Assert.Contains(true, Shaking());
+    }
 }
