@@ -32,7 +32,8 @@ sealed class CpuSampler : IDisposable
                 lock (samples) samples.Add((Stopwatch.GetTimestamp(), cpu));
                 Thread.Sleep(EveryMs);
             }
-        }) { IsBackground = true, Name = "CPU sampler" };
+        })
+        { IsBackground = true, Name = "CPU sampler" };
         thread.Start();
     }
 
