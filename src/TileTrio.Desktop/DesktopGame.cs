@@ -31,7 +31,10 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     SoundEffectBackend? audio;
     DrawListRenderer? renderer;
     readonly KeyFeeder keys;
-    bool resizing, ending, drawDue;
+    // Game time after which the start's textures count as loaded (the first level shown by then).
+    const double StartSettleSeconds = 2;
+
+    bool resizing, ending, drawDue, startSettled;
     double gameSeconds;
 
     public DesktopGame(HostOptions options, GameSession session, HostAssets assets, WorldStart world)
@@ -204,6 +207,11 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         Runtime.Scene.Step(dt);
         gameSeconds += dt;
+        if (!startSettled && gameSeconds >= StartSettleSeconds)
+        {
+            startSettled = true;
+            textures!.SettleStart();
+        }
         if (services.Platform.QuitRequested || session.QuitSignalled) Exit();
         base.Update(gameTime);
         drawList.Build();

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Microsoft.Xna.Framework.Graphics;
 using TileTrio.Engine;
 
@@ -22,6 +23,19 @@ sealed class TextureCache(GraphicsDevice device, TextureDecoder decoder) : IDisp
         var loaded = Load(name);
         textures[name] = loaded;
         return loaded;
+    }
+
+    /// <summary>
+    /// Called once the start's screens are on the device: the pictures decoded ahead for screens not
+    /// shown yet are dropped (decoded when they come), and the large pixel arrays already uploaded,
+    /// dead since, are collected and compacted away at once rather than held until the collector
+    /// next gets to the large objects, which a steady game may not do for minutes.
+    /// </summary>
+    public void SettleStart()
+    {
+        decoder.DropUntaken();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     Texture2D? Load(string name)

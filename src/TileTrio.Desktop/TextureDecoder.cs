@@ -5,7 +5,8 @@ namespace TileTrio.Desktop;
 /// <summary>
 /// Decodes the PNG files of the textures folder on pool threads into premultiplied pixels, started
 /// before the window opens, so that the textures the first frame shows are ready when it draws them.
-/// A file asked for that was not started (or was taken already) is decoded on the caller's thread.
+/// A file asked for that was not started (or was taken already, or dropped) is decoded on the caller's
+/// thread.
 /// </summary>
 sealed class TextureDecoder
 {
@@ -42,6 +43,12 @@ sealed class TextureDecoder
         if (!started.GetAwaiter().GetResult().Remove(fileName, out var task)) return Decode(Path.Combine(Folder, fileName));
         return task.GetAwaiter().GetResult();
     }
+
+    /// <summary>
+    /// Forgets the pixels decoded ahead that were not taken, so that textures the start did not show
+    /// hold no memory until they are asked for; such a file is then decoded when it is.
+    /// </summary>
+    public void DropUntaken() => started.GetAwaiter().GetResult().Clear();
 
     static DecodedImage Decode(string path)
     {

@@ -14,8 +14,10 @@ public sealed partial class FastLevelGenerator
     public const int MinCovered = 30; // covered tiles an accepted level has at least
     public const int MaxFree = 15;  // free tiles an accepted level has at most
 
-    readonly UInt128[] tiles = new UInt128[4];
-    readonly UInt128[] covered = new UInt128[4];
+    // The accepted masks as two halves per layer (low first): Build then touches no 128-bit value,
+    // which the precompiler leaves to run-time compiling, so the load does not wait for it.
+    readonly ulong[] tiles = new ulong[8];
+    readonly ulong[] covered = new ulong[8];
     int layerCount;
     int extraHeight;
 
@@ -74,8 +76,9 @@ public sealed partial class FastLevelGenerator
         extraHeight = e;
         for (int i = 0; i < 4; i++)
         {
-            tiles[i] = m[i];
-            covered[i] = ShapeBits.Cover(At(m, i + 1), At(m, i + 2), At(m, i + 3));
+            var cover = ShapeBits.Cover(At(m, i + 1), At(m, i + 2), At(m, i + 3));
+            (tiles[2 * i], tiles[2 * i + 1]) = ((ulong)m[i], (ulong)(m[i] >> 64));
+            (covered[2 * i], covered[2 * i + 1]) = ((ulong)cover, (ulong)(cover >> 64));
         }
         Attempts = attempts;
         BoardEmpties = empties;
@@ -83,6 +86,8 @@ public sealed partial class FastLevelGenerator
     }
 
     static UInt128 At(Span<UInt128> m, int i) => i < m.Length ? m[i] : 0;
+
+    static bool Bit(ulong[] halves, int layer, int bit) => ((halves[2 * layer + (bit >> 6)] >> (bit & 63)) & 1) != 0;
 
     /// <summary>The kept masks as a level: tiles hold value 1, Actived as the covering rule gives it.</summary>
     GameData Build()
@@ -98,8 +103,8 @@ public sealed partial class FastLevelGenerator
                 {
                     int bit = cx * 16 + cy;
                     var square = grid.data[cx * sizeY + cy];
-                    if (((tiles[i] >> bit) & 1) != 0) square.Set(square.index, 1, Square.Type.Ruby);
-                    square.Actived = ((covered[i] >> bit) & 1) == 0;
+                    if (Bit(tiles, i, bit)) square.Set(square.index, 1, Square.Type.Ruby);
+                    square.Actived = !Bit(covered, i, bit);
                 }
             }
             layers.Add(new BoardData(grid));

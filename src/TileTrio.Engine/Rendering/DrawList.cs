@@ -73,7 +73,7 @@ public sealed class DrawList
             keys[n] = new SpriteKey(r.SortingOrder, r.Transform.Position.Z, r.Sequence);
             renderers[n++] = r;
         }
-        Array.Sort(keys, renderers, 0, n);
+        SpriteKeySort.Sort(keys, renderers, n);
         var cameraMap = new CameraMap(camera);
         for (int i = 0; i < n; i++)
         {

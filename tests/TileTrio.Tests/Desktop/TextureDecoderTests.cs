@@ -44,6 +44,27 @@ public sealed class TextureDecoderTests
         Assert.True(decoder.Take("solid.png").Opaque);
     }
 
+    [Fact]
+    public void DropUntaken_KeepsNoPixelsDecodedAhead_ALaterTakeDecodesTheFile()
+    {
+        using var folder = new TempDirectory();
+        File.WriteAllBytes(folder.File("pair.png"), TwoPixels);
+        File.WriteAllBytes(folder.File("solid.png"), OpaquePixels);
+        File.WriteAllBytes(folder.File("gone.png"), OpaquePixels);
+        var decoder = TextureDecoder.Start(folder.Path);
+        decoder.Take("pair.png");
+        // The other tiny files are decoded ahead by then (were one not yet, the test could only pass
+        // without proving anything, never fail wrongly).
+        Thread.Sleep(300);
+
+        decoder.DropUntaken();
+        File.Delete(folder.File("gone.png"));
+        File.WriteAllBytes(folder.File("solid.png"), TwoPixels);
+
+        Assert.ThrowsAny<FileNotFoundException>(() => decoder.Take("gone.png"));
+        Assert.Equal([100, 50, 25, 128, 10, 20, 30, 255], decoder.Take("solid.png").Pixels);
+    }
+
     // The texture cache logs these kinds and draws nothing for the texture; anything else would end the game.
     [Theory]
     [InlineData("damaged.png", "not a picture", typeof(InvalidOperationException))]
