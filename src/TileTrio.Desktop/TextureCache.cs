@@ -1,5 +1,5 @@
-using System.Runtime;
 using Microsoft.Xna.Framework.Graphics;
+using System.Runtime;
 using TileTrio.Engine;
 
 namespace TileTrio.Desktop;
