@@ -8,7 +8,7 @@ public sealed class HostOptionsFormTests
     [Theory]
     [InlineData(new[] { "--seed=7" }, new[] { "--seed", "7" })]
     [InlineData(new[] { "--size=800x600", "--lang=en" }, new[] { "--size", "800x600", "--lang", "en" })]
-    [InlineData(new[] { "--data-dir=/tmp/a=b" }, new[] { "--data-dir", "/tmp/a=b" })]
+    [InlineData(new[] { "--data-dir=data/a=b" }, new[] { "--data-dir", "data/a=b" })]
     [InlineData(new[] { "--headless", "--levels=3", "--keys=1:H,2:Z" }, new[] { "--headless", "--levels", "3", "--keys", "1:H,2:Z" })]
     [InlineData(new[] { "--metrics-url=http://127.0.0.1:9/e?a=1" }, new[] { "--metrics-url", "http://127.0.0.1:9/e?a=1" })]
     public void EqualsForm_ParsesAsTheSpacedForm(string[] joined, string[] spaced)
