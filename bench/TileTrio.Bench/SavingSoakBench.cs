@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using TileTrio.Content;
 using TileTrio.Engine;
-using TileTrio.Game;
 using TileTrio.Progress;
 using TileTrio.Services;
 using TileTrio.UI;
@@ -20,7 +18,6 @@ namespace TileTrio.Bench;
 static class SavingSoakBench
 {
     const ulong Seed = 20_270_103;
-    const float Dt = 1f / 60f;
     const int Levels = 100_000;
     const int Window = 10_000;
 
@@ -45,35 +42,25 @@ static class SavingSoakBench
         var store = FilePreferenceStore.Install(world, dir);
         var services = new LocalGameServices(new LeaderboardFile(dir, world.Log), SignInBehaviour.Succeed, "soak", LeaderboardUI.Open);
         world.Register<ILeaderboardService>(services);
-        Audio.Backend = new FrameBenchSilence();
-        Screen.SetSize(540, 960);
-        GameScene.Build();
-        var report = new GameObject("LevelReport").AddComponent<LevelReport>();
-        int finished = 0;
-        report.Finished += _ => finished++;
-        var player = new AutoPlayer();
+        var play = new SoakPlay(world);
         var clock = Stopwatch.StartNew();
         double firstRate = 0, lastRate = 0;
         long live = 0;
         for (int checkpoint = Window; checkpoint <= Levels; checkpoint += Window)
         {
             var window = Stopwatch.StartNew();
-            while (finished < checkpoint)
-            {
-                player.Feed(Input.State);
-                world.Scene.Step(Dt);
-            }
+            play.PlayUntil(checkpoint);
             double rate = Window / window.Elapsed.TotalSeconds;
             if (checkpoint == Window) firstRate = rate;
             lastRate = rate;
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             live = GC.GetTotalMemory(false);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"soak_window levels={finished} levels_per_s={rate:F0} live_kb={live / 1024} prefs_kb={new FileInfo(store.FilePath).Length / 1024} seconds={clock.Elapsed.TotalSeconds:F0}"));
+                $"soak_window levels={play.Finished} levels_per_s={rate:F0} live_kb={live / 1024} prefs_kb={new FileInfo(store.FilePath).Length / 1024} seconds={clock.Elapsed.TotalSeconds:F0}"));
         }
         store.FlushIfDirty();
         services.Flush();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak levels={finished} first_levels_per_s={firstRate:F0} last_levels_per_s={lastRate:F0} live_kb={live / 1024}"));
+            $"soak levels={play.Finished} first_levels_per_s={firstRate:F0} last_levels_per_s={lastRate:F0} live_kb={live / 1024}"));
     }
 }
