@@ -34,10 +34,11 @@ static class DataDirectoryWords
     {
         if (IsReadOnly(e)) return $"the data directory {directory} is read-only: progress cannot be saved there";
         if (IsFull(e)) return $"the data directory {directory} has no space left on its device";
-        if (e is IOException && (e.HResult is WouldBlockLinux or WouldBlockMac || Holder(lockFile) is not null))
-            return Holder(lockFile) is { } holder
-                ? $"another copy of the game (process {holder}) is running on the data directory {directory}"
-                : $"another copy of the game is running on the data directory {directory}";
+        if (e is IOException)
+        {
+            if (Holder(lockFile) is { } holder) return $"another copy of the game (process {holder}) is running on the data directory {directory}";
+            if (e.HResult is WouldBlockLinux or WouldBlockMac) return $"another copy of the game is running on the data directory {directory}";
+        }
         return $"the data directory {directory} cannot be locked: {e.Message}";
     }
 

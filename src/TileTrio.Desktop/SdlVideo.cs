@@ -3,9 +3,11 @@ using System.Runtime.InteropServices;
 namespace TileTrio.Desktop;
 
 /// <summary>
-/// Keeps the window library to the real window systems on Linux. Left to itself, SDL falls back to
-/// its offscreen driver when DISPLAY names a server that is not there, and the game then runs on
-/// where nobody can see it. A video driver chosen in the environment still wins.
+/// The window library's video calls the framework does not make: the window's smallest size, the
+/// display's scale, and the choice of video driver. On Linux it keeps the library to the real window
+/// systems: left to itself, SDL falls back to its offscreen driver when DISPLAY names a server that
+/// is not there, and the game then runs on where nobody can see it. A video driver chosen in the
+/// environment still wins.
 /// </summary>
 static class SdlVideo
 {
