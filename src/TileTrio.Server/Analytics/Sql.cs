@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Text;
+using TileTrio.Server.Store;
 
 namespace TileTrio.Server.Analytics;
 
@@ -14,7 +15,7 @@ static class Sql
         var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = text;
-        for (int i = 0; i < values.Length; i++) Add(command, "@p" + i, values[i]);
+        for (int i = 0; i < values.Length; i++) command.AddParameter("@p" + i, values[i]);
         return command;
     }
 
@@ -50,20 +51,12 @@ static class Sql
                 {
                     string name = "@p" + n++;
                     text.Append(c == 0 ? name : ", " + name);
-                    Add(command, name, rows[start + r][c]);
+                    command.AddParameter(name, rows[start + r][c]);
                 }
                 text.Append(')');
             }
             command.CommandText = text.Append(' ').Append(tail).ToString();
             command.ExecuteNonQuery();
         }
-    }
-
-    static void Add(DbCommand command, string name, object value)
-    {
-        var parameter = command.CreateParameter();
-        parameter.ParameterName = name;
-        parameter.Value = value;
-        command.Parameters.Add(parameter);
     }
 }

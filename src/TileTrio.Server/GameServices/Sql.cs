@@ -1,4 +1,5 @@
 using System.Data.Common;
+using TileTrio.Server.Store;
 
 namespace TileTrio.Server.GameServices;
 
@@ -10,13 +11,7 @@ static class Sql
         var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = text;
-        foreach (var (name, value) in parameters)
-        {
-            var parameter = command.CreateParameter();
-            parameter.ParameterName = name;
-            parameter.Value = value ?? DBNull.Value;
-            command.Parameters.Add(parameter);
-        }
+        foreach (var (name, value) in parameters) command.AddParameter(name, value);
         return command;
     }
 

@@ -28,9 +28,9 @@ public sealed class Migrator(Database database)
             using var record = connection.CreateCommand();
             record.Transaction = transaction;
             record.CommandText = "INSERT INTO schema_migrations (version, name, applied_at) VALUES (@v, @n, @t)";
-            Add(record, "@v", migration.Version);
-            Add(record, "@n", migration.Name);
-            Add(record, "@t", DateTime.UtcNow.ToString("O"));
+            record.AddParameter("@v", migration.Version);
+            record.AddParameter("@n", migration.Name);
+            record.AddParameter("@t", DateTime.UtcNow.ToString("O"));
             record.ExecuteNonQuery();
             transaction.Commit();
         }
@@ -53,7 +53,7 @@ public sealed class Migrator(Database database)
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = "SELECT COUNT(*) FROM schema_migrations WHERE version = @v";
-        Add(command, "@v", version);
+        command.AddParameter("@v", version);
         return Convert.ToInt64(command.ExecuteScalar()) > 0;
     }
 
@@ -63,13 +63,5 @@ public sealed class Migrator(Database database)
         command.Transaction = transaction;
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    static void Add(DbCommand command, string name, object value)
-    {
-        var parameter = command.CreateParameter();
-        parameter.ParameterName = name;
-        parameter.Value = value;
-        command.Parameters.Add(parameter);
     }
 }
