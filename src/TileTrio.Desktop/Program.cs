@@ -59,7 +59,9 @@ public static class Program
     static int Run(HostOptions options, string? dataDirectory)
     {
         using var log = HostLog.Open(dataDirectory);
-        using var signals = new QuitSignals();
+        // Never let go: a signal in the last moments of the way out, after the save, must still be
+        // taken as the quit already under way rather than end the process with the signal's own code.
+        var signals = new QuitSignals();
         using var session = new GameSession(options, dataDirectory, log, Console.Out, signals);
         return GameHost.Run(options, session);
     }
