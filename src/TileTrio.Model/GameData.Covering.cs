@@ -36,12 +36,10 @@ public sealed partial class GameData
     /// </summary>
     public bool CheckActive(Square square)
     {
-        int own = -1;
-        for (int i = 0; i < boardDatas.Count; i++)
-            if (boardDatas[i].board.IndexOf(square) >= 0) own = i;
+        int own = LayerOf(square, out int position);
         if (own < 0) return true;
 
-        var p3 = boardDatas[own].board.LocalPosition(square);
+        var p3 = boardDatas[own].board.LocalPosition(position);
         var p = new Vector2(p3.X, p3.Y);
         for (int i = own + 1; i < boardDatas.Count; i++)
         {

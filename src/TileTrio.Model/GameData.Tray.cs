@@ -38,7 +38,7 @@ public sealed partial class GameData
     }
 
     /// <summary>The last layer holding this very square, as the covering rule finds it, and its list position there; −1 when none.</summary>
-    int LayerOf(Square square, out int position)
+    public int LayerOf(Square square, out int position)
     {
         position = -1;
         for (int i = boardDatas.Count - 1; i >= 0; i--)

@@ -23,10 +23,10 @@ public sealed partial class GameData
     public List<Square> squares;
     public float time;
 
-    /// <summary>A level of the given layers with an empty tray and full time; nothing is announced.</summary>
+    /// <summary>A level of the given layers with an empty tray and full time.</summary>
     public GameData(List<BoardData> boardDatas)
     {
-        CountLimit = 7;
+        CountLimit = DefaultCountLimit;
         this.boardDatas = boardDatas;
         squares = new List<Square>();
         time = TimeMax;
@@ -35,7 +35,7 @@ public sealed partial class GameData
     /// <summary>A level of the given layers, tray and remaining time.</summary>
     public GameData(List<BoardData> boardDatas, List<Square> squares, float time)
     {
-        CountLimit = 7;
+        CountLimit = DefaultCountLimit;
         this.boardDatas = boardDatas;
         this.squares = squares;
         this.time = time;
@@ -118,7 +118,7 @@ public sealed partial class GameData
         }
     }
 
-    /// <summary>A deep copy with the tray limit back at 7; its construction announces the time.</summary>
+    /// <summary>A deep copy with the tray limit back at <see cref="DefaultCountLimit"/>.</summary>
     public GameData Clone()
     {
         var layers = new List<BoardData>(boardDatas.Count);

@@ -8,7 +8,6 @@ namespace TileTrio.Game;
 /// <summary>Numbers and identifiers shared by several parts of the game.</summary>
 public static class Constants
 {
-    public const int WinBonus = 100;
     public const int WatchVideoMax = 10;
     /// <summary>Publisher configuration: the leaderboard of the Android build.</summary>
     public const string LEAEDERBOARD_SCORE_ANDROID = "CgkIplaceholderEAIQAA";

@@ -32,13 +32,8 @@ public sealed class DailyRun(DateOnly day)
 
     public void Pick(GameData level, Square tile)
     {
-        for (int layer = level.boardDatas.Count - 1; layer >= 0; layer--)
-        {
-            int cell = level.boardDatas[layer].board.data.IndexOf(tile);
-            if (cell < 0) continue;
-            Log(new LoggedMove(MoveKind.Pick, Seconds, layer, cell));
-            return;
-        }
+        int layer = level.LayerOf(tile, out int cell);
+        if (layer >= 0) Log(new LoggedMove(MoveKind.Pick, Seconds, layer, cell));
     }
 
     public void Booster(MoveKind kind) => Log(new LoggedMove(kind, Seconds));

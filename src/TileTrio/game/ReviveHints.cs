@@ -92,11 +92,8 @@ public sealed class ReviveHints
     /// <summary>The copy's square at the cell the original's square holds.</summary>
     static Square Same(GameData original, GameData copy, Square square)
     {
-        for (int l = 0; l < original.boardDatas.Count; l++)
-        {
-            int position = original.boardDatas[l].board.IndexOf(square);
-            if (position >= 0) return copy.boardDatas[l].board[position];
-        }
-        throw new InvalidOperationException("The hinted tile is not on the board.");
+        int layer = original.LayerOf(square, out int position);
+        if (layer < 0) throw new InvalidOperationException("The hinted tile is not on the board.");
+        return copy.boardDatas[layer].board[position];
     }
 }

@@ -16,9 +16,6 @@ public sealed class MoveSaveTests : SceneFixture, IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    static GameData Row(params int[] faces) =>
-        Boards.Level(Boards.Layer(faces.Length, 1, faces.Select((face, x) => (x, 0, face)).ToArray()));
-
     void Begin(GameData level)
     {
         StartWith(level);
@@ -28,7 +25,7 @@ public sealed class MoveSaveTests : SceneFixture, IDisposable
     [Fact]
     public void SettledMove_StoresTheBoardAsPlayed()
     {
-        Begin(Row(4, 5, 6, 4));
+        Begin(Boards.Row(4, 5, 6, 4));
 
         Tap(View(0, 1, 0));
         Settle();
@@ -43,7 +40,7 @@ public sealed class MoveSaveTests : SceneFixture, IDisposable
     [Fact]
     public void WinningMove_StoresNoUnfinishedBoard()
     {
-        Begin(Row(1, 1, 1));
+        Begin(Boards.Row(1, 1, 1));
 
         for (int x = 0; x < 3; x++)
         {
@@ -59,7 +56,7 @@ public sealed class MoveSaveTests : SceneFixture, IDisposable
     [Fact]
     public void RestoredTray_IsSettledFromTheFirstFrame()
     {
-        var level = Row(1, 2, 3);
+        var level = Boards.Row(1, 2, 3);
         level.squares = Boards.Tray(1, 2);
 
         StartWith(level);
@@ -75,7 +72,7 @@ public sealed class MoveSaveTests : SceneFixture, IDisposable
         var store = FilePreferenceStore.Install(World, dir.Path);
         // A player's first win also stores that its lines were shown: this is any later win.
         GuideFlags.MarkSeen(GuideFlags.FIRST_WIN);
-        Begin(Row(1, 2, 3));
+        Begin(Boards.Row(1, 2, 3));
         store.WaitForWrites();
         int before = store.WriteCount;
 

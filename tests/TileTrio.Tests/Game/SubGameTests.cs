@@ -11,9 +11,6 @@ namespace TileTrio.Tests.Game;
 /// <summary>The play component: undo history, play clock, saving on focus changes, stars and boosters.</summary>
 public sealed class SubGameTests : SceneFixture
 {
-    static GameData Row(params int[] faces) =>
-        Boards.Level(Boards.Layer(faces.Length, 1, faces.Select((face, x) => (x, 0, face)).ToArray()));
-
     static string Text(GameData data) => GameDataFormat.Instance.Write(data);
 
     void Begin(GameData level)
@@ -25,7 +22,7 @@ public sealed class SubGameTests : SceneFixture
     [Fact]
     public void Revert_RightAfterLoad_IsRefused()
     {
-        Begin(Row(1, 1, 1));
+        Begin(Boards.Row(1, 1, 1));
         var before = Text(Level);
 
         Assert.False(Play.CanRevert);
@@ -38,7 +35,7 @@ public sealed class SubGameTests : SceneFixture
     [Fact]
     public void Revert_AfterOneTile_RestoresTheLoadedStateAndSavesIt()
     {
-        Begin(Row(1, 1, 1, 2, 2, 2));
+        Begin(Boards.Row(1, 1, 1, 2, 2, 2));
         var loaded = Play.gameDatas[0];
         int reverted = 0;
         EventDispatcher.Instance.AddListener(EventKey.ON_REVERT, () => reverted++);
@@ -60,7 +57,7 @@ public sealed class SubGameTests : SceneFixture
     [Fact]
     public void Revert_AfterATriple_RestoresTheStateBeforeTheThirdTile()
     {
-        Begin(Row(1, 1, 1, 2, 2, 2));
+        Begin(Boards.Row(1, 1, 1, 2, 2, 2));
         Tap(View(0, 0, 0));
         Tap(View(0, 1, 0));
         Tap(View(0, 2, 0));
@@ -79,7 +76,7 @@ public sealed class SubGameTests : SceneFixture
     [Fact]
     public void OpenFrame_StopsThePlayClockUntilItCloses()
     {
-        Begin(Row(1, 1, 1));
+        Begin(Boards.Row(1, 1, 1));
         float time = Level.time, played = Play.timeCount;
 
         StackUI.Instance.Show<NotificationPopup>(null, false, true);
@@ -96,7 +93,7 @@ public sealed class SubGameTests : SceneFixture
     [Fact]
     public void FocusLost_StopsThePlayClockUntilItComesBack()
     {
-        Begin(Row(1, 1, 1));
+        Begin(Boards.Row(1, 1, 1));
         float time = Level.time, played = Play.timeCount;
 
         Runtime.Scene.SetFocus(false);
@@ -113,7 +110,7 @@ public sealed class SubGameTests : SceneFixture
     [Fact]
     public void FocusChange_SavesTheBoardWhilePlaying()
     {
-        Begin(Row(1, 1, 1, 2, 2, 2));
+        Begin(Boards.Row(1, 1, 1, 2, 2, 2));
         Tap(View(0, 4, 0));
         Settings.ResetData();
 
@@ -129,7 +126,7 @@ public sealed class SubGameTests : SceneFixture
     [InlineData(GameState.Lose)]
     public void FocusChange_OnTheWinOrLoseScreen_SavesNothing(GameState state)
     {
-        Begin(Row(1, 1, 1));
+        Begin(Boards.Row(1, 1, 1));
         Settings.ResetData();
         GameManager.gameState = state;
 
@@ -145,7 +142,7 @@ public sealed class SubGameTests : SceneFixture
     [InlineData(-1, 50f, 2, "no record: all the stars")]
     public void Win_SetsTheStarGainOverTheRecord(int recorded, float time, int offset, string why)
     {
-        Begin(Row(1, 1, 1));
+        Begin(Boards.Row(1, 1, 1));
         if (recorded > 0) Settings.SetReview(1, recorded);
         Level.time = time;
         Play.StarOffset = 7;
@@ -159,7 +156,7 @@ public sealed class SubGameTests : SceneFixture
     [Fact]
     public void Shuffle_RefreshesBoardFacesOnly_AndTakesASnapshot()
     {
-        Begin(Row(1, 1, 1, 2, 2, 2, 3, 3, 3));
+        Begin(Boards.Row(1, 1, 1, 2, 2, 2, 3, 3, 3));
         Tap(View(0, 8, 0));
         Settle();
         int snapshots = Play.gameDatas.Count;
@@ -193,7 +190,7 @@ public sealed class SubGameTests : SceneFixture
     [Fact]
     public void Hint_WhenNotPlaying_IsNotOffered()
     {
-        Begin(Row(1, 1, 1));
+        Begin(Boards.Row(1, 1, 1));
         GameManager.gameState = GameState.Lose;
 
         Assert.False(Play.CanHint);

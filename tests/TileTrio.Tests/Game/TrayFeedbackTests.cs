@@ -12,12 +12,6 @@ public sealed class TrayFeedbackTests : SceneFixture
 {
     const int Entrance = 40;
 
-    static GameData Row(params int[] faces)
-    {
-        var tiles = faces.Select((face, x) => (x, 0, face)).ToArray();
-        return Boards.Level(Boards.Layer(faces.Length, 1, tiles));
-    }
-
     void Begin(GameData level)
     {
         StartWith(level);
@@ -80,7 +74,7 @@ public sealed class TrayFeedbackTests : SceneFixture
     [Fact]
     public void ATripleAfterAPause_StartsTheRunAgainAtTheClipsOwnPitch()
     {
-        Begin(Row(1, 1, 1, 2, 2, 2, 5));
+        Begin(Boards.Row(1, 1, 1, 2, 2, 2, 5));
         for (int i = 0; i < 3; i++) Tap(View(0, i, 0));
         Settle();
         Step((int)((ClearRun.Window + 0.5f) * 60));
@@ -113,7 +107,7 @@ public sealed class TrayFeedbackTests : SceneFixture
     [MemberData(nameof(Warnings))]
     public void TheTray_WarnsAtSixOfSeven(string description, int[] tray, int[] taps, bool warning, int sounds)
     {
-        var level = Row(8, 6, 9);
+        var level = Boards.Row(8, 6, 9);
         level.squares = Boards.Tray(tray);
         Begin(level);
         var picture = Tray.feedback!.trayPicture!;
@@ -131,7 +125,7 @@ public sealed class TrayFeedbackTests : SceneFixture
     [Fact]
     public void TheWarning_StopsWhenAnUndoTakesTheSixthTileBack()
     {
-        var level = Row(8, 6, 9);
+        var level = Boards.Row(8, 6, 9);
         level.squares = Boards.Tray(1, 2, 3, 4, 5);
         Begin(level);
         Tap(View(0, 0, 0));
@@ -156,7 +150,7 @@ public sealed class TrayFeedbackTests : SceneFixture
     [MemberData(nameof(LossBeats))]
     public void AFullTray_IsHeldOnScreenBeforeTheLoseScreen(string description, float hold, int frames, bool lost)
     {
-        var level = Row(8, 1, 1);
+        var level = Boards.Row(8, 1, 1);
         level.squares = Boards.Tray(2, 3, 4, 5, 6, 7);
         Begin(level);
         Tray.loseHold = hold;
@@ -179,7 +173,7 @@ public sealed class TrayFeedbackTests : SceneFixture
     [Fact]
     public void DuringTheHold_NoTileIsTaken_AndAnUndoCallsTheLossOff()
     {
-        var level = Row(8, 1, 1);
+        var level = Boards.Row(8, 1, 1);
         level.squares = Boards.Tray(2, 3, 4, 5, 6, 7);
         Begin(level);
         Tap(View(0, 0, 0));

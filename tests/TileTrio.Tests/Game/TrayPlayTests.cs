@@ -19,16 +19,10 @@ public sealed class TrayPlayTests : SceneFixture
         Step(Entrance);
     }
 
-    static GameData Row(params int[] faces)
-    {
-        var tiles = faces.Select((face, x) => (x, 0, face)).ToArray();
-        return Boards.Level(Boards.Layer(faces.Length, 1, tiles));
-    }
-
     [Fact]
     public void Tap_FreeTile_EntersTrayModelAndItsItemSlidesAtTwentyUnitsPerSecond()
     {
-        Begin(Row(4, 5, 6));
+        Begin(Boards.Row(4, 5, 6));
         var view = View(0, 2, 0);
         var from = view.Transform.Position;
 
@@ -53,7 +47,7 @@ public sealed class TrayPlayTests : SceneFixture
     [Fact]
     public void Tap_FaceAlreadyInTray_GoesBesideItsFaceAndTheOthersMakeRoom()
     {
-        var level = Row(1, 2, 3, 1);
+        var level = Boards.Row(1, 2, 3, 1);
         level.squares = Boards.Tray(1, 2, 3);
         Begin(level);
         var b = Tray.items[1];
@@ -71,7 +65,7 @@ public sealed class TrayPlayTests : SceneFixture
     [Fact]
     public void Triple_ClearsAfterTheSlide_GivesFiveSecondsBack()
     {
-        var level = Row(7, 7, 7, 8, 8, 8);
+        var level = Boards.Row(7, 7, 7, 8, 8, 8);
         level.time = 50f;
         Begin(level);
 
@@ -95,7 +89,7 @@ public sealed class TrayPlayTests : SceneFixture
     [Fact]
     public void LastTriple_WinsInTheFrameTheSlideEnds_WithTheWinScreenOpen()
     {
-        Begin(Row(9, 9, 9));
+        Begin(Boards.Row(9, 9, 9));
         Tap(View(0, 0, 0));
         Tap(View(0, 1, 0));
         Tap(View(0, 2, 0));
@@ -115,7 +109,7 @@ public sealed class TrayPlayTests : SceneFixture
     [Fact]
     public void SeventhTileWithoutGroup_LosesAfterTheSlideAndTheHold()
     {
-        var level = Row(8, 1, 1);
+        var level = Boards.Row(8, 1, 1);
         level.squares = Boards.Tray(2, 3, 4, 5, 6, 7);
         Begin(level);
 
@@ -132,7 +126,7 @@ public sealed class TrayPlayTests : SceneFixture
     [Fact]
     public void SeventhTileCompletingGroup_ClearsAndPlayGoesOn()
     {
-        var level = Row(1, 8, 8);
+        var level = Boards.Row(1, 8, 8);
         level.squares = Boards.Tray(1, 1, 3, 4, 5, 6);
         Begin(level);
 
@@ -147,7 +141,7 @@ public sealed class TrayPlayTests : SceneFixture
     [Fact]
     public void Tap_TrayAlreadyFull_ChangesNothing()
     {
-        var level = Row(8, 8, 8);
+        var level = Boards.Row(8, 8, 8);
         level.squares = Boards.Tray(1, 2, 3, 4, 5, 6, 7);
         Begin(level);
         int stacked = 0;
@@ -168,7 +162,7 @@ public sealed class TrayPlayTests : SceneFixture
     [Fact]
     public void SavedTrayWithACompleteGroup_IsDroppedSilentlyOnLoad()
     {
-        var level = Row(5, 5, 5);
+        var level = Boards.Row(5, 5, 5);
         level.squares = Boards.Tray(1, 2, 2, 2);
         level.time = 60f;
         Begin(level);

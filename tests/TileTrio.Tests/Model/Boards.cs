@@ -31,4 +31,8 @@ static class Boards
     public static int[] Faces(IEnumerable<Square> squares) => squares.Select(s => s.value).ToArray();
 
     public static GameData Level(params BoardData[] layers) => new(layers.ToList());
+
+    /// <summary>A one-layer level of a single row, one tile of each given face from the left.</summary>
+    public static GameData Row(params int[] faces) =>
+        Level(Layer(faces.Length, 1, faces.Select((face, x) => (x, 0, face)).ToArray()));
 }
