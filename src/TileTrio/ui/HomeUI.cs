@@ -45,11 +45,10 @@ public class HomeUI : MonoFrame
     public void Refresh()
     {
         int current = Settings.CurrentLevel;
-        var review = Settings.Review;
         for (int i = 0; i < nodes.Length; i++)
         {
             int level = current - PathReach + i;
-            int stars = review != null && review.ContainsKey(level) ? review[level] : 0;
+            int stars = Math.Max(0, Settings.StarsOf(level));
             nodes[i].Show(level, level < 0 ? HomeNode.Kind.None : level < current ? HomeNode.Kind.Reached : level == current ? HomeNode.Kind.Current : HomeNode.Kind.Locked, stars);
             if (i < links.Length) links[i].SetActive(level >= 0);
         }

@@ -14,13 +14,8 @@ static class LevelListTemplate
     /// <summary>Builds the list into the slot; choosing a level closes the given screen.</summary>
     public static LevelView Build(Transform slot, MonoFrame screen)
     {
-        var viewport = new GameObject("LevelView", active: false, parent: slot).AddComponent<Image>();
+        var viewport = ScreenKit.ScrollViewport(slot, "LevelView", out var table);
         ScreenKit.Stretch(viewport);
-        viewport.Sprite = ScreenKit.White;
-        // Nearly clear, but a raycast target: drags anywhere in the list scroll it.
-        viewport.Color = Color.White.WithAlpha(0.01f);
-        viewport.GameObject.AddComponent<RectMask>();
-        var table = viewport.GameObject.AddComponent<TableView>();
         var source = viewport.GameObject.AddComponent<LevelViewDataSource>();
         source.rowHeight = RowHeight;
         source.cellPrefab = Row;

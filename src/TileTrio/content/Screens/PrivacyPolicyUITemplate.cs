@@ -19,14 +19,9 @@ static class PrivacyPolicyUITemplate
         ScreenKit.Label(main, "Title", TextKey.PrivacyPolicy, 70f, ScreenKit.PanelText, new Vector2(0f, 560f), new Vector2(640f, 110f));
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(415f, 615f), 100f, screen.OnCloseButtonClicked);
 
-        var viewport = new GameObject("Statement", active: false, parent: main).AddComponent<Image>();
+        var viewport = ScreenKit.ScrollViewport(main, "Statement", out var table);
         viewport.SizeDelta = new Vector2(TextWidth + 40f, 960f);
         viewport.AnchoredPosition = new Vector2(0f, 20f);
-        viewport.Sprite = ScreenKit.White;
-        // Nearly clear, but a raycast target: drags and the wheel anywhere in the text scroll it.
-        viewport.Color = Color.White.WithAlpha(0.01f);
-        viewport.GameObject.AddComponent<RectMask>();
-        var table = viewport.GameObject.AddComponent<TableView>();
         var source = viewport.GameObject.AddComponent<PrivacyTextSource>();
         source.textWidth = TextWidth;
         source.fontSize = FontSize;

@@ -61,6 +61,20 @@ static class ScreenKit
         return dim;
     }
 
+    /// <summary>
+    /// The clipped viewport of a scrolling table, built inactive so its data source is set before the
+    /// table wakes. Nearly clear, but a raycast target: drags and the wheel anywhere in it scroll it.
+    /// </summary>
+    public static Image ScrollViewport(Transform parent, string name, out TableView table)
+    {
+        var viewport = new GameObject(name, active: false, parent: parent).AddComponent<Image>();
+        viewport.Sprite = White;
+        viewport.Color = Color.White.WithAlpha(0.01f);
+        viewport.GameObject.AddComponent<RectMask>();
+        table = viewport.GameObject.AddComponent<TableView>();
+        return viewport;
+    }
+
     /// <summary>An element of fixed size whose pivot sits at position from the anchor point (the parent's centre unless given).</summary>
     public static T Element<T>(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null) where T : UIElement, new()
     {
