@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TileTrio.Engine;
 
 /// <summary>
@@ -26,7 +24,7 @@ static class PreferenceFileLoader
             problem = e.Message;
         }
         entries.Clear();
-        var aside = MoveAside(path);
+        var aside = StoredFile.MoveAside(path);
         if (aside is null)
         {
             log.Error("Preferences file " + path + " is unreadable (" + problem + ") and could not be moved aside; starting empty and not saving");
@@ -34,28 +32,5 @@ static class PreferenceFileLoader
         }
         log.Warning("Preferences file " + path + " is unreadable (" + problem + "); moved aside to " + Path.GetFileName(aside) + "; starting empty");
         return true;
-    }
-
-    /// <summary>Renames the file (or whatever holds its name) to a name no earlier aside file has; null when that fails.</summary>
-    static string? MoveAside(string path)
-    {
-        string stem = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        for (int n = 1; n <= 1000; n++)
-        {
-            string candidate = n == 1 ? stem : stem + "-" + n;
-            if (Path.Exists(candidate)) continue;
-            try
-            {
-                if (Directory.Exists(path)) Directory.Move(path, candidate);
-                else File.Move(path, candidate, overwrite: false);
-                return candidate;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Taken meanwhile: try the next name. Anything else: give up.
-                if (!Path.Exists(candidate)) return null;
-            }
-        }
-        return null;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace TileTrio.Engine;
@@ -133,17 +132,7 @@ public sealed class SealedChunks
 
     void MoveAside(string path, string problem)
     {
-        string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        for (int n = 2; Path.Exists(aside) && n <= 100; n++) aside = path + ".corrupt-" + n;
-        try
-        {
-            if (Directory.Exists(path)) Directory.Move(path, aside);
-            else File.Move(path, aside);
-            log!.Warning($"Sealed records {path} unreadable ({problem}); moved aside to {Path.GetFileName(aside)}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log!.Error($"Sealed records {path} unreadable ({problem}) and not moved aside: {e.Message}");
-        }
+        if (StoredFile.MoveAside(path) is { } aside) log!.Warning($"Sealed records {path} unreadable ({problem}); moved aside to {Path.GetFileName(aside)}");
+        else log!.Error($"Sealed records {path} unreadable ({problem}) and not moved aside");
     }
 }

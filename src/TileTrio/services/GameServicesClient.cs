@@ -21,6 +21,8 @@ public sealed class GameServicesClient : IDisposable
     static readonly TimeSpan MaxRetry = TimeSpan.FromSeconds(60);
     static readonly TimeSpan Idle = TimeSpan.FromSeconds(30);
     static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(2);
+    // A board answer (a hundred places and those around the player's) outgrows the usual cap.
+    const int MaxAnswerBytes = 256 * 1024;
 
     readonly HttpClient http;
     readonly Thread thread;
@@ -40,8 +42,8 @@ public sealed class GameServicesClient : IDisposable
         Address = address;
         this.note = note;
         this.firstRetry = firstRetry ?? TimeSpan.FromSeconds(1);
-        http = handler is null ? new HttpClient() : new HttpClient(handler);
-        http.Timeout = timeout ?? TimeSpan.FromSeconds(10);
+        http = BoundedHttp.Client(handler, MaxAnswerBytes);
+        if (timeout is { } t) http.Timeout = t;
         Outbox = new ResultOutbox(directory, note);
         if (directory != null)
         {
@@ -206,29 +208,15 @@ public sealed class GameServicesClient : IDisposable
             using var request = new HttpRequestMessage(method, new Uri(Address, path));
             if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
             if (bearer != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
-            using var response = http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stop.Token).GetAwaiter().GetResult();
-            using var reader = new StreamReader(response.Content.ReadAsStreamAsync(stop.Token).GetAwaiter().GetResult(), Encoding.UTF8);
-            var text = ReadBounded(reader);
-            return (response.StatusCode, text);
+            // Read whole, so the client's size cap and timeout hold for the body too.
+            using var response = http.SendAsync(request, stop.Token).GetAwaiter().GetResult();
+            return (response.StatusCode, response.Content.ReadAsStringAsync(stop.Token).GetAwaiter().GetResult());
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or IOException or InvalidDataException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or IOException)
         {
             if (!stopping) note($"Game services at {MetricsSender.Describe(Address)} not reached: {e.Message}");
             return (0, null);
         }
-    }
-
-    /// <summary>An answer is small; one longer than this is not one.</summary>
-    static string ReadBounded(StreamReader reader)
-    {
-        var buffer = new char[256 * 1024];
-        int total = 0, n;
-        while ((n = reader.Read(buffer, total, buffer.Length - total)) > 0)
-        {
-            total += n;
-            if (total == buffer.Length) throw new InvalidDataException("answer too long");
-        }
-        return new string(buffer, 0, total);
     }
 
     static bool IsAnswer(string? body, string field)

@@ -6,11 +6,12 @@ namespace TileTrio.Tests.Services;
 
 /// <summary>
 /// The game services' server as a message handler: registers installs, takes results once per id
-/// (a retry is answered as taken), serves small boards; or is down, slow, failing or garbled.
+/// (a retry is answered as taken), serves small boards; or is down, slow, failing, garbled or
+/// answers boards far longer than any real one.
 /// </summary>
 public sealed class FakeServicesServer : HttpMessageHandler
 {
-    public enum Mode { Up, Down, Slow, Error500, Garbage, Refusing }
+    public enum Mode { Up, Down, Slow, Error500, Garbage, Refusing, Huge }
 
     readonly object gate = new();
     readonly HashSet<string> taken = new();
@@ -55,11 +56,15 @@ public sealed class FakeServicesServer : HttpMessageHandler
         }
         if (mode == Mode.Garbage) return Answer(HttpStatusCode.OK, "{\"entries\":[{\"rank\":\"one\"}");
         if (path == "/v1/leaderboards/highest")
-            return Answer(HttpStatusCode.OK, "{\"board\":\"highest\",\"entries\":[{\"rank\":1,\"name\":\"Fay\",\"level\":13,\"me\":false},{\"rank\":2,\"name\":\"Ann\",\"level\":4,\"me\":true}],\"around\":[{\"rank\":1,\"name\":\"Fay\",\"level\":13,\"me\":false},{\"rank\":2,\"name\":\"Ann\",\"level\":4,\"me\":true}]}");
+            return Board("{\"board\":\"highest\",\"entries\":[{\"rank\":1,\"name\":\"Fay\",\"level\":13,\"me\":false},{\"rank\":2,\"name\":\"Ann\",\"level\":4,\"me\":true}],\"around\":[{\"rank\":1,\"name\":\"Fay\",\"level\":13,\"me\":false},{\"rank\":2,\"name\":\"Ann\",\"level\":4,\"me\":true}]}");
         if (path == "/v1/leaderboards/daily")
-            return Answer(HttpStatusCode.OK, "{\"board\":\"daily\",\"date\":\"2027-01-03\",\"entries\":[{\"rank\":1,\"name\":\"Ann\",\"time\":41.5,\"stars\":3,\"me\":true}],\"me\":{\"rank\":1,\"name\":\"Ann\",\"time\":41.5,\"stars\":3,\"me\":true},\"played\":true}");
+            return Board("{\"board\":\"daily\",\"date\":\"2027-01-03\",\"entries\":[{\"rank\":1,\"name\":\"Ann\",\"time\":41.5,\"stars\":3,\"me\":true}],\"me\":{\"rank\":1,\"name\":\"Ann\",\"time\":41.5,\"stars\":3,\"me\":true},\"played\":true}");
         return Answer(HttpStatusCode.NotFound, "{\"error\":\"no such path\"}");
     }
+
+    HttpResponseMessage Board(string json) =>
+        // The same board, well formed but a megabyte long: the client must give up on it, not hold it.
+        Answer(HttpStatusCode.OK, State == Mode.Huge ? "{\"pad\":\"" + new string('x', 1 << 20) + "\"," + json[1..] : json);
 
     static HttpResponseMessage Answer(HttpStatusCode status, string json) =>
         new(status) { Content = new StringContent(json, Encoding.UTF8, "application/json") };

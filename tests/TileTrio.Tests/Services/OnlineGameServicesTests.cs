@@ -144,6 +144,7 @@ public sealed class OnlineGameServicesTests : WorldFixture, IDisposable
     [InlineData(FakeServicesServer.Mode.Down, false)]
     [InlineData(FakeServicesServer.Mode.Slow, false)]
     [InlineData(FakeServicesServer.Mode.Garbage, false)]
+    [InlineData(FakeServicesServer.Mode.Huge, false)]
     public void Boards_AreTheServersWhenItAnswers_ElseNone(FakeServicesServer.Mode mode, bool online)
     {
         server.State = mode;
