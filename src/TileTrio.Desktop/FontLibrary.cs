@@ -4,10 +4,18 @@ namespace TileTrio.Desktop;
 
 /// <summary>
 /// The shipped fonts: DejaVu Sans (regular and bold) first, Droid Sans Fallback after it for the CJK
-/// glyphs DejaVu lacks. Sizes are whole pixels so that animated scales do not fill the glyph cache.
+/// glyphs DejaVu lacks, loaded once for both. Sizes are whole pixels so that animated scales do not
+/// fill the glyph cache.
 /// </summary>
 sealed class FontLibrary : IDisposable
 {
+    // The glyph atlases are a quarter of the library's default (1 MiB of texture each, not 4): what a
+    // 540 × 960 window shows fits in one per face, a 1080 × 1920 one in a few; more are made as they fill.
+    const int AtlasSize = 512;
+    // A glyph must fit in an atlas: its box, accents and descenders included, stays under 1.2 of the size.
+    const float MaxPixels = AtlasSize * 0.75f;
+
+    readonly SharedFontSources sources = new();
     readonly FontSystem regular;
     readonly FontSystem bold;
 
@@ -19,11 +27,11 @@ sealed class FontLibrary : IDisposable
     }
 
     public SpriteFontBase Get(bool isBold, float pixels) =>
-        (isBold ? bold : regular).GetFont(Math.Clamp(MathF.Round(pixels), 1f, 512f));
+        (isBold ? bold : regular).GetFont(Math.Clamp(MathF.Round(pixels), 1f, MaxPixels));
 
-    static FontSystem Make(byte[] main, byte[] fallback)
+    FontSystem Make(byte[] main, byte[] fallback)
     {
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = sources, TextureWidth = AtlasSize, TextureHeight = AtlasSize });
         system.AddFont(main);
         system.AddFont(fallback);
         return system;
@@ -33,5 +41,6 @@ sealed class FontLibrary : IDisposable
     {
         regular.Dispose();
         bold.Dispose();
+        sources.Dispose();
     }
 }
