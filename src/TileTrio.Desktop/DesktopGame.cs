@@ -158,7 +158,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         services = world.Take();
         OpenWhereItWas();
         audio = world.Audio;
-        textures = new TextureCache(GraphicsDevice, assets.Textures);
+        textures = new TextureCache(GraphicsDevice, assets.Textures, fit: options.Draw != DrawMode.Direct);
         fonts = assets.Fonts;
         var text = new TextRenderer(fonts);
         renderer = new DrawListRenderer(GraphicsDevice, textures, text, options.Draw == DrawMode.Changes ? WindowBuffer.Detect() : new WindowBuffer());
@@ -232,6 +232,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         drawDue = false;
+        textures!.Prepare();
         renderer!.Draw(drawList, cached: options.Draw != DrawMode.Direct, redraw.Changed);
         redraw.Drew();
         if (ending)

@@ -54,7 +54,7 @@ sealed class DrawListRenderer : IDisposable
         white.SetData([XnaColor.White]);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
         textExtent = text.Extent;
-        opaqueTexture = name => name is null || textures.Get(name) is { } t && textures.IsOpaque(t);
+        opaqueTexture = name => name is null || textures.IsOpaque(name);
     }
 
     /// <summary>
@@ -111,8 +111,7 @@ sealed class DrawListRenderer : IDisposable
         if (list.Count == 0) return false;
         ref readonly var c = ref list.Commands[0];
         if (c.Kind != DrawCommandKind.Quad || c.Clip != RectMask.Unclipped || c.AxisX.Y != 0f || c.AxisY.X != 0f) return false;
-        var texture = c.Texture is null ? white : textures.Get(c.Texture);
-        if (texture is null || !Solid(c, texture)) return false;
+        if (c.Color.A < 1f || c.Texture != null && !textures.IsOpaque(c.Texture)) return false;
         var viewport = device.Viewport;
         float x0 = MathF.Min(c.Corner.X, c.Corner.X + c.AxisX.X), x1 = MathF.Max(c.Corner.X, c.Corner.X + c.AxisX.X);
         float y0 = MathF.Min(c.Corner.Y, c.Corner.Y + c.AxisY.Y), y1 = MathF.Max(c.Corner.Y, c.Corner.Y + c.AxisY.Y);
@@ -259,9 +258,9 @@ sealed class DrawListRenderer : IDisposable
             switch (c.Kind)
             {
                 case DrawCommandKind.Quad:
-                    var texture = c.Texture is null ? white : textures.Get(c.Texture);
-                    if (texture is null) break;
                     var source = c.Texture is null ? new Rectangle(0, 0, 1, 1) : Whole(c.Source);
+                    var texture = c.Texture is null ? white : textures.Get(c, ref source);
+                    if (texture is null) break;
                     if (source.Width <= 0 || source.Height <= 0) break;
                     bool exact = Exact(c, source);
                     Use(Solid(c, texture) ? BlendState.Opaque : BlendState.AlphaBlend, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);

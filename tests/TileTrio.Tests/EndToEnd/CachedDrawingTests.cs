@@ -27,19 +27,20 @@ public sealed class CachedDrawingTests
     /// <summary>
     /// The drawings of the second level's untouched board, made side by side, agree but for rounding:
     /// on change (here straight in the window, whose buffer keeps the last frame) and through a kept
-    /// copy of the frame, each against every frame drawn in full.
+    /// copy of the frame, each against every frame drawn in full. Returns the logs of the two runs
+    /// drawn on change.
     /// </summary>
-    internal static async Task AssertSamePicture(int width, int height, string seconds = "2", params string[] extra)
+    internal static async Task<string[]> AssertSamePicture(int width, int height, string seconds = "2", params string[] extra)
     {
         Assert.SkipWhen(HostProcess.XvfbRun() is null, "xvfb-run is not installed");
 
-        var shots = await Task.WhenAll(
+        var runs = await Task.WhenAll(
             OnAThreadOfItsOwn(() => Screenshot("direct", width, height, seconds, extra)),
             OnAThreadOfItsOwn(() => Screenshot("changes", width, height, seconds, extra)),
             OnAThreadOfItsOwn(() => Screenshot("copy", width, height, seconds, extra)));
-        var direct = shots[0];
+        var direct = runs[0].Shot;
         Assert.True(direct.DistinctColours() > 200, "the picture compared is nearly flat");
-        foreach (var (name, shot) in new[] { ("changes", shots[1]), ("copy", shots[2]) })
+        foreach (var (name, shot) in new[] { ("changes", runs[1].Shot), ("copy", runs[2].Shot) })
         {
             Assert.Equal((width, height), (shot.Width, shot.Height));
             int differing = 0, largest = 0;
@@ -53,10 +54,14 @@ public sealed class CachedDrawingTests
             Assert.True(largest <= 6, $"{name}: a pixel differs by {largest} steps");
             Assert.True(differing < direct.Pixels.Length / 100, $"{name}: {differing} pixels differ");
         }
+        return [runs[1].Log, runs[2].Log];
     }
 
-    /// <summary>A player on the second level (the privacy notice agreed to, today's daily rewards seen), the board untouched for some seconds of game time.</summary>
-    static PngImage Screenshot(string draw, int width, int height, string seconds, string[] extra)
+    /// <summary>
+    /// A player on the second level (the privacy notice agreed to, today's daily rewards seen), the
+    /// board untouched for some seconds of game time: the last frame, and the run's log.
+    /// </summary>
+    static (PngImage Shot, string Log) Screenshot(string draw, int width, int height, string seconds, string[] extra)
     {
         using var dir = new TempDirectory();
         string today = DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
@@ -67,7 +72,7 @@ public sealed class CachedDrawingTests
             ["--draw", draw, "--size", $"{width}x{height}", "--seed", "4", "--data-dir", dir.Path, "--exit-after", seconds, "--screenshot", shot, .. extra],
             underXvfb: true, Timeout);
         Assert.True(run.ExitCode == 0, run.ToString());
-        return PngImage.Read(File.ReadAllBytes(shot));
+        return (PngImage.Read(File.ReadAllBytes(shot)), File.ReadAllText(dir.File("tiletrio.log")));
     }
 
     /// <summary>The result line of the first level, autoplayed.</summary>
