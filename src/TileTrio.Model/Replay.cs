@@ -65,7 +65,7 @@ public sealed class Replay
                     {
                         if (outcome != MoveOutcome.Playing) break;
                         outcome = Take(level, square);
-                        history.Add(level.Clone());
+                        history.Add(level.Snapshot(history[^1]));
                     }
                     continue;
                 case MoveKind.Shuffle:
@@ -82,7 +82,8 @@ public sealed class Replay
                 default:
                     return Fail(ReplayVerdict.IllegalMove, i);
             }
-            history.Add(level.Clone());
+            // As the game's undo history: what a move did not change is shared with the snapshot before.
+            history.Add(level.Snapshot(history[^1]));
         }
         Verdict = outcome switch
         {
