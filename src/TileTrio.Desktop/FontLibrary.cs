@@ -4,8 +4,8 @@ namespace TileTrio.Desktop;
 
 /// <summary>
 /// The shipped fonts: DejaVu Sans (regular and bold) first, Droid Sans Fallback after it for the CJK
-/// glyphs DejaVu lacks, loaded once for both. Sizes are whole pixels so that animated scales do not
-/// fill the glyph cache.
+/// glyphs DejaVu lacks, loaded once for both and only when such a glyph is first drawn or measured.
+/// Sizes are whole pixels so that animated scales do not fill the glyph cache.
 /// </summary>
 sealed class FontLibrary : IDisposable
 {
@@ -21,7 +21,9 @@ sealed class FontLibrary : IDisposable
 
     public FontLibrary(string fontsFolder)
     {
-        var fallback = File.ReadAllBytes(Path.Combine(fontsFolder, "DroidSansFallbackFull.ttf"));
+        string fallbackFile = Path.Combine(fontsFolder, "DroidSansFallbackFull.ttf");
+        var fallback = File.ReadAllBytes(fallbackFile);
+        sources.LoadWhenNeeded(fallback, fallbackFile, (int)MaxPixels);
         regular = Make(File.ReadAllBytes(Path.Combine(fontsFolder, "DejaVuSans.ttf")), fallback);
         bold = Make(File.ReadAllBytes(Path.Combine(fontsFolder, "DejaVuSans-Bold.ttf")), fallback);
     }

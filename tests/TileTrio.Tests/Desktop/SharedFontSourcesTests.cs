@@ -1,6 +1,7 @@
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using TileTrio.Desktop;
+using TileTrio.Tests.Engine;
 
 namespace TileTrio.Tests.Desktop;
 
@@ -47,6 +48,55 @@ public sealed class SharedFontSourcesTests
         Assert.Equal(1, Assert.Single(loader.Made).Disposed);
     }
 
+    /// <summary>
+    /// A source loaded when needed keeps no copy of its file while only the line metrics of whole
+    /// sizes are asked; a glyph, or another size, reads the file again.
+    /// </summary>
+    [Theory]
+    [InlineData("glyph")]
+    [InlineData("size between whole pixels")]
+    [InlineData("size past the table")]
+    public void LoadWhenNeeded_ReadsTheFileOnlyForWhatTheTableLacks(string asked)
+    {
+        using var folder = new TempDirectory();
+        string file = folder.File("fallback.ttf");
+        byte[] data = [1, 2, 3];
+        File.WriteAllBytes(file, [7, 7, 7, 7]);
+        var loader = new CountingLoader();
+        using var sources = new SharedFontSources(loader);
+        sources.LoadWhenNeeded(data, file, 40);
+        var source = sources.Load(data);
+        // The metrics were taken from a source read from the bytes, freed at once.
+        Assert.Equal(1, Assert.Single(loader.Made).Disposed);
+
+        source.GetMetricsForSize(12f, out int ascent, out _, out int lineHeight);
+        Assert.Equal((10, 12), (ascent, lineHeight));
+        Assert.Single(loader.Made);
+
+        if (asked == "glyph") source.GetGlyphId(0x4E2D);
+        else source.GetMetricsForSize(asked == "size past the table" ? 41f : 12.5f, out _, out _, out _);
+        Assert.Equal(2, loader.Made.Count);
+        Assert.Equal(4, loader.Sizes[1]);
+    }
+
+    [Fact]
+    public void LoadWhenNeeded_TheShippedFallback_AnswersTheMetricsItsLoadedSourceDoes()
+    {
+        var data = File.ReadAllBytes(Path.Combine(Fonts, "DroidSansFallbackFull.ttf"));
+        using var deferred = new SharedFontSources();
+        using var loaded = new SharedFontSources();
+        deferred.LoadWhenNeeded(data, Path.Combine(Fonts, "DroidSansFallbackFull.ttf"), 384);
+        var late = deferred.Load(data);
+        var now = loaded.Load(data);
+
+        for (int size = 1; size <= 384; size++)
+        {
+            late.GetMetricsForSize(size, out int a1, out int d1, out int h1);
+            now.GetMetricsForSize(size, out int a2, out int d2, out int h2);
+            Assert.Equal((a2, d2, h2), (a1, d1, h1));
+        }
+    }
+
     /// <summary>The shipped faces measure their CJK text through the one fallback they share.</summary>
     [Fact]
     public void FontLibrary_BothFaces_MeasureCjkText()
@@ -60,11 +110,13 @@ public sealed class SharedFontSourcesTests
     sealed class CountingLoader : IFontLoader
     {
         public readonly List<CountingSource> Made = new();
+        public readonly List<int> Sizes = new();
 
         public IFontSource Load(byte[] data)
         {
             var source = new CountingSource();
             Made.Add(source);
+            Sizes.Add(data.Length);
             return source;
         }
     }
