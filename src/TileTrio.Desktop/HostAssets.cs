@@ -11,6 +11,7 @@ sealed class HostAssets
 
     HostAssets(string folder)
     {
+        NativeHeap.SetUp();
         string fontsFolder = Path.Combine(folder, "Fonts");
         fonts = Task.Run(() => new FontLibrary(fontsFolder));
         Textures = TextureDecoder.Start(Path.Combine(folder, "Textures"));
