@@ -13,9 +13,20 @@ sealed class TextureCache(GraphicsDevice device, TextureDecoder decoder) : IDisp
 {
     readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     readonly HashSet<Texture2D> opaque = new();
+    readonly Dictionary<Texture2D, Microsoft.Xna.Framework.Rectangle> cores = new();
+    readonly HashSet<Texture2D> flat = new();
 
     /// <summary>Whether every pixel of the texture is opaque, so that drawing it needs no blending.</summary>
     public bool IsOpaque(Texture2D texture) => opaque.Contains(texture);
+
+    /// <summary>The texture's largest wholly opaque rectangle, in texels; empty for none.</summary>
+    public Microsoft.Xna.Framework.Rectangle OpaqueCore(Texture2D texture) => cores.GetValueOrDefault(texture);
+
+    /// <summary>Whether every texel of the texture is the same, so that any part of it looks like any other.</summary>
+    public bool IsFlat(Texture2D texture) => flat.Contains(texture);
+
+    /// <summary>Textures asked for so far (made, or missing).</summary>
+    public int Count => textures.Count;
 
     public Texture2D? Get(string name)
     {
@@ -52,6 +63,8 @@ sealed class TextureCache(GraphicsDevice device, TextureDecoder decoder) : IDisp
             var texture = new Texture2D(device, image.Width, image.Height);
             texture.SetData(image.Pixels);
             if (image.Opaque) opaque.Add(texture);
+            if (Flat(image.Pixels)) flat.Add(texture);
+            cores[texture] = image.Opaque ? texture.Bounds : Desktop.OpaqueCore.Find(image.Pixels, image.Width, image.Height);
             return texture;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
@@ -59,6 +72,14 @@ sealed class TextureCache(GraphicsDevice device, TextureDecoder decoder) : IDisp
             Runtime.Log.Warning($"Texture not loaded: {Path.Combine(decoder.Folder, file)} ({e.Message})");
             return null;
         }
+    }
+
+    static bool Flat(ReadOnlySpan<byte> rgba)
+    {
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
+        for (int i = 1; i < texels.Length; i++)
+            if (texels[i] != texels[0]) return false;
+        return true;
     }
 
     public void Dispose()
