@@ -250,7 +250,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (stats != null)
         {
             var top = UI.StackUI.instance?.Current;
-            stats.Presented(new FrameNote(updates, renderer!.DrawnPixels, drawList.Count, renderer.UnderUse,
+            stats.Presented(new FrameNote(updates, renderer!.DrawnPixels, renderer.ShadedPixels, drawList.Count, renderer.UnderUse,
                 System.Runtime.JitInfo.GetCompiledMethodCount(), GC.CollectionCount(0), textures!.Count, renderer.TextPictures, renderer.HiddenCommands, renderer.CutQuads, top?.GetType().Name));
         }
         updates = 0;

@@ -33,6 +33,7 @@ sealed class DrawListRenderer : IDisposable
     bool covering;
     // The run of commands the plan was made for, in which frame; and the pieces of the picture under a dim.
     int planFrame = -1, planFrom, planTo, frames, underFrom, underPieces = -1;
+    double shaded;
     // The command of this frame that veils the window, all below it drawn from the kept picture; -1 for none.
     int dim = -1;
     Rect clip = RectMask.Unclipped;
@@ -59,6 +60,12 @@ sealed class DrawListRenderer : IDisposable
     /// <summary>Commands the last plan of the frame left out as hidden, and quads it cut around what hides them.</summary>
     public int HiddenCommands => cover.Hidden;
     public int CutQuads => cover.Cut;
+
+    /// <summary>
+    /// The pixels of every command the last frame drew, each command's box cut to the area drawn:
+    /// what the rasteriser shaded (a box's corners included), against <see cref="DrawnPixels"/>.
+    /// </summary>
+    public long ShadedPixels => (long)shaded;
 
     /// <summary>How the last frame used the picture under a dim: 0 none, 1 the kept one, 2 made anew.</summary>
     public int UnderUse { get; private set; }
@@ -89,6 +96,7 @@ sealed class DrawListRenderer : IDisposable
     {
         UnderUse = 0;
         frames++;
+        shaded = 0;
         covering = cached;
         if (!cached)
         {
@@ -199,13 +207,17 @@ sealed class DrawListRenderer : IDisposable
             region is null ? RasterizerState.CullNone : scissored, null, shift);
         var picture = under.Picture!;
         if (underPieces < 0)
+        {
             batch.Draw(picture, XnaVector2.Zero, null, XnaColor.White, 0f, XnaVector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
+            Shade(0f, 0f, picture.Width, picture.Height);
+        }
         for (int k = underFrom; k < underFrom + underPieces; k++)
         {
             // The picture is kept upside down: the rows of a piece come from the other end.
             var place = cover.Place(k);
             var rows = new Rectangle((int)place.X, picture.Height - (int)place.YMax, (int)place.Width, (int)place.Height);
             batch.Draw(picture, new XnaVector2(place.X, place.Y), rows, XnaColor.White, 0f, XnaVector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
+            Shade(place.X, place.Y, place.XMax, place.YMax);
         }
         batch.End();
     }
@@ -280,6 +292,7 @@ sealed class DrawListRenderer : IDisposable
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         batch.Draw(picture, XnaVector2.Zero, null, XnaColor.White, 0f, XnaVector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
         batch.End();
+        Shade(0f, 0f, picture.Width, picture.Height);
     }
 
     /// <summary>Plans what the commands [from, to) hide of each other, once a frame; true when planned anew.</summary>
@@ -302,6 +315,11 @@ sealed class DrawListRenderer : IDisposable
             ref readonly var c = ref commands[i];
             if (covering && cover.Count(i) == 0) continue;
             if (region is { } r && !CommandReach.Touches(list, c, r, textExtent)) continue;
+            if (!covering || cover.Count(i) < 0)
+            {
+                var (x0, y0, x1, y1) = CommandReach.Box(list, c, textExtent);
+                Shade(x0, y0, x1, y1);
+            }
             if (c.Clip != clip)
             {
                 batch.End();
@@ -387,6 +405,21 @@ sealed class DrawListRenderer : IDisposable
         return pixels;
     }
 
+    /// <summary>Counts a box's pixels inside what is being drawn.</summary>
+    void Shade(float x0, float y0, float x1, float y1)
+    {
+        var viewport = device.Viewport;
+        float left = MathF.Max(x0, 0f), top = MathF.Max(y0, 0f), right = MathF.Min(x1, viewport.Width), bottom = MathF.Min(y1, viewport.Height);
+        if (region is { } r)
+        {
+            left = MathF.Max(left, r.X);
+            top = MathF.Max(top, r.Y);
+            right = MathF.Min(right, r.XMax);
+            bottom = MathF.Min(bottom, r.YMax);
+        }
+        if (right > left && bottom > top) shaded += (right - left) * (double)(bottom - top);
+    }
+
     /// <summary>The parts of an upright quad that later commands leave in sight, each from its own texels.</summary>
     void DrawPieces(Texture2D texture, in DrawCommand c, int i)
     {
@@ -397,6 +430,7 @@ sealed class DrawListRenderer : IDisposable
             var source = cover.Source(k);
             var scale = new XnaVector2(place.Width / source.Width, place.Height / source.Height);
             batch.Draw(texture, new XnaVector2(place.X, place.Y), source, color, 0f, XnaVector2.Zero, scale, SpriteEffects.None, 0f);
+            Shade(place.X, place.Y, place.XMax, place.YMax);
         }
     }
 

@@ -12,7 +12,7 @@ namespace TileTrio.Desktop;
 sealed class FrameStats(string path)
 {
     /// <summary>The columns past the first two, as the file's header names them.</summary>
-    public const string Columns = "thread_cpu_ns updates changed_px commands under jit_methods gc0 textures text_pictures hidden cut screen";
+    public const string Columns = "thread_cpu_ns updates changed_px shaded_px commands under jit_methods gc0 textures text_pictures hidden cut screen";
 
     long[] ticks = new long[4096];
     long[] cpu = new long[4096];
@@ -46,7 +46,7 @@ sealed class FrameStats(string path)
             {
                 ref readonly var n = ref notes[i];
                 file.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{ticks[i]} {cpu[i]} {thread[i]} {n.Updates} {n.ChangedPixels} {n.Commands} {n.Under} {n.JitMethods} {n.Gen0} {n.Textures} {n.TextPictures} {n.Hidden} {n.Cut} {n.Screen ?? "-"}"));
+                    $"{ticks[i]} {cpu[i]} {thread[i]} {n.Updates} {n.ChangedPixels} {n.ShadedPixels} {n.Commands} {n.Under} {n.JitMethods} {n.Gen0} {n.Textures} {n.TextPictures} {n.Hidden} {n.Cut} {n.Screen ?? "-"}"));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

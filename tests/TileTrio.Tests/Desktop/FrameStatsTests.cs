@@ -12,8 +12,8 @@ public sealed class FrameStatsTests
         using var dir = new TempDirectory();
         string path = dir.File("frames.txt");
         var stats = new FrameStats(path);
-        stats.Presented(new FrameNote(1, 2_073_600, 158, 2, 700, 3, 15, 4, 24, 23, "WinUI"));
-        stats.Presented(new FrameNote(3, 5_000, 46, 0, 701, 3, 15, 4, 0, 0, null));
+        stats.Presented(new FrameNote(1, 2_073_600, 4_100_000, 158, 2, 700, 3, 15, 4, 24, 23, "WinUI"));
+        stats.Presented(new FrameNote(3, 5_000, 9_000, 46, 0, 701, 3, 15, 4, 0, 0, null));
         stats.Write();
 
         var lines = File.ReadAllLines(path);
@@ -28,6 +28,7 @@ public sealed class FrameStatsTests
         string Column(string[] row, string name) => row[Array.IndexOf(names, name) - 2];
         Assert.Equal("1", Column(first, "updates"));
         Assert.Equal("2073600", Column(first, "changed_px"));
+        Assert.Equal("4100000", Column(first, "shaded_px"));
         Assert.Equal("2", Column(first, "under"));
         Assert.Equal("24", Column(first, "hidden"));
         Assert.Equal("23", Column(first, "cut"));
