@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 using TileTrio.Engine;
 using Rect = TileTrio.Engine.Rect;
 
@@ -20,7 +19,7 @@ sealed class CoverPlan
     public delegate Rectangle OpaqueOf(string? texture);
 
     /// <summary>Pieces a quad may be cut into, and a quad as large as a backdrop, which the board's tiles cut into many; past them the quad keeps the rest whole.</summary>
-    const int MostPieces = 12, MostPiecesLarge = 160;
+    const int MostPieces = 12, MostPiecesLarge = 480;
     /// <summary>Pixels from which a quad counts as large.</summary>
     const float Large = 250_000f;
     /// <summary>Hidden pixels below which a cut costs the rasteriser more than it saves.</summary>
