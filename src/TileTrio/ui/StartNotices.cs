@@ -20,7 +20,7 @@ public sealed class StartNotices : Component
 
     protected override void OnDisable() => EventDispatcher.Instance.RemoveListener(EventKey.LOAD_LEVEL, OnLoad);
 
-    protected override void Start() => GameObject.AddComponent<PrivacyStatement>();
+    protected override void Start() => GameObject.AddComponent(new PrivacyStatement());
 
     void OnLoad(object? data)
     {
