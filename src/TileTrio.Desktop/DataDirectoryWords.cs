@@ -52,26 +52,51 @@ static class DataDirectoryWords
 
     static bool IsFull(Exception e) => e is IOException && e.HResult is NoSpace or QuotaLinux or QuotaMac;
 
-    /// <summary>"1234, TileTrio.Desktop": the process that holds a lock on the file, from the system's list of locks (Linux); null when it cannot be told.</summary>
+    /// <summary>
+    /// "1234, TileTrio.Desktop": the process that holds a lock on the file, from the system's list of
+    /// locks (Linux); null when it cannot be told. The list names a file by its device and inode; an
+    /// entry with the inode alone is taken only when none matches both, as a layered file system may
+    /// report to stat another device than the list shows.
+    /// </summary>
     static string? Holder(string lockFile)
     {
-        if (PosixFile.Inode(lockFile) is not { } inode) return null;
+        if (PosixFile.Identity(lockFile) is not { } id) return null;
         try
         {
-            string suffix = ":" + inode.ToString(CultureInfo.InvariantCulture);
-            foreach (var line in File.ReadLines("/proc/locks"))
-            {
-                // "1: FLOCK  ADVISORY  WRITE 1234 08:01:5678 0 EOF"
-                var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (fields.Length < 6 || fields[1] != "FLOCK" || !fields[5].EndsWith(suffix, StringComparison.Ordinal)) continue;
-                if (!int.TryParse(fields[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out int pid)) continue;
-                string name = "";
-                try { name = File.ReadAllText($"/proc/{pid}/comm").Trim(); }
-                catch (Exception x) when (x is IOException or UnauthorizedAccessException) { }
-                return name.Length > 0 ? $"{pid}, {LogText.Quote(name)}" : pid.ToString(CultureInfo.InvariantCulture);
-            }
+            int pid = LockHolder(File.ReadLines("/proc/locks"), id);
+            return pid != 0 ? Named(pid) : null;
         }
         catch (Exception x) when (x is IOException or UnauthorizedAccessException) { }
         return null;
+    }
+
+    /// <summary>The process of the first whole-file lock in the list on the file so named; 0 when none.</summary>
+    internal static int LockHolder(IEnumerable<string> lockList, (uint DeviceMajor, uint DeviceMinor, ulong Inode) id)
+    {
+        string exact = LockListName(id);
+        string suffix = ":" + id.Inode.ToString(CultureInfo.InvariantCulture);
+        int inodeOnly = 0;
+        foreach (var line in lockList)
+        {
+            // "1: FLOCK  ADVISORY  WRITE 1234 08:01:5678 0 EOF"
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length < 6 || fields[1] != "FLOCK" || !fields[5].EndsWith(suffix, StringComparison.Ordinal)) continue;
+            if (!int.TryParse(fields[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out int pid)) continue;
+            if (fields[5] == exact) return pid;
+            if (inodeOnly == 0) inodeOnly = pid;
+        }
+        return inodeOnly;
+    }
+
+    /// <summary>"fe:00:852274": how the lock list names a file, the device's numbers in hexadecimal.</summary>
+    internal static string LockListName((uint DeviceMajor, uint DeviceMinor, ulong Inode) id) =>
+        string.Create(CultureInfo.InvariantCulture, $"{id.DeviceMajor:x2}:{id.DeviceMinor:x2}:{id.Inode}");
+
+    static string Named(int pid)
+    {
+        string name = "";
+        try { name = File.ReadAllText($"/proc/{pid}/comm").Trim(); }
+        catch (Exception x) when (x is IOException or UnauthorizedAccessException) { }
+        return name.Length > 0 ? $"{pid}, {LogText.Quote(name)}" : pid.ToString(CultureInfo.InvariantCulture);
     }
 }

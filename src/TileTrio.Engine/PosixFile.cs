@@ -27,6 +27,8 @@ public static class PosixFile
         [FieldOffset(0)] public uint Mask;
         [FieldOffset(28)] public ushort Mode;
         [FieldOffset(32)] public ulong Inode;
+        [FieldOffset(136)] public uint DeviceMajor;
+        [FieldOffset(140)] public uint DeviceMinor;
     }
 
     /// <summary>struct stat of macOS (sys/stat.h, 64-bit inodes): st_dev (i32), then st_mode (u16) at 4; 144 bytes.</summary>
@@ -67,14 +69,17 @@ public static class PosixFile
         return null;
     }
 
-    /// <summary>The inode number of what the path names (Linux only); null where it cannot be read.</summary>
-    public static ulong? Inode(string path)
+    /// <summary>
+    /// What the path names as the system's lists name a file (Linux only): the device of its file
+    /// system and the inode number, which is unique only on that device; null where it cannot be read.
+    /// </summary>
+    public static (uint DeviceMajor, uint DeviceMinor, ulong Inode)? Identity(string path)
     {
         if (!OperatingSystem.IsLinux()) return null;
         try
         {
             if (Statx(AtCurrentDirectory, path, 0, StatxInode, out var record) != 0 || (record.Mask & StatxInode) == 0) return null;
-            return record.Inode;
+            return (record.DeviceMajor, record.DeviceMinor, record.Inode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -43,7 +43,9 @@ public sealed class Replay
         for (int i = 0; i < log.Count; i++)
         {
             var move = log[i];
-            if (outcome != MoveOutcome.Playing) return Fail(ReplayVerdict.IllegalMove, i);
+            // A full tray is held on screen before the loss, and an undo meanwhile plays on.
+            if (outcome == MoveOutcome.Won || (outcome == MoveOutcome.Lost && move.Kind != MoveKind.Undo))
+                return Fail(ReplayVerdict.IllegalMove, i);
             if (!float.IsFinite(move.Time) || move.Time < Seconds || (i > 0 && move.Kind == MoveKind.Pick && move.Time - Seconds < MinPickSeconds))
                 return Fail(ReplayVerdict.BadTime, i);
             level.SpendTime(move.Time - Seconds);
@@ -63,7 +65,7 @@ public sealed class Replay
                     {
                         if (outcome != MoveOutcome.Playing) break;
                         outcome = Take(level, square);
-                        history.Add(level.Clone());
+                        history.Add(level.Snapshot(history[^1]));
                     }
                     continue;
                 case MoveKind.Shuffle:
@@ -75,11 +77,13 @@ public sealed class Replay
                     history.RemoveAt(history.Count - 1);
                     level = history[^1].Clone();
                     level.UpdateActiveSquare();
+                    outcome = MoveOutcome.Playing;
                     continue;
                 default:
                     return Fail(ReplayVerdict.IllegalMove, i);
             }
-            history.Add(level.Clone());
+            // As the game's undo history: what a move did not change is shared with the snapshot before.
+            history.Add(level.Snapshot(history[^1]));
         }
         Verdict = outcome switch
         {

@@ -80,6 +80,40 @@ public sealed class DailyChallengeFlowTests : SceneFixture, IDisposable
         Assert.Equal(savedTiles, Level.SquareCount);
     }
 
+    [Fact]
+    public void AnUndoWhileTheFullTrayIsHeld_PlaysOn_AndTheWinIsStillPosted()
+    {
+        StartWith(Boards.Level(Boards.Full(3, 1)));
+        Scene.Game.PlayDaily(Day);
+        Step(2);
+
+        // Seven tiles of which no three match fill the tray; the undo comes while it is held on screen.
+        for (int picked = 0; !Tray.Holding; picked++)
+        {
+            Assert.True(picked < 7, "the tray should be full after seven picks");
+            var square = Level.boardDatas.SelectMany(l => l.board.data)
+                .First(s => s.Actived && s.value != 0 && Level.squares.Count(t => t.value == s.value) < 2);
+            Play.SquareViews.Single(v => ReferenceEquals(v.square, square)).AddStack();
+            for (int f = 0; f < 40 && !Tray.Holding; f++) Step();
+        }
+        Step(5);
+        Assert.True(Tray.Holding);
+        Assert.True(Play.Revert());
+        Step(60);
+        Assert.True(GameManager.IsState(GameState.Playing));
+        while (Play.Revert()) Step(5);
+
+        var solver = new Solver();
+        Assert.Equal(SolveVerdict.Winnable, solver.Solve(Level));
+        for (int i = 0; i < solver.LineLength; i++) Pick(solver.Pick(i));
+        Step(60);
+
+        Assert.True(GameManager.IsState(GameState.Win));
+        Assert.Equal(ReplayVerdict.Won, Play.daily!.Replay.Verdict);
+        Assert.Equal(1, client.Outbox.Count);
+        Assert.Contains("\"won\":true", client.Outbox.Peek()!.Body);
+    }
+
     void Pick(TilePick pick)
     {
         var square = Level.boardDatas[pick.Layer].board.data[pick.Position];

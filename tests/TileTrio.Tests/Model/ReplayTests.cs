@@ -56,6 +56,41 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void AfterAFullTray_AnUndoPlaysOn_AndAnyOtherMoveIsIllegal()
+    {
+        var (board, line) = Line(secondsApart: 1f);
+        var losing = FillingPicks(board);
+        float end = losing[^1].Time;
+        var undone = new List<LoggedMove>(losing);
+        for (int i = 0; i < losing.Count; i++) undone.Add(new LoggedMove(MoveKind.Undo, end));
+        undone.AddRange(line.Select(m => m with { Time = m.Time + end }));
+        var replay = new Replay();
+
+        Assert.Equal(ReplayVerdict.Lost, replay.Run(board, Day, losing));
+        Assert.Equal(ReplayVerdict.Won, replay.Run(board, Day, undone));
+        Assert.Equal(ReplayVerdict.IllegalMove, replay.Run(board, Day, [.. losing, new LoggedMove(MoveKind.Shuffle, end + 1)]));
+        Assert.Equal(losing.Count, replay.FailedAt);
+    }
+
+    /// <summary>Picks of uncovered tiles, never three of a face, until the tray is full.</summary>
+    static List<LoggedMove> FillingPicks(GameData start)
+    {
+        var level = start.Clone();
+        level.UpdateActiveSquare();
+        var picks = new List<LoggedMove>();
+        while (picks.Count < GameData.DefaultCountLimit)
+        {
+            var tile = level.boardDatas.SelectMany(l => l.board.data)
+                .First(s => s.Actived && s.value != 0 && level.squares.Count(t => t.value == s.value) < 2);
+            int layer = level.LayerOf(tile, out int cell);
+            picks.Add(new LoggedMove(MoveKind.Pick, picks.Count + 1f, layer, cell));
+            level.Take(new Move(tile));
+            level.ResolveTray();
+        }
+        return picks;
+    }
+
+    [Fact]
     public void AShuffle_DealsTheSameFacesForTheSameMoveNumber_AndOthersForAnother()
     {
         var a = DailyChallenge.Board(Day).Clone();

@@ -87,6 +87,37 @@ public sealed class HomeLayoutTests : WorldFixture
         Assert.True(Bounds(fit.entries.Transform).YMax < Bounds(fit.play.Transform).Y);
     }
 
+    /// <summary>
+    /// In a tall window the path climbs, the levels reached below the current one, and the parts
+    /// fill the height: no band between them takes more than a sixth of it, with the levels before
+    /// the first one hidden too. A landscape window keeps the path across.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 2)]
+    [InlineData(1080, 1920, 1)]
+    public void ATallWindow_ClimbsThePath_AndLeavesNoEmptyBand(int width, int height, int hidden)
+    {
+        var (canvas, home) = Open(width, height);
+        var fit = home.GetComponent<HomeFit>()!;
+        var ui = home.GetComponent<HomeUI>()!;
+        for (int i = 0; i < hidden; i++) ui.nodes[i].GameObject.SetActive(false);
+        fit.Fit();
+
+        Assert.True(fit.Climbs);
+        for (int i = hidden + 1; i < ui.nodes.Length; i++)
+            Assert.True(ui.nodes[i].Transform.Position.Y > ui.nodes[i - 1].Transform.Position.Y, $"level {i} stands above level {i - 1}");
+        var window = Bounds(canvas, deep: false);
+        Rect[] column = [Bounds(Child(home, "Title")), Bounds(fit.path.Transform), Bounds(ui.mainButton!.Transform), Bounds(fit.entries.Transform)];
+        for (int i = 1; i < column.Length; i++)
+            Assert.True(column[i - 1].Y - column[i].YMax < window.Height / 6f, $"the band above part {i} is {column[i - 1].Y - column[i].YMax} of {window.Height}");
+
+        Screen.SetSize(1280, 720);
+        canvas.GameObject.GetComponent<Canvas>()!.Layout();
+        fit.Fit();
+        Assert.False(fit.Climbs);
+    }
+
     /// <summary>The home screen made in a window of that size and fitted to it, as when shown.</summary>
     static (Transform Canvas, GameObject Home) Open(int width, int height)
     {

@@ -5,13 +5,17 @@ using TileTrio.UI;
 namespace TileTrio.Content;
 
 /// <summary>
-/// The home screen over the whole window: the game's name along the top, the level path across the
-/// middle (the current level large, Play under it), and the row of ways out along the bottom; in a
-/// wide, low window the row stands beside the path (<see cref="HomeFit"/>).
+/// The home screen over the whole window: the game's name along the top, the level path in the
+/// middle (the current level large, Play under it), and the row of ways out along the bottom. The
+/// path runs across or, in a tall window, climbs; in a wide, low window the row stands beside the
+/// path (<see cref="HomeFit"/>).
 /// </summary>
 static class HomeUITemplate
 {
     const float NodePitch = 215f;
+    /// <summary>The climbing path: how far each level stands above the one before, and how far its neighbours swing aside.</summary>
+    const float ClimbPitch = 230f;
+    const float ClimbSwing = 200f;
     const float NodeSize = 130f;
     const float CurrentSize = 250f;
     const float EntrySize = 150f;
@@ -38,9 +42,13 @@ static class HomeUITemplate
 
         var path = ScreenKit.Element<UIElement>(root.Transform, "Path", new Vector2(0f, 110f), new Vector2(1000f, 400f));
         int count = 2 * HomeUI.PathReach + 1;
+        var across = new Vector2[count];
+        var climbing = new Vector2[count];
+        for (int i = 0; i < count; i++) (across[i], climbing[i]) = (Across(i), Climbing(i));
         home.nodes = new HomeNode[count];
         home.links = new GameObject[count - 1];
-        for (int i = 0; i < count - 1; i++) home.links[i] = Dots(path.Transform, i);
+        var dots = new UIElement[(count - 1) * DotsPerLink];
+        for (int i = 0; i < count - 1; i++) home.links[i] = Dots(path.Transform, i, dots);
         for (int i = 0; i < count; i++) home.nodes[i] = Node(path.Transform, i, i == HomeUI.PathReach);
         // Play pulses inside a holder, which the fit scales.
         var holder = ScreenKit.Element<UIElement>(root.Transform, "Play", new Vector2(0f, -150f), new Vector2(PlayWidth, PlayHeight));
@@ -68,7 +76,13 @@ static class HomeUITemplate
         fit.title = title.GetComponent<UIElement>()!;
         fit.titleBox = new Rect(-450f, -TitleHeight / 2f, 900f, TitleHeight);
         fit.path = path;
-        fit.pathBox = PathBox(count);
+        fit.nodes = Array.ConvertAll(home.nodes, n => (UIElement)n.face);
+        fit.dots = dots;
+        fit.across = across;
+        fit.climbing = climbing;
+        fit.acrossBox = PathBox(across);
+        fit.climbingBoxes = new Rect[HomeUI.PathReach + 1];
+        for (int hidden = 0; hidden <= HomeUI.PathReach; hidden++) fit.climbingBoxes[hidden] = PathBox(climbing, hidden);
         fit.play = holder;
         fit.playBox = new Rect(-PlayWidth * PlayPulse / 2f, -PlayHeight * PlayPulse / 2f, PlayWidth * PlayPulse, PlayHeight * PlayPulse);
         fit.entries = row;
@@ -78,14 +92,14 @@ static class HomeUITemplate
 
     static float StarSize(bool current) => current ? 64f : 44f;
 
-    /// <summary>What the path's nodes draw, their stars and the current level's pulse included.</summary>
-    static Rect PathBox(int count)
+    /// <summary>What the path's nodes from the given one on draw at those places, their stars and the current level's pulse included.</summary>
+    static Rect PathBox(Vector2[] places, int from = 0)
     {
         float left = 0f, right = 0f, top = 0f, bottom = 0f;
-        for (int i = 0; i < count; i++)
+        for (int i = from; i < places.Length; i++)
         {
             bool current = i == HomeUI.PathReach;
-            var p = NodePosition(i);
+            var p = places[i];
             float half = (current ? CurrentSize * CurrentPulse : NodeSize) / 2f;
             float star = StarSize(current);
             // The middle star hangs lowest (see Node).
@@ -111,7 +125,7 @@ static class HomeUITemplate
     static HomeNode Node(Transform path, int i, bool current)
     {
         float size = current ? CurrentSize : NodeSize;
-        var face = ScreenKit.Picture(path, "Level" + i, ScreenKit.RoundButton, NodePosition(i), new Vector2(size, size));
+        var face = ScreenKit.Picture(path, "Level" + i, ScreenKit.RoundButton, Across(i), new Vector2(size, size));
         face.RaycastTarget = false;
         var node = face.GameObject.AddComponent(new HomeNode());
         node.face = face;
@@ -138,25 +152,32 @@ static class HomeUITemplate
         return node;
     }
 
-    static Vector2 NodePosition(int i)
+    /// <summary>Node i of the path across: the current one in the middle, the others stepping up from left to right, so it reads as a way on.</summary>
+    static Vector2 Across(int i)
     {
         int offset = i - HomeUI.PathReach;
-        // The path climbs from left to right, in steps, so it reads as a way on.
         return new Vector2(offset * NodePitch, offset == 0 ? 0f : offset * 30f + (offset % 2 == 0 ? 20f : -20f));
     }
 
-    /// <summary>Three small dots between node i and the next one, in one holder.</summary>
-    static GameObject Dots(Transform path, int i)
+    /// <summary>Node i of the climbing path: one level above the other, winding, the levels reached below the current one.</summary>
+    static Vector2 Climbing(int i)
     {
-        var from = NodePosition(i);
-        var to = NodePosition(i + 1);
+        int offset = i - HomeUI.PathReach;
+        return new Vector2(offset % 2 == 0 ? 0f : MathF.Sign(offset) * ClimbSwing, offset * ClimbPitch);
+    }
+
+    public const int DotsPerLink = 3;
+
+    /// <summary>Small dots between node i and the next one, in one holder; the fit sets them where the nodes stand.</summary>
+    static GameObject Dots(Transform path, int i, UIElement[] dots)
+    {
         var link = ScreenKit.Element<UIElement>(path, "Link" + i, Vector2.Zero, Vector2.Zero);
-        for (int d = 1; d <= 3; d++)
+        for (int d = 0; d < DotsPerLink; d++)
         {
-            var p = Vector2.Lerp(from, to, d / 4f);
-            var dot = ScreenKit.Picture(link.Transform, "Dot", ScreenKit.White, p, new Vector2(16f, 16f));
+            var dot = ScreenKit.Picture(link.Transform, "Dot", ScreenKit.White, HomeFit.DotPlace(Across(i), Across(i + 1), d, HomeFit.AcrossDotSpread), new Vector2(16f, 16f));
             dot.Color = Color.White.WithAlpha(0.8f);
             dot.RaycastTarget = false;
+            dots[i * DotsPerLink + d] = dot;
         }
         return link.GameObject;
     }
