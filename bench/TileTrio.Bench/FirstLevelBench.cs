@@ -15,7 +15,7 @@ namespace TileTrio.Bench;
 /// frame that shows the level with its draw list built, so the generation, the faces, the covering
 /// and the board's and tray's views all count; five children, medians of both. Then the same with
 /// the only-winnable mode on, whose proof is part of the load. The child starts as the host does:
-/// the generator's loop compiled in the background, the game's scene built, a player on a level
+/// the generator's loop compiled and the time zone read in the background, the game's scene built, a player on a level
 /// past the presets with nothing to answer. The children are this benchmark published as the host
 /// is, compiled ahead, so that a cold start costs what the player's program pays.
 /// </summary>
@@ -44,7 +44,10 @@ static class FirstLevelBench
         var warm = new double[Runs];
         for (int i = 0; i < Runs; i++)
         {
-            using var run = new HostRun(child, [Child, winnable ? "winnable" : "plain"], display: null, environment: HostTiering);
+            // Today's day comes from here: working it out in the child would read the time zone and
+            // make a date's text there before the load, which the host's start does during it.
+            string today = DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            using var run = new HostRun(child, [Child, winnable ? "winnable" : "plain", today], display: null, environment: HostTiering);
             int code = run.Wait(TimeSpan.FromMinutes(1));
             var parts = run.Output.Count > 0 ? run.Output[^1].Split(' ') : [];
             if (code != 0 || parts.Length != 2) throw new InvalidOperationException("the child failed:\n" + string.Join('\n', run.Output));
@@ -55,12 +58,14 @@ static class FirstLevelBench
     }
 
     /// <summary>In the child: the cold load, then the same load warm (median of the repeats), in milliseconds.</summary>
-    public static void RunChild(bool winnable)
+    public static void RunChild(bool winnable, string today)
     {
+        // What the host's start sets going on pool threads, at the same point.
         FastLevelGenerator.PrepareInBackground();
-        double cold = FreshGame(winnable);
+        LocalClock.PrepareInBackground();
+        double cold = FreshGame(winnable, today);
         var warm = new double[WarmRepeats];
-        for (int i = 0; i < WarmRepeats; i++) warm[i] = FreshGame(winnable);
+        for (int i = 0; i < WarmRepeats; i++) warm[i] = FreshGame(winnable, today);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{cold:F4} {Percentiles.Median(warm):F4}"));
     }
 
@@ -69,11 +74,11 @@ static class FirstLevelBench
     /// frames from the game's first one (which starts it and loads the level) to the one that
     /// shows the level, their draw lists built.
     /// </summary>
-    static double FreshGame(bool winnable)
+    static double FreshGame(bool winnable, string today)
     {
         var world = Runtime.Reset(new MemoryPreferenceStore(), Seed);
         Audio.Backend = new FrameBenchSilence();
-        Runtime.Prefs.SetString(StartNotices.DailyShownKey, DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        Runtime.Prefs.SetString(StartNotices.DailyShownKey, today);
         Runtime.Prefs.SetInt(PrivacyStatement.Key, 1);
         Settings.CurrentLevel = GameResource.Instance.GameDataCount + 7;
         Settings.WinnableOnly = winnable;

@@ -17,9 +17,9 @@ if (args is [ServerChild.Mode, .. var serverArgs])
     ServerChild.RunHere(serverArgs);
     return 0;
 }
-if (args is [FirstLevelBench.Child, var deal])
+if (args is [FirstLevelBench.Child, var deal, var today])
 {
-    FirstLevelBench.RunChild(deal == "winnable");
+    FirstLevelBench.RunChild(deal == "winnable", today);
     return 0;
 }
 

@@ -13,15 +13,21 @@ static class CommandReach
     public static bool Touches(DrawList list, in DrawCommand c, Rect area, TextExtent textArea)
     {
         if (c.Clip != RectMask.Unclipped && !c.Clip.Overlaps(area)) return false;
-        float x0, y0, x1, y1;
+        var (x0, y0, x1, y1) = Box(list, c, textArea);
+        // A pixel is drawn when its centre lies inside; a pixel's width around the box is ample.
+        return x1 + 1f >= area.X && x0 - 1f <= area.XMax && y1 + 1f >= area.Y && y0 - 1f <= area.YMax;
+    }
+
+    /// <summary>The box, in pixels, around everything the command draws.</summary>
+    public static (float X0, float Y0, float X1, float Y1) Box(DrawList list, in DrawCommand c, TextExtent textArea)
+    {
         switch (c.Kind)
         {
             case DrawCommandKind.Text:
                 var e = textArea(c);
-                (x0, y0, x1, y1) = (e.X, e.Y, e.XMax, e.YMax);
-                break;
+                return (e.X, e.Y, e.XMax, e.YMax);
             case DrawCommandKind.Polygon:
-                (x0, y0, x1, y1) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+                float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
                 var positions = list.Positions;
                 for (int v = c.VertexStart; v < c.VertexStart + c.VertexCount; v++)
                 {
@@ -30,19 +36,14 @@ static class CommandReach
                     x1 = MathF.Max(x1, positions[v].X);
                     y1 = MathF.Max(y1, positions[v].Y);
                 }
-                break;
+                return (x0, y0, x1, y1);
             default:
                 var p = c.Corner;
                 var q = c.Corner + c.AxisX + c.AxisY;
                 var u = c.Corner + c.AxisX;
                 var w = c.Corner + c.AxisY;
-                x0 = MathF.Min(MathF.Min(p.X, q.X), MathF.Min(u.X, w.X));
-                x1 = MathF.Max(MathF.Max(p.X, q.X), MathF.Max(u.X, w.X));
-                y0 = MathF.Min(MathF.Min(p.Y, q.Y), MathF.Min(u.Y, w.Y));
-                y1 = MathF.Max(MathF.Max(p.Y, q.Y), MathF.Max(u.Y, w.Y));
-                break;
+                return (MathF.Min(MathF.Min(p.X, q.X), MathF.Min(u.X, w.X)), MathF.Min(MathF.Min(p.Y, q.Y), MathF.Min(u.Y, w.Y)),
+                    MathF.Max(MathF.Max(p.X, q.X), MathF.Max(u.X, w.X)), MathF.Max(MathF.Max(p.Y, q.Y), MathF.Max(u.Y, w.Y)));
         }
-        // A pixel is drawn when its centre lies inside; a pixel's width around the box is ample.
-        return x1 + 1f >= area.X && x0 - 1f <= area.XMax && y1 + 1f >= area.Y && y0 - 1f <= area.YMax;
     }
 }

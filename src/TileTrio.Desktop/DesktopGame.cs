@@ -35,6 +35,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     const double StartSettleSeconds = 2;
 
     bool resizing, ending, drawDue, startSettled;
+    int updates;
     double gameSeconds;
 
     public DesktopGame(HostOptions options, GameSession session, HostAssets assets, WorldStart world)
@@ -206,6 +207,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         focus.Forward(Runtime.Scene);
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         Runtime.Scene.Step(dt);
+        updates++;
         gameSeconds += dt;
         if (!startSettled && gameSeconds >= StartSettleSeconds)
         {
@@ -246,7 +248,13 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        stats?.Presented();
+        if (stats != null)
+        {
+            var top = UI.StackUI.instance?.Current;
+            stats.Presented(new FrameNote(updates, renderer!.DrawnPixels, renderer.ShadedPixels, drawList.Count, renderer.UnderUse,
+                System.Runtime.JitInfo.GetCompiledMethodCount(), GC.CollectionCount(0), textures!.Count, renderer.TextPictures, renderer.HiddenCommands, renderer.CutQuads, top?.GetType().Name));
+        }
+        updates = 0;
         pacer.Rest();
     }
 

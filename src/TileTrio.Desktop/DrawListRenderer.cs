@@ -26,6 +26,14 @@ sealed class DrawListRenderer : IDisposable
     readonly BlendState?[] darkening = new BlendState?[256];
     readonly Func<string?, bool> opaqueTexture;
     readonly TextExtent textExtent;
+    readonly CoverPlan cover = new();
+    readonly CoverPlan.OpaqueOf opaqueCore;
+    readonly Func<string?, bool> flatTexture;
+    // Whether this frame leaves out what later commands hide (not when every command is drawn as it is).
+    bool covering;
+    // The run of commands the plan was made for, in which frame; and the pieces of the picture under a dim.
+    int planFrame = -1, planFrom, planTo, frames, underFrom, underPieces = -1;
+    double shaded;
     // The command of this frame that veils the window, all below it drawn from the kept picture; -1 for none.
     int dim = -1;
     Rect clip = RectMask.Unclipped;
@@ -43,6 +51,25 @@ sealed class DrawListRenderer : IDisposable
     Matrix shift = Matrix.Identity;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[64];
 
+    /// <summary>The pixels the last frame drew anew.</summary>
+    public long DrawnPixels { get; private set; }
+
+    /// <summary>Pictures of outlined lines made so far.</summary>
+    public int TextPictures => text.PicturesMade;
+
+    /// <summary>Commands the last plan of the frame left out as hidden, and quads it cut around what hides them.</summary>
+    public int HiddenCommands => cover.Hidden;
+    public int CutQuads => cover.Cut;
+
+    /// <summary>
+    /// The pixels of every command the last frame drew, each command's box cut to the area drawn:
+    /// what the rasteriser shaded (a box's corners included), against <see cref="DrawnPixels"/>.
+    /// </summary>
+    public long ShadedPixels => (long)shaded;
+
+    /// <summary>How the last frame used the picture under a dim: 0 none, 1 the kept one, 2 made anew.</summary>
+    public int UnderUse { get; private set; }
+
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, TextRenderer text, WindowBuffer window)
     {
         this.window = window;
@@ -55,6 +82,8 @@ sealed class DrawListRenderer : IDisposable
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
         textExtent = text.Extent;
         opaqueTexture = name => name is null || textures.IsOpaque(name);
+        opaqueCore = name => name is null ? new Rectangle(0, 0, 1, 1) : textures.OpaqueCore(name);
+        flatTexture = name => name is null || textures.IsFlat(name);
     }
 
     /// <summary>
@@ -65,8 +94,13 @@ sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void Draw(DrawList list, bool cached, ChangedAreas changed)
     {
+        UnderUse = 0;
+        frames++;
+        shaded = 0;
+        covering = cached;
         if (!cached)
         {
+            DrawnPixels = device.PresentationParameters.BackBufferWidth * (long)device.PresentationParameters.BackBufferHeight;
             text.Cached = false;
             device.Clear(Opaque(list.Background));
             DrawRange(list, 0, list.Count);
@@ -80,6 +114,7 @@ sealed class DrawListRenderer : IDisposable
         if (window.Kept)
         {
             if (!whole && !window.StillHolds()) whole = true;
+            DrawnPixels = whole ? width * (long)height : (long)ChangedPixels(changed);
             PrepareUnder(list, changed, whole, width, height);
             DrawFrame(list, changed, whole);
             if (whole || changed.Count > 0) window.Mark(whole ? new Rect(0f, 0f, width, height) : changed[0], width, height);
@@ -92,6 +127,7 @@ sealed class DrawListRenderer : IDisposable
             frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             whole = true;
         }
+        DrawnPixels = whole ? width * (long)height : (long)ChangedPixels(changed);
         PrepareUnder(list, changed, whole, width, height);
         device.SetRenderTarget(frame);
         shift = Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, height, 0f);
@@ -115,7 +151,7 @@ sealed class DrawListRenderer : IDisposable
         var viewport = device.Viewport;
         float x0 = MathF.Min(c.Corner.X, c.Corner.X + c.AxisX.X), x1 = MathF.Max(c.Corner.X, c.Corner.X + c.AxisX.X);
         float y0 = MathF.Min(c.Corner.Y, c.Corner.Y + c.AxisY.Y), y1 = MathF.Max(c.Corner.Y, c.Corner.Y + c.AxisY.Y);
-        return x0 <= 0f && y0 <= 0f && x1 >= viewport.Width && y1 >= viewport.Height;
+        return UnderDim.Covers(x0, y0, x1, y1, viewport.Width, viewport.Height);
     }
 
     /// <summary>
@@ -133,12 +169,15 @@ sealed class DrawListRenderer : IDisposable
             return;
         }
         bool steady = under.Steady(list, dim, width, height);
+        UnderUse = 1;
         if (under.Holds(list, dim, width, height)) return;
         if (!steady || (!whole && ChangedPixels(changed) < width * (float)height / 2f))
         {
             dim = -1;
+            UnderUse = 0;
             return;
         }
+        UnderUse = 2;
         device.SetRenderTarget(under.Begin(device, list, dim, width, height));
         shift = Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, height, 0f);
         if (!Backdrop(list)) device.Clear(Opaque(list.Background));
@@ -165,7 +204,20 @@ sealed class DrawListRenderer : IDisposable
         if (region is { } r) device.ScissorRectangle = Scissor(r);
         batch.Begin(SpriteSortMode.Deferred, Darkening(veil), SamplerState.PointClamp, DepthStencilState.None,
             region is null ? RasterizerState.CullNone : scissored, null, shift);
-        batch.Draw(under.Picture!, XnaVector2.Zero, null, XnaColor.White, 0f, XnaVector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
+        var picture = under.Picture!;
+        if (underPieces < 0)
+        {
+            batch.Draw(picture, XnaVector2.Zero, null, XnaColor.White, 0f, XnaVector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
+            Shade(0f, 0f, picture.Width, picture.Height);
+        }
+        for (int k = underFrom; k < underFrom + underPieces; k++)
+        {
+            // The picture is kept upside down: the rows of a piece come from the other end.
+            var place = cover.Place(k);
+            var rows = new Rectangle((int)place.X, picture.Height - (int)place.YMax, (int)place.Width, (int)place.Height);
+            batch.Draw(picture, new XnaVector2(place.X, place.Y), rows, XnaColor.White, 0f, XnaVector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
+            Shade(place.X, place.Y, place.XMax, place.YMax);
+        }
         batch.End();
     }
 
@@ -212,6 +264,7 @@ sealed class DrawListRenderer : IDisposable
     /// <summary>The kept picture under the dim, then what lies over the dim, inside the region drawn anew if any.</summary>
     void DrawOverUnder(DrawList list)
     {
+        if (Plan(list, dim + 1, list.Count)) underPieces = cover.CutWindow(under.Picture!.Width, under.Picture.Height, out underFrom, out int n) ? n : -1;
         DrawUnder(list);
         DrawRange(list, dim + 1, list.Count);
     }
@@ -238,17 +291,34 @@ sealed class DrawListRenderer : IDisposable
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         batch.Draw(picture, XnaVector2.Zero, null, XnaColor.White, 0f, XnaVector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
         batch.End();
+        Shade(0f, 0f, picture.Width, picture.Height);
+    }
+
+    /// <summary>Plans what the commands [from, to) hide of each other, once a frame; true when planned anew.</summary>
+    bool Plan(DrawList list, int from, int to)
+    {
+        if (!covering || (planFrame == frames && planFrom == from && planTo == to)) return false;
+        cover.Plan(list, from, to, opaqueCore, flatTexture, textExtent);
+        (planFrame, planFrom, planTo) = (frames, from, to);
+        return true;
     }
 
     void DrawRange(DrawList list, int from, int to)
     {
+        Plan(list, from, to);
         clip = RectMask.Unclipped;
         Begin();
         var commands = list.Commands;
         for (int i = from; i < to; i++)
         {
             ref readonly var c = ref commands[i];
+            if (covering && cover.Count(i) == 0) continue;
             if (region is { } r && !CommandReach.Touches(list, c, r, textExtent)) continue;
+            if (!covering || cover.Count(i) < 0)
+            {
+                var (x0, y0, x1, y1) = CommandReach.Box(list, c, textExtent);
+                Shade(x0, y0, x1, y1);
+            }
             if (c.Clip != clip)
             {
                 batch.End();
@@ -259,12 +329,14 @@ sealed class DrawListRenderer : IDisposable
             {
                 case DrawCommandKind.Quad:
                     var source = c.Texture is null ? new Rectangle(0, 0, 1, 1) : Whole(c.Source);
+                    var texels = source;
                     var texture = c.Texture is null ? white : textures.Get(c, ref source);
                     if (texture is null) break;
                     if (source.Width <= 0 || source.Height <= 0) break;
                     bool exact = Exact(c, source);
                     Use(Solid(c, texture) ? BlendState.Opaque : BlendState.AlphaBlend, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);
-                    if (exact) batch.Draw(texture, new XnaVector2(MathF.Round(c.Corner.X), MathF.Round(c.Corner.Y)), source, TextRenderer.Premultiplied(c.Color));
+                    if (covering && cover.Count(i) > 0) DrawPieces(texture, c, i, copy: source != texels);
+                    else if (exact) batch.Draw(texture, new XnaVector2(MathF.Round(c.Corner.X), MathF.Round(c.Corner.Y)), source, TextRenderer.Premultiplied(c.Color));
                     else DrawQuad(c, texture, source);
                     break;
                 case DrawCommandKind.Text:
@@ -304,7 +376,7 @@ sealed class DrawListRenderer : IDisposable
     /// reads each texel where it lies, as sampling the nearest does. Such a quad is drawn on the
     /// whole pixels exactly, which the rasteriser copies fastest.
     /// </summary>
-    static bool Exact(in DrawCommand c, Rectangle source) =>
+    internal static bool Exact(in DrawCommand c, Rectangle source) =>
         c.AxisX.Y == 0f && c.AxisY.X == 0f && Near(c.AxisX.X, source.Width) && Near(c.AxisY.Y, source.Height)
         && Near(c.Corner.X, MathF.Round(c.Corner.X)) && Near(c.Corner.Y, MathF.Round(c.Corner.Y));
 
@@ -331,6 +403,46 @@ sealed class DrawListRenderer : IDisposable
         var pixels = Rectangle.Intersect(new Rectangle(x, y, (int)MathF.Ceiling(r.XMax) - x, (int)MathF.Ceiling(r.YMax) - y), device.Viewport.Bounds);
         if (shift != Matrix.Identity) pixels.Y = device.Viewport.Height - pixels.Bottom;
         return pixels;
+    }
+
+    /// <summary>Counts a box's pixels inside what is being drawn.</summary>
+    void Shade(float x0, float y0, float x1, float y1)
+    {
+        var viewport = device.Viewport;
+        float left = MathF.Max(x0, 0f), top = MathF.Max(y0, 0f), right = MathF.Min(x1, viewport.Width), bottom = MathF.Min(y1, viewport.Height);
+        if (region is { } r)
+        {
+            left = MathF.Max(left, r.X);
+            top = MathF.Max(top, r.Y);
+            right = MathF.Min(right, r.XMax);
+            bottom = MathF.Min(bottom, r.YMax);
+        }
+        if (right > left && bottom > top) shaded += (right - left) * (double)(bottom - top);
+    }
+
+    /// <summary>The parts of an upright quad that later commands leave in sight, each from its own texels.</summary>
+    void DrawPieces(Texture2D texture, in DrawCommand c, int i, bool copy)
+    {
+        var color = TextRenderer.Premultiplied(c.Color);
+        for (int k = cover.First(i), end = k + cover.Count(i); k < end; k++)
+        {
+            var place = cover.Place(k);
+            if (copy)
+            {
+                // A copy at the drawn size holds the pixels of the whole quad: a piece is the pixels
+                // whose centres it covers (no cut passes near one), copied texel for pixel.
+                int x0 = (int)MathF.Ceiling(place.X - 0.5f), x1 = (int)MathF.Ceiling(place.XMax - 0.5f);
+                int y0 = (int)MathF.Ceiling(place.Y - 0.5f), y1 = (int)MathF.Ceiling(place.YMax - 0.5f);
+                int ox = (int)MathF.Round(c.Corner.X), oy = (int)MathF.Round(c.Corner.Y);
+                batch.Draw(texture, new XnaVector2(x0, y0), new Rectangle(x0 - ox, y0 - oy, x1 - x0, y1 - y0), color);
+                Shade(place.X, place.Y, place.XMax, place.YMax);
+                continue;
+            }
+            var source = cover.Source(k);
+            var scale = new XnaVector2(place.Width / source.Width, place.Height / source.Height);
+            batch.Draw(texture, new XnaVector2(place.X, place.Y), source, color, 0f, XnaVector2.Zero, scale, SpriteEffects.None, 0f);
+            Shade(place.X, place.Y, place.XMax, place.YMax);
+        }
     }
 
     void DrawQuad(in DrawCommand c, Texture2D texture, Rectangle source)

@@ -1,5 +1,6 @@
 using TileTrio.Engine;
 using TileTrio.Model;
+using TileTrio.Progress;
 
 namespace TileTrio.Desktop;
 
@@ -14,6 +15,7 @@ public static class GameHost
     internal static int Run(HostOptions options, GameSession session)
     {
         FastLevelGenerator.PrepareInBackground();
+        LocalClock.PrepareInBackground();
         if (options.Headless) return RunHeadless(options, session);
         if (!HasDisplay())
         {

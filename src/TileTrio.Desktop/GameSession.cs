@@ -163,7 +163,7 @@ sealed class GameSession : IDisposable
         // A run that opens a screen by itself shows that screen alone, without the start's notices.
         else
         {
-            new GameObject("StartNotices").AddComponent<StartNotices>();
+            new GameObject("StartNotices").AddComponent(new StartNotices());
             // A player's start, and Home, lead to the home screen; a run that plays, presses keys or ends by itself goes straight into play.
             if (!options.Unattended && (reloaded || (options.Keys.Count == 0 && options.ExitAfterSeconds is null))) OpenScreens.OpenWhenPlaying("home", whenClear: true);
         }
@@ -176,7 +176,7 @@ sealed class GameSession : IDisposable
             AutoPlayer = options.SolverPlayer ? new AutoPlayer(chooser: new SolverPlayer().Choose, boosters: false) : new AutoPlayer();
             if (options.Tour && !reloaded) tour = new AutoTour();
         }
-        var report = new GameObject("LevelReport").AddComponent<LevelReport>();
+        var report = new GameObject("LevelReport").AddComponent(new LevelReport());
         report.Finished += Print;
     }
 

@@ -41,6 +41,9 @@ sealed class OutlinedLines : IDisposable
     HashSet<Key> seenLast = new(), seenNow = new();
     int frame;
 
+    /// <summary>Pictures made so far.</summary>
+    public int Made { get; private set; }
+
     /// <summary>Draws the line and its outline at a whole-pixel point, as the pictures hold it.</summary>
     public static void DrawDirect(SpriteBatch batch, SpriteFontBase font, string line, XnaVector2 at, XnaColor fill, XnaColor outline, float outlinePixels)
     {
@@ -73,6 +76,7 @@ sealed class OutlinedLines : IDisposable
         batch.End();
         device.SetRenderTarget(null);
         pictures[key] = new Picture(target, left, top) { LastFrame = frame };
+        Made++;
     }
 
     /// <summary>Draws a prepared line at a whole-pixel point; false when it has no picture (it is then drawn directly).</summary>

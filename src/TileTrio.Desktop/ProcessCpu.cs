@@ -8,7 +8,7 @@ namespace TileTrio.Desktop;
 /// </summary>
 static class ProcessCpu
 {
-    const int ProcessCpuTimeClock = 2;
+    const int ProcessCpuTimeClock = 2, ThreadCpuTimeClock = 3;
 
     [StructLayout(LayoutKind.Sequential)]
     struct TimeSpec
@@ -27,4 +27,8 @@ static class ProcessCpu
             return t.Seconds * 1_000_000_000L + t.Nanoseconds;
         return (long)(Environment.CpuUsage.TotalTime.TotalMilliseconds * 1_000_000.0);
     }
+
+    /// <summary>Nanoseconds of CPU the calling thread has used (the game's own share of a frame); 0 where the clock is not there.</summary>
+    public static long ThreadNanoseconds() =>
+        OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuTimeClock, out var t) == 0 ? t.Seconds * 1_000_000_000L + t.Nanoseconds : 0;
 }

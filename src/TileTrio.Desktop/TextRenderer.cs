@@ -29,6 +29,9 @@ sealed class TextRenderer(FontLibrary fonts) : IDisposable
     readonly OutlinedLines outlined = new();
     int frame;
 
+    /// <summary>Pictures of outlined lines made so far.</summary>
+    public int PicturesMade => outlined.Made;
+
     /// <summary>Outlined lines come from their pictures (made by <see cref="Prepare"/>).</summary>
     public bool Cached { get; set; }
 

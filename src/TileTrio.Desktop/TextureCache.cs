@@ -26,8 +26,10 @@ sealed class TextureCache(GraphicsDevice device, TextureDecoder decoder, bool fi
         public readonly string File = file;
         // The picture itself: null when missing, or let go for its copy.
         public Texture2D? Texture;
-        public bool Missing, Opaque;
+        public bool Missing, Opaque, Flat;
         public int Width, Height;
+        // The largest wholly opaque rectangle of the picture, in its texels; empty for none.
+        public Rectangle Core;
         public RenderTarget2D? Copy;
         public Rectangle CopySource;
         // The last use, and since when the uses have all been the same (-1: drawn otherwise).
@@ -46,6 +48,15 @@ sealed class TextureCache(GraphicsDevice device, TextureDecoder decoder, bool fi
 
     /// <summary>Whether the named texture exists and every pixel of it is opaque; loads it if it was never asked for.</summary>
     public bool IsOpaque(string name) => Find(name) is { Missing: false, Opaque: true };
+
+    /// <summary>The named texture's largest wholly opaque rectangle, in its own texels; empty for none or a missing one.</summary>
+    public Rectangle OpaqueCore(string name) => Find(name) is { Missing: false } e ? e.Core : Rectangle.Empty;
+
+    /// <summary>Whether every texel of the named texture is the same, so that any part of it looks like any other.</summary>
+    public bool IsFlat(string name) => Find(name) is { Missing: false, Flat: true };
+
+    /// <summary>Textures asked for so far (made, or missing).</summary>
+    public int Count => entries.Count;
 
     /// <summary>The named texture itself, loaded again if it was let go for a copy.</summary>
     public Texture2D? Get(string name) => Picture(Find(name));
@@ -170,12 +181,22 @@ sealed class TextureCache(GraphicsDevice device, TextureDecoder decoder, bool fi
             texture.SetData(image.Pixels);
             (e.Texture, e.Width, e.Height, e.Opaque) = (texture, image.Width, image.Height, image.Opaque);
             if (image.Opaque) opaque.Add(texture);
+            e.Flat = Flat(image.Pixels);
+            e.Core = image.Opaque ? texture.Bounds : Desktop.OpaqueCore.Find(image.Pixels, image.Width, image.Height);
         }
         catch (Exception x) when (x is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             Runtime.Log.Warning($"Texture not loaded: {Path.Combine(decoder.Folder, e.File)} ({x.Message})");
             e.Missing = true;
         }
+    }
+
+    static bool Flat(ReadOnlySpan<byte> rgba)
+    {
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
+        for (int i = 1; i < texels.Length; i++)
+            if (texels[i] != texels[0]) return false;
+        return true;
     }
 
     void LetGoCopy(Entry e)

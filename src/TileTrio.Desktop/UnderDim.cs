@@ -34,10 +34,19 @@ sealed class UnderDim : IDisposable
             if (c.Clip != RectMask.Unclipped || c.AxisX.Y != 0f || c.AxisY.X != 0f || !opaque(c.Texture)) continue;
             float x0 = MathF.Min(c.Corner.X, c.Corner.X + c.AxisX.X), x1 = MathF.Max(c.Corner.X, c.Corner.X + c.AxisX.X);
             float y0 = MathF.Min(c.Corner.Y, c.Corner.Y + c.AxisY.Y), y1 = MathF.Max(c.Corner.Y, c.Corner.Y + c.AxisY.Y);
-            if (x0 <= 0f && y0 <= 0f && x1 >= width && y1 >= height) return i;
+            if (Covers(x0, y0, x1, y1, width, height)) return i;
         }
         return -1;
     }
+
+    /// <summary>
+    /// Whether a box covers every pixel centre of the window: layout leaves a full-window quad a
+    /// hair inside an edge now and then (a corner at 0.00006), which still covers the centres.
+    /// </summary>
+    public static bool Covers(float x0, float y0, float x1, float y1, int width, int height) =>
+        x0 <= Hair && y0 <= Hair && x1 >= width - Hair && y1 >= height - Hair;
+
+    const float Hair = 1f / 64f;
 
     /// <summary>
     /// Called on every frame drawn with a dim: whether the commands below it are those of the last

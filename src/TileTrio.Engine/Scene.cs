@@ -85,12 +85,12 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>The scene's system of type T, added on first use.</summary>
-    internal T EnsureSystem<T>() where T : class, IFrameSystem, new()
+    /// <summary>The scene's system of type T, made by <paramref name="make"/> and added on first use.</summary>
+    internal T EnsureSystem<T>(Func<T> make) where T : class, IFrameSystem
     {
         var found = GetSystem<T>();
         if (found != null) return found;
-        var made = new T();
+        var made = make();
         AddSystem(made);
         return made;
     }

@@ -27,20 +27,22 @@ public sealed class World
     public IPreferenceStore Prefs { get; set; }
     public Logger Log { get; }
 
-    /// <summary>The world's one instance of T, created with its default constructor on first use.</summary>
+    /// <summary>The world's one instance of T, made by <paramref name="make"/> on first use.</summary>
     // Inlined where it is called, the type is known there: shared generic code looks up its slot and cast at every call.
+    // The caller says how to make it: a new T() in the shared code would go through the activator,
+    // whose first use for each type costs more than the whole lookup does in a long run.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public T Single<T>() where T : class, new()
+    public T Single<T>(Func<T> make) where T : class
     {
         int slot = SingleSlot<T>.Index;
         if (slot < singles.Length && singles[slot] is { } found) return (T)found;
-        return Make<T>(slot);
+        return Make(slot, make);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    T Make<T>(int slot) where T : class, new()
+    T Make<T>(int slot, Func<T> make) where T : class
     {
-        var made = new T();
+        var made = make();
         Store(slot, made);
         return made;
     }

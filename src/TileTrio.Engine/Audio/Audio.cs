@@ -5,7 +5,7 @@ public static class Audio
 {
     public static IAudioBackend Backend
     {
-        get => Runtime.Current.Find<IAudioBackend>() ?? Runtime.Current.Single<HeadlessAudioBackend>();
+        get => Runtime.Current.Find<IAudioBackend>() ?? Runtime.Current.Single(static () => new HeadlessAudioBackend());
         set => Runtime.Current.Register(value);
     }
 }

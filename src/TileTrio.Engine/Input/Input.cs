@@ -5,7 +5,7 @@ namespace TileTrio.Engine;
 /// <summary>Read-only view of this frame's touches and mouse for game code.</summary>
 public static class Input
 {
-    public static InputState State => Runtime.Current.Single<InputState>();
+    public static InputState State => Runtime.Current.Single(static () => new InputState());
 
     public static int TouchCount => State.TouchCount;
 

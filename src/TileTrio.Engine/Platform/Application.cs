@@ -6,7 +6,7 @@ public static class Application
     /// <summary>The host's platform, or a recording headless one.</summary>
     public static IPlatform Platform
     {
-        get => Runtime.Current.Find<IPlatform>() ?? Runtime.Current.Single<HeadlessPlatform>();
+        get => Runtime.Current.Find<IPlatform>() ?? Runtime.Current.Single(static () => new HeadlessPlatform());
         set => Runtime.Current.Register(value);
     }
 

@@ -3,7 +3,7 @@ namespace TileTrio.Engine;
 /// <summary>The app's own assets by name (data assets, sprites, clips), filled by the game at start-up.</summary>
 public static class Resources
 {
-    public static ResourceRegistry Registry => Runtime.Current.Single<ResourceRegistry>();
+    public static ResourceRegistry Registry => Runtime.Current.Single(static () => new ResourceRegistry());
 
     public static void Register(string name, object asset) => Registry.Register(name, asset);
 

@@ -3,7 +3,7 @@ namespace TileTrio.Engine;
 /// <summary>The window's size in pixels. Screen coordinates have their origin at the bottom-left corner, y up.</summary>
 public static class Screen
 {
-    public static ScreenState State => Runtime.Current.Single<ScreenState>();
+    public static ScreenState State => Runtime.Current.Single(static () => new ScreenState());
 
     public static int Width => State.Width;
     public static int Height => State.Height;

@@ -6,7 +6,7 @@ public static class Templates
     /// <summary>The pattern of screen template paths: folder and template both named after the screen class.</summary>
     public const string ScreenPathPattern = "{0}/{1}";
 
-    public static TemplateRegistry Registry => Runtime.Current.Single<TemplateRegistry>();
+    public static TemplateRegistry Registry => Runtime.Current.Single(static () => new TemplateRegistry());
 
     public static void Register(string path, Func<Transform?, GameObject> factory) => Registry.Register(path, factory);
 

@@ -10,7 +10,7 @@ public sealed class LiveRegistry<T> where T : class
     readonly List<T> items = new();
     int nextSequence;
 
-    public static LiveRegistry<T> Current => Runtime.Current.Single<LiveRegistry<T>>();
+    public static LiveRegistry<T> Current => Runtime.Current.Single(static () => new LiveRegistry<T>());
 
     public IReadOnlyList<T> Items => items;
     public int Count => items.Count;

@@ -26,7 +26,7 @@ public sealed class TweenManager : IFrameSystem
     }
 
     /// <summary>The current scene's manager, added on first use.</summary>
-    public static TweenManager Current => Runtime.Scene.EnsureSystem<TweenManager>();
+    public static TweenManager Current => Runtime.Scene.EnsureSystem(static () => new TweenManager());
 
     public void Step(FrameClock clock)
     {

@@ -58,7 +58,7 @@ public sealed class Canvas : Component
     (int Width, int Height, Vector2 ReferenceResolution, float MatchWidthOrHeight)? scaleKey;
     float scale;
 
-    public UIElement Element => GameObject.Element ?? GameObject.AddComponent<UIElement>();
+    public UIElement Element => GameObject.Element ?? GameObject.AddComponent(new UIElement());
 
     /// <summary>The canvas rectangle's size in canvas units.</summary>
     public Vector2 Size => Element.Size;
@@ -107,7 +107,7 @@ public sealed class Canvas : Component
 
     protected internal override void Awake()
     {
-        if (GetComponent<UIElement>() is null) GameObject.AddComponent<UIElement>();
+        if (GetComponent<UIElement>() is null) GameObject.AddComponent(new UIElement());
     }
 
     protected internal override void OnEnable()

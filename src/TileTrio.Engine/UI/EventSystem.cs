@@ -28,7 +28,7 @@ public sealed class EventSystem : IFrameSystem
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>The current scene's event system, added on first use.</summary>
-    public static EventSystem Ensure() => Runtime.Scene.EnsureSystem<EventSystem>();
+    public static EventSystem Ensure() => Runtime.Scene.EnsureSystem(static () => new EventSystem());
 
     /// <summary>Whether the touch with this finger id is over an interface element that stops the pointer.</summary>
     public static bool IsPointerOverGameObject(int fingerId)

@@ -82,7 +82,7 @@ public sealed class ParticleSystem : UIElement
         spins = new float[images.Length];
         for (int i = 0; i < images.Length; i++)
         {
-            var image = new GameObject("Particle", active: false, parent: Transform).AddComponent<Image>();
+            var image = new GameObject("Particle", active: false, parent: Transform).AddComponent(new Image());
             image.Sprite = Sprite;
             image.SizeDelta = new Vector2(ParticleSize, ParticleSize);
             image.RaycastTarget = false;

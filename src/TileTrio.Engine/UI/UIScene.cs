@@ -26,7 +26,7 @@ public sealed class UIScene
     RefreshKey touched;
     Camera? touchedCamera;
 
-    public static UIScene Current => Runtime.Current.Single<UIScene>();
+    public static UIScene Current => Runtime.Current.Single(static () => new UIScene());
 
     internal ReadOnlySpan<UIItem> Items => items.AsSpan(0, count);
 

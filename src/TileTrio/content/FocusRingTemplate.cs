@@ -36,7 +36,7 @@ public static class FocusRingTemplate
         var bar = new GameObject("Bar", parent: ring.Transform);
         bar.Transform.LocalPosition = new Vector3(position, 0f);
         bar.Transform.LocalScale = new Vector3(size, 1f);
-        var sprite = bar.AddComponent<SpriteRenderer>();
+        var sprite = bar.AddComponent(new SpriteRenderer());
         sprite.Sprite = White;
         sprite.Color = Colour;
         sprite.SortingOrder = TileOrder;
@@ -45,7 +45,7 @@ public static class FocusRingTemplate
     /// <summary>The button ring, inactive, on the canvas; its size follows the focused button.</summary>
     public static UIElement BuildForButtons(Transform canvas)
     {
-        var ring = new GameObject("ButtonFocus", active: false, parent: canvas).AddComponent<UIElement>();
+        var ring = new GameObject("ButtonFocus", active: false, parent: canvas).AddComponent(new UIElement());
         Edge(ring, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, ButtonBar), new Vector2(0.5f, 0f));
         Edge(ring, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, ButtonBar), new Vector2(0.5f, 1f));
         Edge(ring, Vector2.Zero, new Vector2(0f, 1f), new Vector2(ButtonBar, 0f), new Vector2(0f, 0.5f));
@@ -56,7 +56,7 @@ public static class FocusRingTemplate
     /// <summary>One side: stretched along an edge of the ring, as thick as the bar, inside it.</summary>
     static void Edge(UIElement ring, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 pivot)
     {
-        var edge = new GameObject("Edge", parent: ring.Transform).AddComponent<Image>();
+        var edge = new GameObject("Edge", parent: ring.Transform).AddComponent(new Image());
         edge.AnchorMin = anchorMin;
         edge.AnchorMax = anchorMax;
         edge.Pivot = pivot;

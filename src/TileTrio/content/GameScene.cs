@@ -36,10 +36,10 @@ public sealed class GameScene
     public static GameScene Build()
     {
         var (camera, controller, background) = BuildCamera();
-        var loader = new GameObject("GameLoader").AddComponent<GameLoader>();
+        var loader = new GameObject("GameLoader").AddComponent(new GameLoader());
         loader.SquarePrefab = TileTemplate.Build;
         var (views, trayPicture) = BuildTray();
-        var layout = camera.GameObject.AddComponent<ViewLayout>();
+        var layout = camera.GameObject.AddComponent(new ViewLayout());
         layout.camera = camera;
         layout.background = background;
         layout.tray = views.parent;
@@ -47,7 +47,7 @@ public sealed class GameScene
         var canvas = UiLayout.Build(views.parent, views, trayPicture);
         controller.room = layout.room = new InterfaceRoom(PlayLayout.LandscapeTop, BannerStrip.Height, PlayLayout.LandscapeSide, UiLayout.ReferenceResolution);
         BuildAds();
-        new GameObject(nameof(DeadEndWarning)).AddComponent<DeadEndWarning>();
+        new GameObject(nameof(DeadEndWarning)).AddComponent(new DeadEndWarning());
         var guide = BuildGuide(canvas, views);
         var (manager, game, player) = BuildManagers(loader, views);
         return new GameScene
@@ -68,12 +68,12 @@ public sealed class GameScene
     static PlayGuide BuildGuide(Transform canvas, SmoothViews views)
     {
         var go = new GameObject(nameof(PlayGuide), active: false);
-        var guide = go.AddComponent<PlayGuide>();
+        var guide = go.AddComponent(new PlayGuide());
         guide.hud = canvas.GameObject.GetComponentInChildren<GamePlayUI>(includeInactive: true)
             ?? throw new InvalidOperationException("The canvas has no play display.");
         guide.tray = views;
         guide.feedback = views.feedback ?? throw new InvalidOperationException("The tray has no feedback.");
-        var ring = new GameObject("Ring", active: false, parent: go.Transform).AddComponent<SpriteRenderer>();
+        var ring = new GameObject("Ring", active: false, parent: go.Transform).AddComponent(new SpriteRenderer());
         ring.Sprite = new Sprite("glow.png", new Rect(0f, 0f, 256f, 256f), TileArt.TilePixelsPerUnit, name: "glow");
         ring.Color = new Color(1f, 0.85f, 0.3f, 1f);
         ring.SortingOrder = SquareView.PressedOrder - 1;
@@ -89,23 +89,23 @@ public sealed class GameScene
     {
         var go = new GameObject("Main Camera");
         go.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = go.AddComponent<Camera>();
-        var controller = go.AddComponent<CameraController>();
+        var camera = go.AddComponent(new Camera());
+        var controller = go.AddComponent(new CameraController());
 
         var back = new GameObject("Background", parent: go.Transform);
         back.Transform.LocalPosition = new Vector3(0f, 0f, 100f);
-        back.AddComponent<SpriteRenderer>().Sprite = TileArt.Background;
-        back.AddComponent<SortingOrder>().order = BackgroundOrder;
-        var fill = back.AddComponent<FillToScreen>();
+        back.AddComponent(new SpriteRenderer()).Sprite = TileArt.Background;
+        back.AddComponent(new SortingOrder()).order = BackgroundOrder;
+        var fill = back.AddComponent(new FillToScreen());
         return (camera, controller, fill);
     }
 
     static (SmoothViews, SpriteRenderer) BuildTray()
     {
         var go = new GameObject("SmoothViews");
-        var views = go.AddComponent<SmoothViews>();
+        var views = go.AddComponent(new SmoothViews());
         var anchor = new GameObject("Tray", parent: go.Transform);
-        var picture = new GameObject("TrayImage", parent: anchor.Transform).AddComponent<SpriteRenderer>();
+        var picture = new GameObject("TrayImage", parent: anchor.Transform).AddComponent(new SpriteRenderer());
         picture.Sprite = TileArt.Tray;
         picture.SortingOrder = TrayOrder;
         views.parent = anchor.Transform;
@@ -117,10 +117,10 @@ public sealed class GameScene
     static void BuildSound()
     {
         var go = new GameObject("SoundController", active: false);
-        var music = go.AddComponent<AudioSource>();
+        var music = go.AddComponent(new AudioSource());
         music.Loop = true;
-        var sfx = go.AddComponent<AudioSource>();
-        var controller = go.AddComponent<SoundController>();
+        var sfx = go.AddComponent(new AudioSource());
+        var controller = go.AddComponent(new SoundController());
         controller.music = music;
         controller.sfx = sfx;
         go.SetActive(true);
@@ -131,22 +131,22 @@ public sealed class GameScene
     /// </summary>
     static void BuildAds()
     {
-        new GameObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
-        new GameObject(nameof(AdsCenter)).AddComponent<AdsCenter>();
+        new GameObject(nameof(MainThreadDispatcher)).AddComponent(new MainThreadDispatcher());
+        new GameObject(nameof(AdsCenter)).AddComponent(new AdsCenter());
     }
 
     /// <summary>The GameManager wakes last, once its list is complete, so its start-up reaches every manager.</summary>
     static (GameManager, Game.Game, PlayerController) BuildManagers(GameLoader loader, SmoothViews views)
     {
         var root = new GameObject("GameManager", active: false);
-        var manager = root.AddComponent<GameManager>();
-        var game = new GameObject("Game", parent: root.Transform).AddComponent<Game.Game>();
+        var manager = root.AddComponent(new GameManager());
+        var game = new GameObject("Game", parent: root.Transform).AddComponent(new Game.Game());
         game.gameLoader = loader;
         game.tray = views;
-        var ui = new GameObject("UIManager", parent: root.Transform).AddComponent<UIManager>();
+        var ui = new GameObject("UIManager", parent: root.Transform).AddComponent(new UIManager());
         ui.game = game;
-        var player = new GameObject("PlayerManager", parent: root.Transform).AddComponent<PlayerManager>();
-        var input = new GameObject("PlayerController", parent: root.Transform).AddComponent<PlayerController>();
+        var player = new GameObject("PlayerManager", parent: root.Transform).AddComponent(new PlayerManager());
+        var input = new GameObject("PlayerController", parent: root.Transform).AddComponent(new PlayerController());
         manager.managers.AddRange([game, ui, player, input]);
         root.SetActive(true);
         return (manager, game, input);

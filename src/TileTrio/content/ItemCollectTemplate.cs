@@ -10,10 +10,10 @@ static class ItemCollectTemplate
     public static GameObject Build(Transform? parent)
     {
         var go = new GameObject(nameof(ItemCollect), active: false, parent: parent);
-        var canvas = go.AddComponent<Canvas>();
+        var canvas = go.AddComponent(new Canvas());
         canvas.OverrideSorting = true;
         canvas.Element.SizeDelta = new Vector2(96f, 96f);
-        var item = go.AddComponent<ItemCollect>();
+        var item = go.AddComponent(new ItemCollect());
         item.canvas = canvas;
         var glow = ScreenKit.Picture(go.Transform, "Effect", new Sprite("glow", new Rect(0f, 0f, 256f, 256f)), Vector2.Zero, new Vector2(160f, 160f));
         glow.Color = Color.White.WithAlpha(0.6f);

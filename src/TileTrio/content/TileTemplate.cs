@@ -11,13 +11,13 @@ public static class TileTemplate
     public static GameObject Build(Transform? parent)
     {
         var tile = new GameObject("Square", active: false, parent: parent);
-        var background = tile.AddComponent<SpriteRenderer>();
+        var background = tile.AddComponent(new SpriteRenderer());
         background.Sprite = TileArt.Tile;
         var shadow = Child(tile, "Shadow", TileArt.Shadow, Vector3.One);
         var face = Child(tile, "Face", null, new Vector3(TileArt.FaceScale, TileArt.FaceScale, 1f));
         // One cell: neighbours share an edge, so every point of the board hits a tile or a gap-free edge.
-        tile.AddComponent<BoxCollider2D>().Size = Vector2.One;
-        var view = tile.AddComponent<SquareView>();
+        tile.AddComponent(new BoxCollider2D()).Size = Vector2.One;
+        var view = tile.AddComponent(new SquareView());
         view.emptySquare = background;
         view.avatar = face;
         view.shadow = shadow;
@@ -29,7 +29,7 @@ public static class TileTemplate
     {
         var child = new GameObject(name, parent: owner.Transform);
         child.Transform.LocalScale = scale;
-        var renderer = child.AddComponent<SpriteRenderer>();
+        var renderer = child.AddComponent(new SpriteRenderer());
         renderer.Sprite = sprite;
         return renderer;
     }

@@ -12,10 +12,10 @@ public static class TrayItemTemplate
     {
         var go = new GameObject("Item", active: false, parent: parent);
         go.Transform.LocalEulerAngles = new Vector3(0f, 0f, -(parent?.Rotation ?? 0f));
-        var background = go.AddComponent<SpriteRenderer>();
+        var background = go.AddComponent(new SpriteRenderer());
         background.Sprite = TileArt.Tile;
         var face = TileTemplate.Child(go, "Face", null, new Vector3(TileArt.FaceScale, TileArt.FaceScale, 1f));
-        var item = go.AddComponent<SmoothItem>();
+        var item = go.AddComponent(new SmoothItem());
         item.bg = background;
         item.image = face;
         return go;

@@ -23,23 +23,23 @@ public static class UiLayout
     public static Transform Build(Transform? tray = null, SmoothViews? views = null, SpriteRenderer? trayPicture = null)
     {
         ScreenTemplates.Register();
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var canvas = new GameObject("Canvas").AddComponent(new Canvas());
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
         var hud = GamePlayUITemplate.Build(canvas.Transform, tray);
         BannerStripTemplate.Build(canvas.Transform);
         if (views != null) TrayFeedbackTemplate.Build(canvas.Transform, views, trayPicture);
         var stack = new GameObject(nameof(StackUI), parent: canvas.Transform);
-        ScreenKit.Stretch(stack.AddComponent<UIElement>());
-        var keys = canvas.GameObject.AddComponent<KeyboardControls>();
+        ScreenKit.Stretch(stack.AddComponent(new UIElement()));
+        var keys = canvas.GameObject.AddComponent(new KeyboardControls());
         keys.hud = hud;
-        keys.stack = stack.AddComponent<StackUI>();
+        keys.stack = stack.AddComponent(new StackUI());
         BuildCollector(canvas.Transform);
         WaitUITemplate.Build(canvas.Transform);
         TooltipTemplate.Build(canvas.Transform);
-        keys.tiles = canvas.GameObject.AddComponent<TileFocus>();
+        keys.tiles = canvas.GameObject.AddComponent(new TileFocus());
         keys.tiles.marker = FocusRingTemplate.BuildForTiles(null);
-        keys.buttons = canvas.GameObject.AddComponent<ButtonFocus>();
+        keys.buttons = canvas.GameObject.AddComponent(new ButtonFocus());
         keys.buttons.marker = FocusRingTemplate.BuildForButtons(canvas.Transform);
         return canvas.Transform;
     }
@@ -48,7 +48,7 @@ public static class UiLayout
     static void BuildCollector(Transform canvas)
     {
         var holder = new GameObject(nameof(Collector), parent: canvas);
-        ScreenKit.Stretch(holder.AddComponent<UIElement>());
-        holder.AddComponent<Collector>().itemCollectPrefab = ItemCollectTemplate.Build;
+        ScreenKit.Stretch(holder.AddComponent(new UIElement()));
+        holder.AddComponent(new Collector()).itemCollectPrefab = ItemCollectTemplate.Build;
     }
 }

@@ -10,7 +10,7 @@ public sealed class BoosterUses
 {
     public int hint, shuffle, revert, revive;
 
-    public static BoosterUses Current => Runtime.Current.Single<BoosterUses>();
+    public static BoosterUses Current => Runtime.Current.Single(static () => new BoosterUses());
 
     public void Clear() => hint = shuffle = revert = revive = 0;
 

@@ -63,7 +63,7 @@ public sealed partial class Game : Manager
     {
         subGame?.DestroySelf();
         subObject = new GameObject("SubGame");
-        subGame = subObject.AddComponent<SubGame>();
+        subGame = subObject.AddComponent(new SubGame());
         subGame.tray = tray;
         tray.play = subGame;
         StartLoading(Settings.CurrentLevel);

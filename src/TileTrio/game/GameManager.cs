@@ -15,7 +15,7 @@ public sealed class GameManager : Manager
     /// <summary>The managers of the scene, in the order the scene lists them.</summary>
     public List<Manager> managers = new();
 
-    static GameManagerState Globals => Runtime.Current.Single<GameManagerState>();
+    static GameManagerState Globals => Runtime.Current.Single(static () => new GameManagerState());
 
     /// <summary>The registered instance, or null before any has registered.</summary>
     public static GameManager? instance

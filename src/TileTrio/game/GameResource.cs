@@ -42,7 +42,7 @@ public sealed class GameResource
     /// An accepted generated level, faces not yet assigned: the same level the plain acceptance
     /// loop of <see cref="RandomLevel.GenerateAccepted"/> gives from the world's random source.
     /// </summary>
-    public static GameData GetData() => Runtime.Current.Single<FastLevelGenerator>().GenerateAccepted(Runtime.Random);
+    public static GameData GetData() => Runtime.Current.Single(static () => new FastLevelGenerator()).GenerateAccepted(Runtime.Random);
 
     static GameResource Shipped()
     {

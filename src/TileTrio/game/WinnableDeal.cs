@@ -29,7 +29,7 @@ public sealed class WinnableDeal
     readonly Solver solver = new(NodeBudget);
 
     /// <summary>The world's one.</summary>
-    public static WinnableDeal Instance => Runtime.Current.Single<WinnableDeal>();
+    public static WinnableDeal Instance => Runtime.Current.Single(static () => new WinnableDeal());
 
     public GameData Prove(GameData dealt, int faceLevel, Func<GameData>? newLayout)
     {

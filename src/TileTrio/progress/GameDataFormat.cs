@@ -186,21 +186,31 @@ public sealed class GameDataFormat : IRecordFormat<GameData>
         {
             if (i > 0) text.Append(',');
             var s = squares[i];
-            if ((uint)s.index < SquareIndices && (uint)s.value < SquareValues && (uint)s.type <= 1) text.Append(SquareText(s.index, s.value, (int)s.type));
+            if ((uint)s.index < SquareIndices && (uint)s.value < SquareValues && (uint)s.type <= 1) AppendKept(text, s.index, s.value, (int)s.type);
             else AppendSquare(text, s.index, s.value, (int)s.type);
         }
         text.Append(']');
     }
 
     // Squares of the sizes and faces the game makes are written from a table of their texts, each
-    // made on first use (a race makes the same text twice, which is harmless).
+    // made on first use where it is first written (a race makes the same text twice, which is
+    // harmless). A row per cell, made with its first text: the first level's first save need not
+    // wait for a whole table of every cell to be cleared.
     const int SquareIndices = 128, SquareValues = 64;
-    static readonly string?[] SquareTexts = new string?[SquareIndices * SquareValues * 2];
+    static readonly string?[]?[] SquareTexts = new string?[]?[SquareIndices];
 
-    static string SquareText(int index, int value, int type)
+    static void AppendKept(StringBuilder text, int index, int value, int type)
     {
-        int slot = (index * SquareValues + value) * 2 + type;
-        return SquareTexts[slot] ??= AppendSquare(new StringBuilder(40), index, value, type).ToString();
+        var row = SquareTexts[index] ??= new string?[SquareValues * 2];
+        int slot = value * 2 + type;
+        if (row[slot] is { } kept)
+        {
+            text.Append(kept);
+            return;
+        }
+        int at = text.Length;
+        AppendSquare(text, index, value, type);
+        row[slot] = text.ToString(at, text.Length - at);
     }
 
     static StringBuilder AppendSquare(StringBuilder text, int index, int value, int type) =>

@@ -23,6 +23,9 @@ static class JsonFields
     /// <summary>The shortest text that reads back as the same float: 87.5, 100, 0.1.</summary>
     public static StringBuilder Number(this StringBuilder text, float value)
     {
+        // Whole numbers read the same as ints: a level starts at time 0, and its first save then
+        // needs none of the float formatting's first-use work.
+        if (value is >= 0f and < 1e6f && value == (int)value && !float.IsNegative(value)) return text.Number((int)value);
         Span<char> digits = stackalloc char[32];
         value.TryFormat(digits, out int length, "R", CultureInfo.InvariantCulture);
         return text.Append(digits[..length]);

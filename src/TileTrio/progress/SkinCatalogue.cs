@@ -18,9 +18,13 @@ public static class SkinCatalogue
             int face = p + 1;
             var cell = new Rect(p % Columns * CellSize, p / Columns * CellSize, CellSize, CellSize);
             // One cell of the atlas is one world unit: a face as wide as the spacing of the board cells.
-            var sprite = new Sprite(Atlas, cell, CellSize, name: $"face_{face:00}");
+            var sprite = new Sprite(Atlas, cell, CellSize, name: FaceName(face));
             skin.cards.Add(new SkinResource.Card(face, sprite));
         }
         return skin;
     }
+
+    // "face_07": two digits put together by hand, since the catalogue is loaded by the first level and
+    // a format string's first use there costs more than the whole catalogue.
+    static string FaceName(int face) => string.Concat("face_", [(char)('0' + face / 10), (char)('0' + face % 10)]);
 }

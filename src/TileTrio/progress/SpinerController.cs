@@ -48,7 +48,7 @@ public class SpinerController : MonoFrame
     /// <summary>Spins left today; the count starts again at 0 on each new local day.</summary>
     public static int SpinsLeft()
     {
-        string today = LocalClock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        string today = LocalDay.Today;
         if (Settings.WatchVideoDay != today)
         {
             Settings.WatchVideoDay = today;

@@ -32,7 +32,7 @@ public sealed class StarRecord
     ReviewData? open;
 
     /// <summary>The current world's record.</summary>
-    public static StarRecord Current => Runtime.Current.Single<StarRecord>();
+    public static StarRecord Current => Runtime.Current.Single(static () => new StarRecord());
 
     /// <summary>The level's best stars, or −1 when it was never won.</summary>
     public int this[int level]

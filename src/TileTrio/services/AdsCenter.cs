@@ -48,7 +48,7 @@ public sealed class AdsCenter : Component
     /// <summary>Elapsed at launch; a cooldown already running in this process is kept.</summary>
     void StartCooldown()
     {
-        var kept = Runtime.Current.Single<Cooldown>();
+        var kept = Runtime.Current.Single(static () => new Cooldown());
         if (kept.timer is null)
         {
             kept.timer = new TimeCountDown(INTER_KEY, interTimeCount, true);

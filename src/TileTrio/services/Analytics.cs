@@ -22,7 +22,7 @@ public static class Analytics
             var world = Runtime.Current;
             if (!ReferenceEquals(world, cachedWorld) || cachedLog is null)
             {
-                cachedLog = world.Single<AnalyticsLog>();
+                cachedLog = world.Single(static () => new AnalyticsLog());
                 cachedWorld = world;
             }
             return cachedLog;

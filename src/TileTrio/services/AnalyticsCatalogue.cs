@@ -1,5 +1,3 @@
-using System.Collections.Frozen;
-
 namespace TileTrio.Services;
 
 /// <summary>
@@ -17,7 +15,9 @@ public static class AnalyticsCatalogue
     static readonly (string, Type) Connection = ("connection", typeof(int));
     static readonly (string, Type) Level = ("Level", typeof(string));
 
-    public static readonly IReadOnlyList<Entry> All =
+    public static IReadOnlyList<Entry> All => Entries;
+
+    static readonly Entry[] Entries =
     [
         new(AnalyticsSink.Metrics, "level_start", ("level", typeof(int))),
         new(AnalyticsSink.Metrics, "level_finish", ("level", typeof(int)), Result, ("time", typeof(float))),
@@ -34,15 +34,22 @@ public static class AnalyticsCatalogue
         new(AnalyticsSink.Engine, "Revert", Level),
     ];
 
-    // Names are unique across both services; a string key keeps the lookup fast.
-    static readonly FrozenDictionary<string, Entry> ByName = All.ToFrozenDictionary(e => e.Name, StringComparer.Ordinal);
+    // Names are unique across both services. A walk over the few entries costs less per event than a
+    // hashed lookup is worth, and nothing to build: the first event of a run (the first level's start)
+    // used to wait milliseconds for a frozen dictionary to be made.
+    static Entry? ByName(string name)
+    {
+        foreach (var entry in Entries)
+            if (string.Equals(entry.Name, name, StringComparison.Ordinal)) return entry;
+        return null;
+    }
 
     /// <summary>Whether the event has its entry's parameters, in order, with values of their types.</summary>
     public static bool Matches(AnalyticsEvent e) => Matches(e.Sink, e.Name, [.. e.Parameters]);
 
     public static bool Matches(AnalyticsSink sink, string name, KeyValuePair<string, object>[] given)
     {
-        if (!ByName.TryGetValue(name, out var entry) || entry.Sink != sink) return false;
+        if (ByName(name) is not { } entry || entry.Sink != sink) return false;
         var expected = entry.Parameters;
         if (expected.Length != given.Length) return false;
         for (int i = 0; i < expected.Length; i++)

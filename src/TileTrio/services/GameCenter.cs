@@ -28,7 +28,7 @@ public sealed class GameCenter : Component
             if (found is null)
             {
                 Runtime.Log.Warning(string.Format("[Singleton] Class {0} not found! Create empty instance", nameof(GameCenter)));
-                found = new GameObject(nameof(GameCenter)).AddComponent<GameCenter>();
+                found = new GameObject(nameof(GameCenter)).AddComponent(new GameCenter());
             }
             Runtime.Current.Register(found);
             return found;

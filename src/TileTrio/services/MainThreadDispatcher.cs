@@ -67,7 +67,7 @@ public sealed class MainThreadDispatcher : Component
     /// <summary>Takes the world's queue; the first dispatcher to wake is the registered one.</summary>
     void Attach()
     {
-        queue ??= Runtime.Current.Single<WorkQueue>();
+        queue ??= Runtime.Current.Single(static () => new WorkQueue());
         if (!Exists()) Registered = this;
     }
 

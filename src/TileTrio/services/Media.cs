@@ -27,7 +27,7 @@ public static class Media
         public readonly List<Ads> adss = new();
     }
 
-    static Units State => Runtime.Current.Single<Units>();
+    static Units State => Runtime.Current.Single(static () => new Units());
 
     public static bool initialized => State.initialized;
 
@@ -35,7 +35,7 @@ public static class Media
     public static IReadOnlyList<Ads> adss => State.adss;
 
     /// <summary>The world's ad network; without one registered, nothing ever loads.</summary>
-    public static IAdNetwork Network => Runtime.Current.Find<IAdNetwork>() ?? Runtime.Current.Single<NoAdNetwork>();
+    public static IAdNetwork Network => Runtime.Current.Find<IAdNetwork>() ?? Runtime.Current.Single(static () => new NoAdNetwork());
 
     public static string AppId => ByPlatform(AndroidAppId, IOSAppId);
     public static string BannerAdUnitId => ByPlatform(BannerAndroidAdUnitId, BannerIOSAdUnitId);

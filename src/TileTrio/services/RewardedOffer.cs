@@ -10,11 +10,11 @@ public sealed class RewardedOffer
 {
     string? reward;
 
-    public static void Set(string reward) => Runtime.Current.Single<RewardedOffer>().reward = reward;
+    public static void Set(string reward) => Runtime.Current.Single(static () => new RewardedOffer()).reward = reward;
 
     public static string? Take()
     {
-        var offer = Runtime.Current.Single<RewardedOffer>();
+        var offer = Runtime.Current.Single(static () => new RewardedOffer());
         var taken = offer.reward;
         offer.reward = null;
         return taken;

@@ -50,7 +50,7 @@ public class GamePlayUI : Component
     }
 
     /// <summary>Keeps the level caption in the player's language.</summary>
-    LocalizedText LevelCaption => level.GetComponent<LocalizedText>() ?? level.GameObject.AddComponent<LocalizedText>();
+    LocalizedText LevelCaption => level.GetComponent<LocalizedText>() ?? level.GameObject.AddComponent(new LocalizedText());
 
     /// <summary>Opens the pause screen over the level; an open screen stops the play clock.</summary>
     public void Pause() => StackUI.Instance.Show<PauseUI>(null, false, true);

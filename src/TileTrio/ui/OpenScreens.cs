@@ -57,7 +57,7 @@ public static class OpenScreens
     public static void OpenWhenPlaying(string name, bool whenClear = false)
     {
         if (!Screens.TryGetValue(name, out var open)) throw new ArgumentException("No screen opens as " + name, nameof(name));
-        var opener = new GameObject("Open " + name).AddComponent<OpenOnLoad>();
+        var opener = new GameObject("Open " + name).AddComponent(new OpenOnLoad());
         opener.open = open;
         opener.whenClear = whenClear;
     }

@@ -148,7 +148,7 @@ public class SoundController : Component
 
     AudioSource Channel(string name, bool loop)
     {
-        var source = new GameObject(name, parent: Transform).AddComponent<AudioSource>();
+        var source = new GameObject(name, parent: Transform).AddComponent(new AudioSource());
         source.Loop = loop;
         return source;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using TileTrio.Engine;
 using TileTrio.Game;
 using TileTrio.Progress;
@@ -20,7 +19,7 @@ public sealed class StartNotices : Component
 
     protected override void OnDisable() => EventDispatcher.Instance.RemoveListener(EventKey.LOAD_LEVEL, OnLoad);
 
-    protected override void Start() => GameObject.AddComponent<PrivacyStatement>();
+    protected override void Start() => GameObject.AddComponent(new PrivacyStatement());
 
     void OnLoad(object? data)
     {
@@ -33,7 +32,7 @@ public sealed class StartNotices : Component
         // The home screen opens on a later frame than the load; give it that frame, and open over it.
         var stack = StackUI.Instance;
         if (++framesSinceLoad < 3 || (stack.FrameCount > 0 && stack.Current is not HomeUI)) return;
-        string today = LocalClock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        string today = LocalDay.Today;
         if (IPlayerPrefs.GetString(DailyShownKey, "") != today)
         {
             IPlayerPrefs.SetString(DailyShownKey, today);

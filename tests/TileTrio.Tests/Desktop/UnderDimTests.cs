@@ -40,6 +40,19 @@ public sealed class UnderDimTests : WorldFixture
         Assert.Equal(1, UnderDim.Find(list, Width, Height, Opaque));
     }
 
+    [Fact]
+    public void AVeilAHairInsideTheWindowsEdges_StillCoversIt()
+    {
+        var (_, dim, _) = Popup(new Color(0f, 0f, 0f, 0.55f));
+        dim.AnchoredPosition = new Vector2(0.0001f, 0f);
+        Runtime.Scene.Step(1f / 60f);
+        list.Build();
+        Assert.NotEqual(0f, list.Commands[1].Corner.X);
+        Assert.Equal(1, UnderDim.Find(list, Width, Height, Opaque));
+        Assert.True(UnderDim.Covers(0.01f, 0f, Width - 0.01f, Height, Width, Height));
+        Assert.False(UnderDim.Covers(0.5f, 0f, Width, Height, Width, Height));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 1f)]
     [InlineData(0f, 0f, 0f, 0f)]

@@ -25,6 +25,16 @@ public sealed class CachedDrawingTests
         AssertSamePicture(540, 960, seconds, "--open", "pause");
 
     /// <summary>
+    /// The win screen's panel over the level, which leaves what it hides undrawn, with its stars
+    /// flying over it and, later, its counters running.
+    /// </summary>
+    [Theory]
+    [InlineData("0.4")]
+    [InlineData("1.2")]
+    public Task CachedAndDirectDrawing_GiveTheSamePicture_UnderTheWinScreen(string seconds) =>
+        AssertSamePicture(540, 960, seconds, "--open", "win");
+
+    /// <summary>
     /// The drawings of the second level's untouched board, made side by side, agree but for rounding:
     /// on change (here straight in the window, whose buffer keeps the last frame) and through a kept
     /// copy of the frame, each against every frame drawn in full. Returns the logs of the two runs

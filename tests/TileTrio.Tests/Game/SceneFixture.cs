@@ -93,5 +93,5 @@ public abstract class SceneFixture : WorldFixture
     protected static int FrameCountOfStack => StackUI.Instance.FrameCount;
 
     /// <summary>How often the sound catalogue's clip of that name was played.</summary>
-    protected static int Played(string clip) => Runtime.Current.Single<HeadlessAudioBackend>().Plays.Count(p => p.Clip == clip);
+    protected static int Played(string clip) => Runtime.Current.Single(static () => new HeadlessAudioBackend()).Plays.Count(p => p.Clip == clip);
 }

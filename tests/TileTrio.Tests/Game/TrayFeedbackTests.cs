@@ -18,7 +18,7 @@ public sealed class TrayFeedbackTests : SceneFixture
         Step(Entrance);
     }
 
-    static IEnumerable<AudioPlay> Plays(string clip) => Runtime.Current.Single<HeadlessAudioBackend>().Plays.Where(p => p.Clip == clip);
+    static IEnumerable<AudioPlay> Plays(string clip) => Runtime.Current.Single(static () => new HeadlessAudioBackend()).Plays.Where(p => p.Clip == clip);
 
     public static TheoryData<string, float[], int[]> Runs => new()
     {

@@ -168,6 +168,12 @@ public sealed class GameDataFormatTests : WorldFixture
     [InlineData(0.1f, "0.1")]
     [InlineData(-0.01f, "-0.01")]
     [InlineData(99.98333f, "99.98333")]
+    [InlineData(0f, "0")]
+    [InlineData(-0f, "-0")]
+    [InlineData(-3f, "-3")]
+    [InlineData(999999f, "999999")]
+    [InlineData(1000000f, "1000000")]
+    [InlineData(16777216f, "16777216")]
     public void Write_Time_IsTheShortestRoundTripNumber(float time, string expected)
     {
         var record = ExampleRecord();

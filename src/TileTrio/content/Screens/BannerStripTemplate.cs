@@ -13,8 +13,8 @@ static class BannerStripTemplate
     public static BannerStrip Build(Transform parent)
     {
         var holder = new GameObject(nameof(BannerStrip), parent: parent);
-        ScreenKit.Stretch(holder.AddComponent<UIElement>());
-        var banner = holder.AddComponent<BannerStrip>();
+        ScreenKit.Stretch(holder.AddComponent(new UIElement()));
+        var banner = holder.AddComponent(new BannerStrip());
         var strip = ScreenKit.Element<Image>(holder.Transform, "Strip", new Vector2(0f, BannerStrip.Height / 2f), new Vector2(704f, BannerStrip.Height), Bottom);
         strip.Sprite = ScreenKit.White;
         strip.Color = Back;

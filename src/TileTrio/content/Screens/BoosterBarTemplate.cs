@@ -21,7 +21,7 @@ static class BoosterBarTemplate
         hud.buttonHint = Booster<HintButton>(bar.Transform, "ButtonHint", "hint", -Pitch, TextKey.BoosterHint, "H");
         hud.buttonShuffle = Booster<ShuffleButton>(bar.Transform, "ButtonShuffle", "shuffle", 0f, TextKey.BoosterShuffle, "S");
         hud.buttonRevert = Booster<RevertButton>(bar.Transform, "ButtonRevert", "undo", Pitch, TextKey.BoosterUndo, "Z / Ctrl+Z / Backspace");
-        var nudge = bar.GameObject.AddComponent<ButtonTutotial>();
+        var nudge = bar.GameObject.AddComponent(new ButtonTutotial());
         nudge.buttons.AddRange([hud.buttonHint.Transform, hud.buttonShuffle.Transform, hud.buttonRevert.Transform]);
         return bar;
     }

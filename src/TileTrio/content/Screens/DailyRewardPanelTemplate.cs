@@ -17,18 +17,18 @@ static class DailyRewardPanelTemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(DailyRewardPanel), parent);
-        var panel = root.AddComponent<DailyRewardPanel>();
+        var panel = root.AddComponent(new DailyRewardPanel());
         ScreenKit.DimLayer(root.Transform);
         var main = ScreenKit.FramePanel(root, new Vector2(0f, -20f), new Vector2(900f, 1060f)).Transform;
         ScreenKit.Label(main, "Title", TextKey.DailyTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 415f), new Vector2(640f, 110f));
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(415f, 495f), 100f, panel.OnCloseButtonClicked);
 
         var rows = ScreenKit.Element<UIElement>(main, "Days", new Vector2(0f, 90f), new Vector2(820f, 540f));
-        var grid = rows.GameObject.AddComponent<GridLayout>();
+        var grid = rows.GameObject.AddComponent(new GridLayout());
         grid.columns = 4;
         grid.cell = new Vector2(200f, 270f);
         // The rows are made when the view is enabled, which is when the frame is shown.
-        var view = rows.GameObject.AddComponent<DailyRewardView>();
+        var view = rows.GameObject.AddComponent(new DailyRewardView());
         view.itemPrefab = parent => Templates.Instantiate(CardPath, parent)!;
         panel.view = view;
 
@@ -49,7 +49,7 @@ static class DailyRewardPanelTemplate
     public static GameObject Card(Transform? parent)
     {
         var card = ScreenKit.Picture(parent!, "DailyRewardItem", ScreenKit.Panel, Vector2.Zero, CardSize, ImageType.Sliced);
-        var item = card.GameObject.AddComponent<DailyRewardItem>();
+        var item = card.GameObject.AddComponent(new DailyRewardItem());
         item.image = card;
         var badge = ScreenKit.Picture(card.Transform, "Badge", new Sprite("badge", new Rect(0f, 0f, 48f, 48f)), new Vector2(0f, 104f), new Vector2(70f, 70f));
         badge.RaycastTarget = false;
@@ -69,7 +69,7 @@ static class DailyRewardPanelTemplate
         taken.MaxFontSize = 34f;
         taken.MinFontSize = 24f;
         item.taken = taken.GameObject;
-        card.GameObject.AddComponent<RippleButton>().onClick.AddListener(item.Get);
+        card.GameObject.AddComponent(new RippleButton()).onClick.AddListener(item.Get);
         return card.GameObject;
     }
 }

@@ -9,7 +9,7 @@ static class GDPRPopupTemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(GDPRPopup), parent);
-        var popup = root.AddComponent<GDPRPopup>();
+        var popup = root.AddComponent(new GDPRPopup());
         var card = NoticeKit.Card(root.Transform, TextKey.GdprTitle, TextKey.GdprText, TextKey.GdprAccept, popup.OpenLink, popup.Accept,
             TextKey.GdprRefuse, popup.Refuse);
         popup.bg = card.Bg;

@@ -16,8 +16,8 @@ static class GamePlayUITemplate
     public static GamePlayUI Build(Transform parent, Transform? tray)
     {
         var holder = new GameObject(nameof(GamePlayUI), active: false, parent: parent);
-        ScreenKit.Stretch(holder.AddComponent<UIElement>());
-        var hud = holder.AddComponent<GamePlayUI>();
+        ScreenKit.Stretch(holder.AddComponent(new UIElement()));
+        var hud = holder.AddComponent(new GamePlayUI());
         var display = ScreenKit.Element<UIElement>(holder.Transform, "Display", Vector2.Zero, new Vector2(0f, PlayLayout.DisplayHeight), Top);
         display.AnchorMin = new Vector2(0f, 1f);
         display.AnchorMax = Vector2.One;
@@ -53,7 +53,7 @@ static class GamePlayUITemplate
         var video = ScreenKit.Picture(hud.buttonSkip.Transform, "Video", ScreenKit.Icon("video"), new Vector2(44f, -44f), new Vector2(60f, 60f));
         video.RaycastTarget = false;
         hud.boosters = BoosterBarTemplate.Build(holder.Transform, hud);
-        var layout = holder.AddComponent<PlayLayout>();
+        var layout = holder.AddComponent(new PlayLayout());
         layout.display = display;
         layout.boosters = hud.boosters;
         layout.tray = tray;

@@ -34,7 +34,7 @@ static class HomeUITemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(HomeUI), parent);
-        var home = root.AddComponent<HomeUI>();
+        var home = root.AddComponent(new HomeUI());
         var sky = ScreenKit.Picture(root.Transform, "Sky", TileArt.Background, Vector2.Zero, Vector2.Zero);
         ScreenKit.Stretch(sky);
         home.sky = sky;
@@ -72,7 +72,7 @@ static class HomeUITemplate
         Entry(row.Transform, "ButtonSettings", "settings", 3, TextKey.HomeSettings, home.Setting);
         Entry(row.Transform, "ButtonLeaderboard", "trophy", 4, TextKey.HomeLeaderboard, home.Leaderboard);
 
-        var fit = root.AddComponent<HomeFit>();
+        var fit = root.AddComponent(new HomeFit());
         fit.title = title.GetComponent<UIElement>()!;
         fit.titleBox = new Rect(-450f, -TitleHeight / 2f, 900f, TitleHeight);
         fit.path = path;
@@ -127,7 +127,7 @@ static class HomeUITemplate
         float size = current ? CurrentSize : NodeSize;
         var face = ScreenKit.Picture(path, "Level" + i, ScreenKit.RoundButton, Across(i), new Vector2(size, size));
         face.RaycastTarget = false;
-        var node = face.GameObject.AddComponent<HomeNode>();
+        var node = face.GameObject.AddComponent(new HomeNode());
         node.face = face;
         node.locked = LockedTint;
         node.number = ScreenKit.OutlinedLabel(face.Transform, "Number", "1", size * 0.42f, ScreenKit.SkyOutline, new Vector2(0f, 6f), new Vector2(size, size * 0.6f));

@@ -18,7 +18,7 @@ static class LeaderboardUITemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(LeaderboardUI), parent);
-        var board = root.AddComponent<LeaderboardUI>();
+        var board = root.AddComponent(new LeaderboardUI());
         ScreenKit.DimLayer(root.Transform);
         var main = ScreenKit.FramePanel(root, Vector2.Zero, new Vector2(880f, 960f)).Transform;
         ScreenKit.Picture(main, "Trophy", ScreenKit.Icon("trophy"), new Vector2(-330f, 390f), new Vector2(96f, 96f)).RaycastTarget = false;

@@ -16,11 +16,11 @@ static class LevelListTemplate
     {
         var viewport = ScreenKit.ScrollViewport(slot, "LevelView", out var table);
         ScreenKit.Stretch(viewport);
-        var source = viewport.GameObject.AddComponent<LevelViewDataSource>();
+        var source = viewport.GameObject.AddComponent(new LevelViewDataSource());
         source.rowHeight = RowHeight;
         source.cellPrefab = Row;
         table.dataSource = source;
-        var view = viewport.GameObject.AddComponent<LevelView>();
+        var view = viewport.GameObject.AddComponent(new LevelView());
         view.pauseUI = screen;
         viewport.GameObject.SetActive(true);
         return view;
@@ -29,7 +29,7 @@ static class LevelListTemplate
     static GameObject Row(Transform parent)
     {
         var row = ScreenKit.Element<UIElement>(parent, nameof(LevelViewCell), Vector2.Zero, new Vector2(5 * Pitch, RowHeight));
-        var cell = row.GameObject.AddComponent<LevelViewCell>();
+        var cell = row.GameObject.AddComponent(new LevelViewCell());
         cell.reuseIdentifier = LevelViewDataSource.CellIdentifier;
         for (int i = 0; i < LevelViewCell.Columns; i++)
             cell.levelItems.Add(Entry(row.Transform, new Vector2((i - 2) * Pitch, 0f)));
@@ -39,7 +39,7 @@ static class LevelListTemplate
     static LevelItem Entry(Transform row, Vector2 position)
     {
         var tile = ScreenKit.Picture(row, nameof(LevelItem), new Sprite("tile", new Rect(0f, 0f, 136f, 152f)), position + new Vector2(0f, 14f), new Vector2(122f, 136f));
-        var item = tile.GameObject.AddComponent<LevelItem>();
+        var item = tile.GameObject.AddComponent(new LevelItem());
         item.image = tile;
         item.current = Current;
         item.Index = ScreenKit.Label(tile.Transform, "Index", "", 50f, ScreenKit.PanelText, new Vector2(0f, 10f), new Vector2(120f, 70f));
@@ -49,7 +49,7 @@ static class LevelListTemplate
             star.RaycastTarget = false;
             item.stars.Add(star.GameObject);
         }
-        tile.GameObject.AddComponent<RippleButton>().onClick.AddListener(item.PlayGame);
+        tile.GameObject.AddComponent(new RippleButton()).onClick.AddListener(item.PlayGame);
         return item;
     }
 }

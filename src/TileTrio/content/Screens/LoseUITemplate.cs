@@ -13,7 +13,7 @@ static class LoseUITemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(LoseUI), parent);
-        var lose = root.AddComponent<LoseUI>();
+        var lose = root.AddComponent(new LoseUI());
         ScreenKit.DimLayer(root.Transform);
         var panel = ScreenKit.PanelAt(root.Transform, PanelPosition, PanelSize);
         var main = panel.Transform;
@@ -39,7 +39,7 @@ static class LoseUITemplate
         stamp.Color = Color.FromBytes(0xFF, 0xE0, 0x82);
         stamp.Transform.LocalEulerAngles = new Vector3(0f, 0f, -6f);
         stamp.Transform.LocalScale = new Vector3(DestroyObject.ShownScale, DestroyObject.ShownScale, 1f);
-        stamp.GameObject.AddComponent<DestroyObject>();
+        stamp.GameObject.AddComponent(new DestroyObject());
         return stamp.Transform;
     }
 }

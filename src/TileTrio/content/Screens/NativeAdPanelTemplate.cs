@@ -28,7 +28,7 @@ static class NativeAdPanelTemplate
         var size = Size;
         var panel = ScreenKit.Picture(parent, "NativeAds", ScreenKit.White, Vector2.Zero, size);
         panel.Color = Back;
-        var view = panel.GameObject.AddComponent<NativeAdsView>();
+        var view = panel.GameObject.AddComponent(new NativeAdsView());
         var t = panel.Transform;
         float left = -size.X / 2f, right = size.X / 2f, top = size.Y / 2f;
         var square = new Vector2(left + size.Y / 2f, 0f);
@@ -54,7 +54,7 @@ static class NativeAdPanelTemplate
         var button = new Vector2(ButtonWidth, 58f);
         var face = ScreenKit.Picture(t, "CallToAction", ScreenKit.GreenButton, new Vector2(buttonX, -24f), button, ImageType.Sliced);
         view.callToAction = ScreenKit.OutlinedLabel(face.Transform, "CallToActionText", "", 32f, ScreenKit.GreenOutline, new Vector2(0f, 3f), button - new Vector2(20f, 8f));
-        face.GameObject.AddComponent<RippleButton>().onClick.AddListener(() =>
+        face.GameObject.AddComponent(new RippleButton()).onClick.AddListener(() =>
         {
             if (view.Shown is HouseNativeAd { Ad.Opens: { } screen }) OpenScreens.Open(screen);
         });

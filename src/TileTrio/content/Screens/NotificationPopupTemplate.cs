@@ -10,7 +10,7 @@ static class NotificationPopupTemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(NotificationPopup), parent);
-        var popup = root.AddComponent<NotificationPopup>();
+        var popup = root.AddComponent(new NotificationPopup());
         ScreenKit.DimLayer(root.Transform);
         var main = ScreenKit.FramePanel(root, new Vector2(0f, 40f), new Vector2(760f, 640f)).Transform;
         popup.title = ScreenKit.Label(main, "Title", "", 68f, ScreenKit.PanelText, new Vector2(0f, 200f), new Vector2(640f, 100f));

@@ -19,7 +19,7 @@ static class PauseRewardsTemplate
         var daily = Corner(main, "ButtonDaily", "chest", -360f, TextKey.DailyTitle, static () => StackUI.Instance.Show<DailyRewardPanel>(null));
         var mark = ScreenKit.Picture(daily.Transform, "Waiting", new Sprite("badge", new Rect(0f, 0f, 48f, 48f)), new Vector2(40f, 40f), new Vector2(36f, 36f));
         mark.RaycastTarget = false;
-        daily.GameObject.AddComponent<DailyRewardMark>().mark = mark.GameObject;
+        daily.GameObject.AddComponent(new DailyRewardMark()).mark = mark.GameObject;
         Corner(main, "ButtonWheel", "coin", 360f, TextKey.WheelTitle, static () => StackUI.Instance.Show<SpinerController>(null));
         // The list's slot covers the whole panel, so it goes in front of everything on it.
         pause.levelSlot.SetParent(null, false);

@@ -17,7 +17,7 @@ static class PauseUITemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(PauseUI), parent);
-        var pause = root.AddComponent<PauseUI>();
+        var pause = root.AddComponent(new PauseUI());
         pause.bg = ScreenKit.DimLayer(root.Transform);
         var main = ScreenKit.FramePanel(root, Vector2.Zero, new Vector2(860f, 1180f)).Transform;
         pause.main = main;
@@ -47,13 +47,13 @@ static class PauseUITemplate
 
         var link = ScreenKit.Label(main, "ButtonPrivacy", TextKey.PausePrivacy, 40f, ScreenKit.SkyOutline, new Vector2(0f, -500f), new Vector2(500f, 70f));
         link.RaycastTarget = true;
-        var privacy = link.GameObject.AddComponent<RippleButton>();
+        var privacy = link.GameObject.AddComponent(new RippleButton());
         privacy.activeScale = 1.1f;
         privacy.onClick.AddListener(pause.OpenLink);
         ScreenKit.Picture(link.Transform, "Underline", ScreenKit.White, new Vector2(0f, -28f), new Vector2(200f, 4f)).Color = ScreenKit.SkyOutline;
 
         var slot = new GameObject("LevelSlot", active: false, parent: main);
-        ScreenKit.Stretch(slot.AddComponent<UIElement>());
+        ScreenKit.Stretch(slot.AddComponent(new UIElement()));
         pause.levelSlot = slot.Transform;
         PauseRewardsTemplate.Attach(pause, main);
         return root;

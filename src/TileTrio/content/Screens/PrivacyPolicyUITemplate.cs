@@ -13,7 +13,7 @@ static class PrivacyPolicyUITemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(PrivacyPolicyUI), parent);
-        var screen = root.AddComponent<PrivacyPolicyUI>();
+        var screen = root.AddComponent(new PrivacyPolicyUI());
         ScreenKit.DimLayer(root.Transform);
         var main = ScreenKit.FramePanel(root, new Vector2(0f, -20f), new Vector2(900f, 1300f)).Transform;
         ScreenKit.Label(main, "Title", TextKey.PrivacyPolicy, 70f, ScreenKit.PanelText, new Vector2(0f, 560f), new Vector2(640f, 110f));
@@ -22,7 +22,7 @@ static class PrivacyPolicyUITemplate
         var viewport = ScreenKit.ScrollViewport(main, "Statement", out var table);
         viewport.SizeDelta = new Vector2(TextWidth + 40f, 960f);
         viewport.AnchoredPosition = new Vector2(0f, 20f);
-        var source = viewport.GameObject.AddComponent<PrivacyTextSource>();
+        var source = viewport.GameObject.AddComponent(new PrivacyTextSource());
         source.textWidth = TextWidth;
         source.fontSize = FontSize;
         source.cellPrefab = Paragraph;
@@ -42,7 +42,7 @@ static class PrivacyPolicyUITemplate
     public static GameObject Paragraph(Transform? parent)
     {
         var row = ScreenKit.Element<UIElement>(parent!, nameof(PrivacyParagraphCell), Vector2.Zero, new Vector2(TextWidth, 420f));
-        var cell = row.GameObject.AddComponent<PrivacyParagraphCell>();
+        var cell = row.GameObject.AddComponent(new PrivacyParagraphCell());
         cell.reuseIdentifier = PrivacyTextSource.CellIdentifier;
         cell.text = ScreenKit.Label(row.Transform, "Text", "", FontSize, ScreenKit.PanelText, Vector2.Zero, new Vector2(TextWidth, 420f));
         cell.text.Bold = false;

@@ -13,7 +13,7 @@ static class RateMePopupTemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(RateMePopup), parent);
-        var popup = root.AddComponent<RateMePopup>();
+        var popup = root.AddComponent(new RateMePopup());
         ScreenKit.DimLayer(root.Transform);
         var panel = ScreenKit.PanelAt(root.Transform, PanelPosition, PanelSize);
         var main = panel.Transform;

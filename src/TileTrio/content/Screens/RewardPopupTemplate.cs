@@ -11,7 +11,7 @@ static class RewardPopupTemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(RewardPopup), parent);
-        var popup = root.AddComponent<RewardPopup>();
+        var popup = root.AddComponent(new RewardPopup());
         ScreenKit.DimLayer(root.Transform);
         var glow = ScreenKit.Picture(root.Transform, "Glow", new Sprite("glow", new Rect(0f, 0f, 256f, 256f)), new Vector2(0f, 80f), new Vector2(1000f, 1000f));
         glow.Color = Color.White.WithAlpha(0.5f);
@@ -21,7 +21,7 @@ static class RewardPopupTemplate
 
         var closed = ScreenKit.Element<UIElement>(panel, "Main", Vector2.Zero, new Vector2(700f, 600f));
         var chest = ScreenKit.Picture(closed.Transform, "Chest", ScreenKit.Icon("chest"), new Vector2(0f, 40f), new Vector2(330f, 330f));
-        chest.GameObject.AddComponent<RippleButton>().onClick.AddListener(popup.GetReward);
+        chest.GameObject.AddComponent(new RippleButton()).onClick.AddListener(popup.GetReward);
         chest.Transform.DOScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         popup.mainButton = ScreenKit.CaptionButton(closed.Transform, "ButtonOpen", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.ChestOpen,
             new Vector2(0f, -230f), new Vector2(460f, 124f), popup.GetReward);
@@ -29,7 +29,7 @@ static class RewardPopupTemplate
 
         var open = ScreenKit.Element<UIElement>(panel, "Finish", Vector2.Zero, new Vector2(700f, 600f));
         var row = ScreenKit.Element<UIElement>(open.Transform, "Rewards", new Vector2(0f, 40f), new Vector2(660f, 220f));
-        var grid = row.GameObject.AddComponent<GridLayout>();
+        var grid = row.GameObject.AddComponent(new GridLayout());
         grid.cell = new Vector2(220f, 220f);
         popup.parent = row.Transform;
         popup.collectButton = ScreenKit.CaptionButton(open.Transform, "ButtonCollect", ScreenKit.GreenButton, ScreenKit.GreenOutline, TextKey.ChestCollect,
@@ -57,7 +57,7 @@ static class RewardPopupTemplate
         badge.GameObject.SetActive(false);
         var icon = ScreenKit.Picture(badge.Transform, "Image", ScreenKit.Icon("hint"), new Vector2(0f, 6f), new Vector2(140f, 140f));
         icon.RaycastTarget = false;
-        var item = badge.GameObject.AddComponent<RewardItem>();
+        var item = badge.GameObject.AddComponent(new RewardItem());
         item.image = icon;
         item.caption = ScreenKit.Label(badge.Transform, "Caption", "", 40f, ScreenKit.PanelText, new Vector2(0f, -125f), new Vector2(210f, 56f));
         item.caption.Wrap = false;

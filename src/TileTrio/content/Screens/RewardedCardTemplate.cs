@@ -10,7 +10,7 @@ static class RewardedCardTemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(RewardedCard), parent);
-        var card = root.AddComponent<RewardedCard>();
+        var card = root.AddComponent(new RewardedCard());
         var main = AdCardKit.Body(root, card, TextKey.AdRewardedTag);
         ScreenKit.Label(main, "Hint", TextKey.AdRewardedHint, 44f, ScreenKit.PanelText.WithAlpha(0.8f), new Vector2(0f, -280f), new Vector2(700f, 70f)).Bold = false;
         // Not one of the names the autoplayer presses: it waits for the collect button.

@@ -39,7 +39,7 @@ static class ScreenKit
     public static GameObject FrameRoot(string name, Transform? parent)
     {
         var root = new GameObject(name, active: false, parent: parent);
-        Stretch(root.AddComponent<UIElement>());
+        Stretch(root.AddComponent(new UIElement()));
         return root;
     }
 
@@ -54,7 +54,7 @@ static class ScreenKit
     /// <summary>A darkening layer over the whole parent that also stops taps from reaching the board.</summary>
     public static Image DimLayer(Transform parent)
     {
-        var dim = new GameObject("Bg", parent: parent).AddComponent<Image>();
+        var dim = new GameObject("Bg", parent: parent).AddComponent(new Image());
         Stretch(dim);
         dim.Sprite = White;
         dim.Color = Dim;
@@ -67,11 +67,11 @@ static class ScreenKit
     /// </summary>
     public static Image ScrollViewport(Transform parent, string name, out TableView table)
     {
-        var viewport = new GameObject(name, active: false, parent: parent).AddComponent<Image>();
+        var viewport = new GameObject(name, active: false, parent: parent).AddComponent(new Image());
         viewport.Sprite = White;
         viewport.Color = Color.White.WithAlpha(0.01f);
-        viewport.GameObject.AddComponent<RectMask>();
-        table = viewport.GameObject.AddComponent<TableView>();
+        viewport.GameObject.AddComponent(new RectMask());
+        table = viewport.GameObject.AddComponent(new TableView());
         return viewport;
     }
 
@@ -111,7 +111,7 @@ static class ScreenKit
     /// <summary>Keeps a panel built apart clear of the play display and hides it while the root's frame is covered.</summary>
     public static PanelFit FitPanel(GameObject root, UIElement panel, Vector2 position)
     {
-        var fit = root.AddComponent<PanelFit>();
+        var fit = root.AddComponent(new PanelFit());
         fit.panel = panel;
         fit.designedPosition = position;
         var frame = root.GetComponent<MonoFrame>() ?? throw new InvalidOperationException(root.Name + " has no frame for its panel.");
@@ -152,7 +152,7 @@ static class ScreenKit
     /// <summary>Makes the label show the key's text now and follow the language while it is shown.</summary>
     public static Text Localize(Text label, TextKey key)
     {
-        (label.GetComponent<LocalizedText>() ?? label.GameObject.AddComponent<LocalizedText>()).Show(key);
+        (label.GetComponent<LocalizedText>() ?? label.GameObject.AddComponent(new LocalizedText())).Show(key);
         return label;
     }
 
@@ -166,7 +166,7 @@ static class ScreenKit
         label.BestFit = true;
         label.MaxFontSize = size.Y * 0.48f;
         label.MinFontSize = size.Y * 0.3f;
-        var button = face.GameObject.AddComponent<RippleButton>();
+        var button = face.GameObject.AddComponent(new RippleButton());
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }
@@ -181,7 +181,7 @@ static class ScreenKit
         float k = size / 128f;
         var glyph = Picture(face.Transform, "Icon", Icon(icon), new Vector2(0f, 4f * k), new Vector2(96f * k, 96f * k));
         glyph.RaycastTarget = false;
-        var button = face.GameObject.AddComponent<RippleButton>();
+        var button = face.GameObject.AddComponent(new RippleButton());
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }

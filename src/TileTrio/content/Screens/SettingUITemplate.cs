@@ -33,13 +33,13 @@ static class SettingUITemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(SettingUI), parent);
-        var settings = root.AddComponent<SettingUI>();
+        var settings = root.AddComponent(new SettingUI());
         ScreenKit.DimLayer(root.Transform);
         var main = ScreenKit.FramePanel(root, new Vector2(0f, -10f), new Vector2(880f, 960f)).Transform;
         ScreenKit.Label(main, "Title", TextKey.SettingsTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 375f), new Vector2(640f, 110f));
         ScreenKit.IconButton(main, "ButtonClose", "close", new Vector2(405f, 445f), 100f, settings.OnCloseButtonClicked);
 
-        var manager = main.GameObject.AddComponent<TabManager>();
+        var manager = main.GameObject.AddComponent(new TabManager());
         var general = Page(main, "General");
         for (int i = 0; i < Rows.Length; i++) Row(general.Transform, i, Rows[i].Label, Rows[i].Control);
         var about = Page(main, "About");
@@ -53,8 +53,8 @@ static class SettingUITemplate
     static GameObject Page(Transform main, string name)
     {
         var page = ScreenKit.Element<UIElement>(main, name, new Vector2(0f, -90f), new Vector2(800f, 640f));
-        if (name == "General") page.GameObject.AddComponent<StoreTabView>();
-        else page.GameObject.AddComponent<CharacterTabView>();
+        if (name == "General") page.GameObject.AddComponent(new StoreTabView());
+        else page.GameObject.AddComponent(new CharacterTabView());
         return page.GameObject;
     }
 
@@ -62,7 +62,7 @@ static class SettingUITemplate
     {
         var button = ScreenKit.CaptionButton(main, "Tab" + id, ScreenKit.BlueButton, ScreenKit.BlueOutline, caption,
             new Vector2(x, 265f), new Vector2(360f, 110f), null);
-        var tab = button.GameObject.AddComponent<ShopTab>();
+        var tab = button.GameObject.AddComponent(new ShopTab());
         tab.id = id;
         tab.tabView = page;
         tab.tabButton = button.GetComponent<Image>()!;
@@ -96,7 +96,7 @@ static class SettingUITemplate
         toggle.image = glyph;
         toggle.on = ScreenKit.Icon(icon);
         toggle.off = ScreenKit.Icon(off ?? icon + "_off");
-        face.GameObject.AddComponent<RippleButton>().onClick.AddListener(toggle.OnClick);
+        face.GameObject.AddComponent(new RippleButton()).onClick.AddListener(toggle.OnClick);
         return toggle;
     }
 
@@ -118,14 +118,14 @@ static class SettingUITemplate
         fill.RaycastTarget = false;
         var knob = ScreenKit.Picture(track.Transform, "Knob", ScreenKit.RoundButton, Vector2.Zero, new Vector2(80f, 80f));
         knob.RaycastTarget = false;
-        var slider = track.GameObject.AddComponent<VolumeSlider>();
+        var slider = track.GameObject.AddComponent(new VolumeSlider());
         slider.track = track;
         slider.fill = fill;
         slider.knob = knob;
         slider.read = read;
         slider.write = write;
         // Tab rings the knob like a button; the arrow keys move it.
-        var button = knob.GameObject.AddComponent<RippleButton>();
+        var button = knob.GameObject.AddComponent(new RippleButton());
         button.playSoundClick = false;
         button.hoverScale = 1f;
     }
@@ -144,9 +144,9 @@ static class SettingUITemplate
         var size = new Vector2(250f, 104f);
         var face = ScreenKit.Picture(row, "ButtonAds", ScreenKit.BlueButton, new Vector2(230f, 0f), size, ImageType.Sliced);
         var label = ScreenKit.OutlinedLabel(face.Transform, "AdsMode", TextKey.AdsHouse, size.Y * 0.44f, ScreenKit.BlueOutline, new Vector2(0f, 5f), size - new Vector2(40f, 20f));
-        var button = face.GameObject.AddComponent<AdsModeButton>();
+        var button = face.GameObject.AddComponent(new AdsModeButton());
         button.label = label.GetComponent<LocalizedText>()!;
-        face.GameObject.AddComponent<RippleButton>().onClick.AddListener(button.OnClick);
+        face.GameObject.AddComponent(new RippleButton()).onClick.AddListener(button.OnClick);
     }
 
     /// <summary>The player's name on the leaderboard: a press edits it with the keyboard, Enter or another press keeps it.</summary>
@@ -154,11 +154,11 @@ static class SettingUITemplate
     {
         var size = new Vector2(330f, 96f);
         var face = ScreenKit.Picture(row, "ButtonName", ScreenKit.Panel, new Vector2(190f, 0f), size, ImageType.Sliced);
-        var field = face.GameObject.AddComponent<NameField>();
+        var field = face.GameObject.AddComponent(new NameField());
         // The size of the row labels, readable where the page is smallest; a long name is cut to fit.
         field.label = ScreenKit.Label(face.Transform, "Name", "", 48f, ScreenKit.PanelText, new Vector2(0f, 0f), size - new Vector2(40f, 16f));
         field.label.Wrap = false;
-        face.GameObject.AddComponent<RippleButton>().onClick.AddListener(field.OnClick);
+        face.GameObject.AddComponent(new RippleButton()).onClick.AddListener(field.OnClick);
     }
 
     static void About(Transform page)

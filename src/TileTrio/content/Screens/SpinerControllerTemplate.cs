@@ -14,7 +14,7 @@ static class SpinerControllerTemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(SpinerController), parent);
-        var wheel = root.AddComponent<SpinerController>();
+        var wheel = root.AddComponent(new SpinerController());
         ScreenKit.DimLayer(root.Transform);
         var main = ScreenKit.FramePanel(root, new Vector2(0f, -10f), new Vector2(860f, 1000f)).Transform;
         ScreenKit.Label(main, "Title", TextKey.WheelTitle, 76f, ScreenKit.PanelText, new Vector2(0f, 430f), new Vector2(640f, 110f));
@@ -36,7 +36,7 @@ static class SpinerControllerTemplate
         none.GameObject.SetActive(false);
         wheel.noSpins = none.GameObject;
         var count = ScreenKit.Label(main, "WatchCount", "", 46f, ScreenKit.PanelText, new Vector2(0f, -455f), new Vector2(600f, 60f));
-        wheel.watchCount = count.GameObject.AddComponent<LocalizedText>();
+        wheel.watchCount = count.GameObject.AddComponent(new LocalizedText());
         wheel.watchCount.Show(TextKey.WheelSpinsFormat, Game.Constants.WatchVideoMax.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return root;
     }
@@ -49,7 +49,7 @@ static class SpinerControllerTemplate
         var at = new Vector2(-MathF.Sin(radians), MathF.Cos(radians)) * PrizeRadius;
         var holder = ScreenKit.Element<UIElement>(wheel, "SpinerItem" + index, at, new Vector2(150f, 170f));
         holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
-        var item = holder.GameObject.AddComponent<SpinerItem>();
+        var item = holder.GameObject.AddComponent(new SpinerItem());
         var prize = ScreenKit.Element<UIElement>(holder.Transform, "Main", Vector2.Zero, new Vector2(150f, 170f));
         item.main = prize.GameObject;
         item.image = ScreenKit.Picture(prize.Transform, "Image", ScreenKit.Icon("coin"), new Vector2(0f, 20f), new Vector2(90f, 90f));

@@ -10,7 +10,7 @@ static class TestTemplate
     public static Test Build(Transform canvas)
     {
         var column = ScreenKit.Element<UIElement>(canvas, nameof(Test), new Vector2(70f, 0f), new Vector2(110f, 360f), new Vector2(0f, 0.5f));
-        var test = column.GameObject.AddComponent<Test>();
+        var test = column.GameObject.AddComponent(new Test());
         Add(column.Transform, "+H", 120f, test.AddHint);
         Add(column.Transform, "+S", 0f, test.AddShuffle);
         Add(column.Transform, "+Z", -120f, test.AddRevert);
@@ -22,6 +22,6 @@ static class TestTemplate
         var face = ScreenKit.Picture(column, "Button" + caption, ScreenKit.RoundButton, new Vector2(0f, y), new Vector2(100f, 100f));
         face.Color = Color.White.WithAlpha(0.8f);
         ScreenKit.OutlinedLabel(face.Transform, "Text", caption, 38f, ScreenKit.SkyOutline, new Vector2(0f, 3f), new Vector2(90f, 60f));
-        face.GameObject.AddComponent<RippleButton>().onClick.AddListener(onClick);
+        face.GameObject.AddComponent(new RippleButton()).onClick.AddListener(onClick);
     }
 }

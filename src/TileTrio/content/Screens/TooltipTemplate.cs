@@ -12,7 +12,7 @@ static class TooltipTemplate
     public static Tooltip Build(Transform canvas)
     {
         var holder = ScreenKit.Element<UIElement>(canvas, nameof(Tooltip), Vector2.Zero, Vector2.Zero);
-        var tip = holder.GameObject.AddComponent<Tooltip>();
+        var tip = holder.GameObject.AddComponent(new Tooltip());
         var bubble = ScreenKit.Picture(holder.Transform, "Bubble", ScreenKit.White, new Vector2(0f, 90f), new Vector2(300f, 90f));
         bubble.Color = Ink;
         bubble.RaycastTarget = false;

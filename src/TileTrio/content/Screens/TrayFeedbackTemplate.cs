@@ -19,8 +19,8 @@ static class TrayFeedbackTemplate
     public static TrayFeedback Build(Transform canvas, SmoothViews views, SpriteRenderer? trayPicture)
     {
         var layer = new GameObject("TrayFeedback", parent: canvas);
-        ScreenKit.Stretch(layer.AddComponent<UIElement>());
-        var feedback = layer.AddComponent<TrayFeedback>();
+        ScreenKit.Stretch(layer.AddComponent(new UIElement()));
+        var feedback = layer.AddComponent(new TrayFeedback());
         var burst = ScreenKit.Element<ParticleSystem>(layer.Transform, "Burst", Vector2.Zero, new Vector2(10f, 10f));
         burst.Sprite = ScreenKit.Icon("star");
         burst.Count = 14;
@@ -44,7 +44,7 @@ static class TrayFeedbackTemplate
     {
         var word = ScreenKit.OutlinedLabel(parent, "Praise", "", 86f, ScreenKit.Orange, Vector2.Zero, new Vector2(700f, 130f));
         word.Wrap = false;
-        var effect = word.GameObject.AddComponent<GoodEffect>();
+        var effect = word.GameObject.AddComponent(new GoodEffect());
         effect.word = word;
         effect.words = [TextKey.PraiseGood, TextKey.PraiseGreat, TextKey.PraiseExcellent];
         effect.lifeTime = 1.1f;

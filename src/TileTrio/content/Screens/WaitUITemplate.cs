@@ -12,9 +12,9 @@ static class WaitUITemplate
     public static WaitUI Build(Transform parent)
     {
         var holder = new GameObject(nameof(WaitUI), parent: parent);
-        ScreenKit.Stretch(holder.AddComponent<UIElement>());
-        var wait = holder.AddComponent<WaitUI>();
-        var cover = new GameObject("Main", active: false, parent: holder.Transform).AddComponent<Image>();
+        ScreenKit.Stretch(holder.AddComponent(new UIElement()));
+        var wait = holder.AddComponent(new WaitUI());
+        var cover = new GameObject("Main", active: false, parent: holder.Transform).AddComponent(new Image());
         ScreenKit.Stretch(cover);
         cover.Sprite = ScreenKit.White;
         cover.Color = Sky;

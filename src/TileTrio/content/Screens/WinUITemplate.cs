@@ -22,7 +22,7 @@ static class WinUITemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(WinUI), parent);
-        var win = root.AddComponent<WinUI>();
+        var win = root.AddComponent(new WinUI());
         ScreenKit.DimLayer(root.Transform);
         var panel = ScreenKit.PanelAt(root.Transform, PanelPosition, PanelSize);
         var main = panel.Transform;
@@ -55,7 +55,7 @@ static class WinUITemplate
     static UIElement Stars(Transform main, WinUI win)
     {
         var row = ScreenKit.Element<UIElement>(main, "Stars", new Vector2(0f, 220f), new Vector2(600f, 200f));
-        var review = row.GameObject.AddComponent<Review>();
+        var review = row.GameObject.AddComponent(new Review());
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 190f : 140f;
@@ -100,7 +100,7 @@ static class WinUITemplate
     static CoinWinUI Coins(Transform main, UIElement stars)
     {
         var row = ScreenKit.Element<UIElement>(main, "Coins", new Vector2(0f, -18f), new Vector2(620f, 90f));
-        var counter = row.GameObject.AddComponent<CoinWinUI>();
+        var counter = row.GameObject.AddComponent(new CoinWinUI());
         ScreenKit.Label(row.Transform, "Caption", TextKey.WinShuffleStock, 44f, ScreenKit.PanelText, new Vector2(-170f, 0f), new Vector2(280f, 80f));
         var icon = ScreenKit.Picture(row.Transform, "CoinIcon", ScreenKit.Icon("shuffle"), new Vector2(30f, 0f), new Vector2(84f, 84f));
         // The white glyph of the booster button, in the panel's ink.
@@ -116,7 +116,7 @@ static class WinUITemplate
     /// <summary>The prize-wheel entry, opening the wheel over this screen, and the native-ad panel (it hides itself while no native ad has loaded).</summary>
     static WinAds Ads(Transform main, WinUI win)
     {
-        var ads = ScreenKit.Element<UIElement>(main, "WinAds", new Vector2(0f, -130f), NativeAdPanelTemplate.Size).GameObject.AddComponent<WinAds>();
+        var ads = ScreenKit.Element<UIElement>(main, "WinAds", new Vector2(0f, -130f), NativeAdPanelTemplate.Size).GameObject.AddComponent(new WinAds());
         ads.spiner = ScreenKit.CaptionButton(ads.Transform, "ButtonWheel", ScreenKit.OrangeButton, ScreenKit.Orange, TextKey.WheelTitle,
             Vector2.Zero, new Vector2(320f, 76f), static () => StackUI.Instance.Show<SpinerController>(null, false, true)).GameObject;
         ads.nativeAds = NativeAdPanelTemplate.Build(ads.Transform);
@@ -130,8 +130,8 @@ static class WinUITemplate
         var burst = ScreenKit.Element<ParticleSystem>(main, "WinEffect", new Vector2(0f, 220f), new Vector2(10f, 10f));
         burst.Sprite = ScreenKit.Icon("star");
         burst.Colors = Confetti;
-        burst.GameObject.AddComponent<WinEffect>().particleSystem = burst;
-        main.GameObject.AddComponent<StarBonusEffect>().template = parent =>
+        burst.GameObject.AddComponent(new WinEffect()).particleSystem = burst;
+        main.GameObject.AddComponent(new StarBonusEffect()).template = parent =>
         {
             var star = ScreenKit.Picture(parent!, "StarBonus", ScreenKit.Icon("star"), Vector2.Zero, new Vector2(96f, 96f));
             star.RaycastTarget = false;

@@ -10,7 +10,7 @@ static class YesNoPopupTemplate
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.FrameRoot(nameof(YesNoPopup), parent);
-        var popup = root.AddComponent<YesNoPopup>();
+        var popup = root.AddComponent(new YesNoPopup());
         popup.bg = ScreenKit.DimLayer(root.Transform);
         var main = ScreenKit.FramePanel(root, new Vector2(0f, 40f), new Vector2(760f, 720f)).Transform;
         popup.main = main;

@@ -20,15 +20,15 @@ public static class Texts
         {
             if (value == Language) return;
             Settings.Language = value == Language.English ? EnglishCode : ChineseCode;
-            Runtime.Current.Single<LanguageListeners>().Raise();
+            Runtime.Current.Single(static () => new LanguageListeners()).Raise();
         }
     }
 
     /// <summary>Runs after every change of the language; subscribe in enable, unsubscribe in disable.</summary>
     public static event Action LanguageChanged
     {
-        add => Runtime.Current.Single<LanguageListeners>().Changed += value;
-        remove => Runtime.Current.Single<LanguageListeners>().Changed -= value;
+        add => Runtime.Current.Single(static () => new LanguageListeners()).Changed += value;
+        remove => Runtime.Current.Single(static () => new LanguageListeners()).Changed -= value;
     }
 
     public static string Get(TextKey key) => Get(Language, key);
