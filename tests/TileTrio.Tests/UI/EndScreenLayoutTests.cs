@@ -8,9 +8,8 @@ using TileTrio.UI;
 namespace TileTrio.Tests.UI;
 
 /// <summary>
-/// The win, lose and rate panels and every popup's panel stay below the level label and the time bar,
-/// above the banner's strip and inside the window, at every window shape but the very low ones, where
-/// they take the whole height.
+/// The win, lose and rate panels and every popup's panel stay below the level label and the time bar and
+/// inside the window, at every window shape but the very low ones, where they take the whole height.
 /// </summary>
 public sealed class EndScreenLayoutTests : PlaySceneFixture
 {
@@ -31,7 +30,7 @@ public sealed class EndScreenLayoutTests : PlaySceneFixture
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void EndPanels_KeepClearOfTheLevelLabelTheTimeBarAndTheBanner(int width, int height, int level)
+    public void EndPanels_KeepClearOfTheLevelLabelAndTheTimeBar(int width, int height, int level)
     {
         Settings.CurrentLevel = level;
         Start();
@@ -62,7 +61,7 @@ public sealed class EndScreenLayoutTests : PlaySceneFixture
 
     [Theory]
     [MemberData(nameof(Popups))]
-    public void PopupPanels_KeepClearOfTheLevelLabelTheTimeBarAndTheBanner(int width, int height, Type screen)
+    public void PopupPanels_KeepClearOfTheLevelLabelAndTheTimeBar(int width, int height, Type screen)
     {
         Start();
         Screen.SetSize(width, height);
@@ -148,12 +147,6 @@ public sealed class EndScreenLayoutTests : PlaySceneFixture
             return;
         }
         Assert.True(r.Top >= band - 0.5f, $"{panel.Transform.Parent!.GameObject.Name} top {r.Top} above the display's {band}");
-        // The banner's strip stands on the bottom edge, shown or not: a banner may come while the panel is open.
-        float unit = panel.Canvas!.ScaleFactor;
-        var strip = Runtime.Scene.FindObjectOfType<BannerStrip>()!.strip.GetComponent<UIElement>()!.SizeDelta * unit;
-        float stripTop = height - strip.Y;
-        bool across = r.Left < (width + strip.X) / 2f && r.Right > (width - strip.X) / 2f;
-        Assert.True(!across || r.Bottom <= stripTop + 0.5f, $"{panel.Transform.Parent!.GameObject.Name} bottom {r.Bottom} over the banner's strip from {stripTop}");
         Assert.True(r.Bottom <= height + 0.5f && r.Left >= -0.5f && r.Right <= width + 0.5f, $"{panel.Transform.Parent!.GameObject.Name} leaves the window");
     }
 }

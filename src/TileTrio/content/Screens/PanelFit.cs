@@ -4,9 +4,9 @@ using TileTrio.Engine;
 namespace TileTrio.Content;
 
 /// <summary>
-/// Keeps a screen's panel clear of the play display along the top and of the banner's strip along
-/// the bottom: where the panel at its designed place would reach into either band (a wide, low
-/// window), it shrinks to the room between them and is centred there. Where that would shrink it past reading (a very low window), it takes the whole
+/// Keeps a screen's panel clear of the play display along the top: where the panel at its designed
+/// place would reach into that band (a wide, low window), it shrinks to the room below the band and
+/// is centred there. Where that would shrink it past reading (a very low window), it takes the whole
 /// height over the display instead: the screen is in front, and its texts stay readable. In a
 /// window smaller than 540 x 960 a panel grows where it has the room, up to a third, for the same reason.
 /// </summary>
@@ -48,7 +48,7 @@ public sealed class PanelFit : Component
         fittedFor = room;
         var size = panel.SizeDelta;
         float top = room.Y * 0.5f - TopBand;
-        float bottom = -room.Y * 0.5f + UI.BannerStrip.Height + Margin;
+        float bottom = -room.Y * 0.5f + Margin;
         float width = (room.X - 2f * Margin) / size.X;
         float most = Growth(canvas.ScaleFactor);
         float scale = MathF.Min(most, MathF.Min((top - bottom) / size.Y, width));
