@@ -328,7 +328,7 @@ sealed class DrawListRenderer : IDisposable
             switch (c.Kind)
             {
                 case DrawCommandKind.Quad:
-                    var source = c.Texture is null ? new Rectangle(0, 0, 1, 1) : Whole(c.Source);
+                    var source = CoverPlan.SourceOf(c);
                     var texels = source;
                     var texture = c.Texture is null ? white : textures.Get(c, ref source);
                     if (texture is null) break;
@@ -380,7 +380,7 @@ sealed class DrawListRenderer : IDisposable
         c.AxisX.Y == 0f && c.AxisY.X == 0f && Near(c.AxisX.X, source.Width) && Near(c.AxisY.Y, source.Height)
         && Near(c.Corner.X, MathF.Round(c.Corner.X)) && Near(c.Corner.Y, MathF.Round(c.Corner.Y));
 
-    static bool Near(float a, float b) => MathF.Abs(a - b) <= 1f / 64f;
+    internal static bool Near(float a, float b) => MathF.Abs(a - b) <= 1f / 64f;
 
     /// <summary>Starts a batch; under a mask, or while part of the frame is drawn, the device's scissor cuts it.</summary>
     void Begin()
@@ -496,12 +496,6 @@ sealed class DrawListRenderer : IDisposable
 
     /// <summary>The clear colour as the window is cleared: always opaque.</summary>
     static XnaColor Opaque(TileTrio.Engine.Color c) => new(c.R, c.G, c.B, 1f);
-
-    static Rectangle Whole(Rect r)
-    {
-        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y);
-        return new Rectangle(x, y, (int)MathF.Round(r.XMax) - x, (int)MathF.Round(r.YMax) - y);
-    }
 
     public void Dispose()
     {

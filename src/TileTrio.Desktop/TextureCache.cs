@@ -146,11 +146,9 @@ sealed class TextureCache(GraphicsDevice device, TextureDecoder decoder, bool fi
         width = (int)MathF.Round(c.AxisX.X);
         height = (int)MathF.Round(c.AxisY.Y);
         return c.AxisX.Y == 0f && c.AxisY.X == 0f && width > 0 && height > 0
-            && Near(c.AxisX.X, width) && Near(c.AxisY.Y, height)
-            && Near(c.Corner.X, MathF.Round(c.Corner.X)) && Near(c.Corner.Y, MathF.Round(c.Corner.Y));
+            && DrawListRenderer.Near(c.AxisX.X, width) && DrawListRenderer.Near(c.AxisY.Y, height)
+            && DrawListRenderer.Near(c.Corner.X, MathF.Round(c.Corner.X)) && DrawListRenderer.Near(c.Corner.Y, MathF.Round(c.Corner.Y));
     }
-
-    static bool Near(float a, float b) => MathF.Abs(a - b) <= 1f / 64f;
 
     Entry Find(string name)
     {
